@@ -1,0 +1,10 @@
+namespace RuneReels.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Rune Reels");
+        return 0;
+    }
+}
