@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace RuneReels.Engine;
+
+/// <summary>
+/// Runs the game without a window on a virtual clock: tests and headless play step it frame by frame at 60 Hz.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public GameHost()
+    {
+        GameLoop.Reset();
+        DataFolderPath = Path.Combine(Path.GetTempPath(), "runereels-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolderPath);
+    }
+
+    public string DataFolderPath { get; }
+
+    /// <summary>Raised after every frame, e.g. to advance a virtual wall clock with the game.</summary>
+    public event Action<float>? FrameStepped;
+
+    public void Frame()
+    {
+        GameLoop.Step(FrameSeconds);
+        FrameStepped?.Invoke(FrameSeconds);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void Advance(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f);
+        for (var i = 0; i < frames; i++) Frame();
+    }
+
+    /// <summary>Steps frames until the condition holds; false if it did not within the limit.</summary>
+    public bool AdvanceUntil(Func<bool> condition, float maxSeconds = 60f)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    public void LoadScene(string name) => SceneManager.LoadScene(name);
+
+    public Node? TryFind(string path) => SceneManager.Find(path);
+
+    public Node Find(string path) =>
+        SceneManager.Find(path) ?? throw new InvalidOperationException($"No node at '{path}'.");
+
+    /// <summary>Presses and releases the pointer over the node's centre, one frame each, as a player would.</summary>
+    public void Click(string path) => Click(Find(path));
+
+    public void Click(Node node)
+    {
+        if (!node.ActiveInHierarchy) throw new InvalidOperationException($"'{node.PathName}' is not active; it cannot be clicked.");
+        var at = node.WorldCenter;
+        var hit = EventSystem.Raycast(at);
+        if (hit == null) throw new InvalidOperationException($"Nothing takes the pointer at '{node.PathName}'.");
+        PointerDown(at);
+        PointerUp(at);
+    }
+
+    public void PointerDown(Vector2 at)
+    {
+        Input.FeedPointer(at, true);
+        Frame();
+    }
+
+    public void PointerMove(Vector2 to)
+    {
+        Input.FeedPointer(to, true);
+        Frame();
+    }
+
+    public void PointerUp(Vector2 at)
+    {
+        Input.FeedPointer(at, false);
+        Frame();
+    }
+
+    public void PressKey(Key key)
+    {
+        Input.FeedKey(key, true);
+        Frame();
+        Input.FeedKey(key, false);
+    }
+
+    public void Dispose()
+    {
+        GameLoop.Reset();
+        try { Directory.Delete(DataFolderPath, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,23 @@
+namespace RuneReels.Engine;
+
+/// <summary>The order roots are drawn in: the active scene, then the survivors, each by <see cref="Node.SortingOrder"/>.</summary>
+public static class RenderOrder
+{
+    private static readonly List<Node> buffer = [];
+
+    public static IReadOnlyList<Node> Roots()
+    {
+        buffer.Clear();
+        if (SceneManager.ActiveScene != null) buffer.AddRange(SceneManager.ActiveScene.Roots);
+        buffer.AddRange(SceneManager.Persistent.Roots);
+        // Stable: equal orders keep scene order.
+        for (var i = 1; i < buffer.Count; i++)
+        {
+            var x = buffer[i];
+            var j = i - 1;
+            while (j >= 0 && buffer[j].SortingOrder > x.SortingOrder) { buffer[j + 1] = buffer[j]; j--; }
+            buffer[j + 1] = x;
+        }
+        return buffer;
+    }
+}
