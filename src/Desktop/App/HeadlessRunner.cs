@@ -1,0 +1,16 @@
+using System.Globalization;
+using RuneReels.Engine;
+
+namespace RuneReels.Desktop.App;
+
+/// <summary>Runs the game without a window on the virtual clock, frame after frame as fast as it goes.</summary>
+internal static class HeadlessRunner
+{
+    public static int Run(CommandLineOptions options)
+    {
+        for (var i = 0; i < options.Frames; i++) GameLoop.Step(GameHost.FrameSeconds);
+        Log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"Headless run: {options.Frames} frames, {Time.UnscaledTime:0.##} s on the virtual clock"));
+        return 0;
+    }
+}

@@ -1,0 +1,21 @@
+using RuneReels.Desktop.Dev;
+using RuneReels.Engine;
+
+namespace RuneReels.Desktop.App;
+
+/// <summary>Picks the first scene: the renderer's demo when asked for, else the game's "Loading" if the game has one.</summary>
+internal static class StartScene
+{
+    public const string First = "Loading";
+
+    public static void Load(CommandLineOptions options)
+    {
+        if (options.Demo)
+        {
+            DemoScene.Register();
+            SceneManager.LoadScene(DemoScene.Name);
+        }
+        else if (SceneManager.IsRegistered(First)) SceneManager.LoadScene(First);
+        else Log.Write($"No scene named {First}; showing the empty design space");
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Raylib_cs;
+using RuneReels.Engine;
+using Image = RuneReels.Engine.Image;
+
+namespace RuneReels.Desktop.Rendering;
+
+/// <summary>
+/// Draws the interface tree into the design space: the sky, then every root in render order, each node's
+/// graphics before its children, children in sibling order.
+/// </summary>
+public sealed class NodeRenderer : IDisposable
+{
+    /// <summary>A held button shrinks to this and darkens by <see cref="PressedShade"/>.</summary>
+    private const float PressedScale = 0.95f;
+    private const float PressedShade = 0.85f;
+
+    private readonly TextureCache textures = new();
+    private readonly ShapeShader? shapeShader;
+    private readonly DissolveShader? dissolveShader;
+    private readonly GreyShader? greyShader;
+    private readonly ImageDrawer images;
+
+    public NodeRenderer(ITextDrawer text)
+    {
+        Text = text;
+        if (ShaderLoader.Load("shape.fs") is { } shape) shapeShader = new ShapeShader(shape);
+        if (ShaderLoader.Load("dissolve.fs") is { } dissolve) dissolveShader = new DissolveShader(dissolve);
+        if (ShaderLoader.Load("grey.fs") is { } grey) greyShader = new GreyShader(grey);
+        images = new ImageDrawer(textures, shapeShader, dissolveShader, greyShader);
+    }
+
+    public ITextDrawer Text { get; set; }
+    public TextureCache Textures => textures;
+    /// <summary>Nodes drawn in the last frame, for the benchmark.</summary>
+    public int NodesDrawn { get; private set; }
+
+    public void Draw()
+    {
+        NodesDrawn = 0;
+        // Mirrored nodes (negative scale) flip their triangles; nothing in 2D should be culled.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawRectangleGradientV(0, 0, (int)DesignSpace.Width, (int)DesignSpace.Height,
+            Colors.SkyTop.ToRaylib(), Colors.SkyBottom.ToRaylib());
+        foreach (var root in RenderOrder.Roots()) DrawNode(root, DrawState.Root);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawNode(Node node, DrawState state)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (node.GetComponent<CanvasGroup>() is { } group)
+        {
+            state = state with { Alpha = state.Alpha * group.Alpha };
+            if (state.Alpha <= 0f) return;
+        }
+        if (node.GetComponent<Button>() is { } button)
+        {
+            if (!button.Interactable) state = state with { Grey = true };
+            else if (button.IsPressed) state = Pressed(node, state);
+        }
+        NodesDrawn++;
+        var world = node.WorldMatrix * state.Press;
+        var pushed = false;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Enabled || component.IsDestroyed) continue;
+            switch (component)
+            {
+                case Image image:
+                    Push(ref pushed, world);
+                    images.Draw(image, state);
+                    break;
+                case Text text:
+                    Push(ref pushed, world);
+                    var (min, max) = node.LocalRect;
+                    Text.Draw(text, new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y), state.Alpha);
+                    break;
+            }
+        }
+        if (pushed) Transform2D.Pop();
+        for (var i = 0; i < node.ChildCount; i++) DrawNode(node.GetChild(i), state);
+    }
+
+    private static void Push(ref bool pushed, in Matrix3x2 world)
+    {
+        if (pushed) return;
+        Transform2D.Push(world);
+        pushed = true;
+    }
+
+    /// <summary>Shrinks the button and all it holds about the button's centre, in the button's own frame.</summary>
+    private static DrawState Pressed(Node node, DrawState state)
+    {
+        var world = node.WorldMatrix;
+        if (!Matrix3x2.Invert(world, out var inverse)) return state;
+        var (min, max) = node.LocalRect;
+        var centre = (min + max) * 0.5f;
+        var squeeze = Matrix3x2.CreateScale(PressedScale, centre);
+        return state with { Shade = state.Shade * PressedShade, Press = inverse * squeeze * world * state.Press };
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        shapeShader?.Dispose();
+        dissolveShader?.Dispose();
+        greyShader?.Dispose();
+    }
+}
