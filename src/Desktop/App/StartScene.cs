@@ -16,6 +16,6 @@ internal static class StartScene
             SceneManager.LoadScene(DemoScene.Name);
         }
         else if (SceneManager.IsRegistered(First)) SceneManager.LoadScene(First);
-        else Log.Write($"No scene named {First}; showing the empty design space");
+        else Log.Write($"No scene named {First}; the design space stays empty");
     }
 }
