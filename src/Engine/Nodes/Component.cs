@@ -140,6 +140,19 @@ public abstract class Component
         Node.RemoveComponent(this);
     }
 
+    /// <summary>A fresh, unattached copy of this component's settings.</summary>
+    internal Component CloneComponent()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.Node = null!;
+        copy.IsAwake = copy.IsStarted = copy.IsEnabledState = copy.IsDestroyed = false;
+        copy.OnCloned();
+        return copy;
+    }
+
+    /// <summary>Gives a copy its own lists and state instead of the template's.</summary>
+    protected virtual void OnCloned() { }
+
     /// <summary>Removes just this component from its node.</summary>
     public void Destroy() => DestroyComponent(Node.ActiveInHierarchy);
 }

@@ -5,7 +5,7 @@ namespace RuneReels.Engine;
 /// <summary>A pressable element; listeners run on a click (press and release over it).</summary>
 public sealed class Button : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
-    private readonly List<Action> listeners = [];
+    private List<Action> listeners = [];
 
     public bool Interactable { get; set; } = true;
     /// <summary>Held down right now; the renderer shows the press.</summary>
@@ -37,4 +37,10 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     public void OnPointerUp(Vector2 position) => IsPressed = false;
 
     protected internal override void OnDisable() => IsPressed = false;
+
+    protected override void OnCloned()
+    {
+        listeners = [];
+        IsPressed = false;
+    }
 }

@@ -106,4 +106,23 @@ public sealed class NodeTests : IDisposable
         Assert.True(drag.Ended);
         Assert.Equal(50f, drag.Total.Y);
     }
+
+    [Fact]
+    public void AClonedTemplateHasItsOwnTreeAndNoRuntimeListeners()
+    {
+        var template = new Node("Card") { Size = new(320, 600) };
+        var clicks = 0;
+        template.AddComponent<Button>().AddListener(() => clicks++);
+        template.AddChild("Title").AddComponent(new Text { Content = "Hi" });
+        var holder = new Node("Holder");
+        var copy = template.Clone(holder, "Card1");
+        Assert.Equal("Card1", copy.Name);
+        Assert.Same(holder, copy.Parent);
+        Assert.Equal(new Vector2(320, 600), copy.Size);
+        var text = copy.Require("Title").RequireComponent<Text>();
+        text.Content = "Changed";
+        Assert.Equal("Hi", template.Require("Title").RequireComponent<Text>().Content);
+        copy.RequireComponent<Button>().Press();
+        Assert.Equal(0, clicks);
+    }
 }
