@@ -31,14 +31,6 @@ public sealed class AudioPool
         return player;
     }
 
-    public void StopAll()
-    {
-        foreach (var player in players)
-        {
-            player.Stop();
-        }
-    }
-
     private AudioPlayer AddPlayer()
     {
         var player = new AudioPlayer($"{name} {players.Count + 1}", backend);

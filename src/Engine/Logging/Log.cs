@@ -10,9 +10,6 @@ public static class Log
     private static readonly AsyncLocal<LogCapture?> ActiveCapture = new();
     private static StreamWriter? file;
 
-    /// <summary>Path of the open log file, or null while only the console is written.</summary>
-    public static string? FilePath { get; private set; }
-
     public static void Write(string message)
     {
         lock (Gate)
@@ -51,7 +48,6 @@ public static class Log
         {
             file?.Dispose();
             file = writer;
-            FilePath = path;
         }
     }
 
@@ -61,7 +57,6 @@ public static class Log
         {
             file?.Dispose();
             file = null;
-            FilePath = null;
         }
     }
 

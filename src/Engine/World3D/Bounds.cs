@@ -41,10 +41,6 @@ public struct Bounds
         max = Vector3.Max(max, other.max);
     }
 
-    public readonly bool Contains(Vector3 point) =>
-        point.X >= min.X && point.Y >= min.Y && point.Z >= min.Z
-        && point.X <= max.X && point.Y <= max.Y && point.Z <= max.Z;
-
     /// <summary>The box around this box's eight corners after <paramref name="transform"/>.</summary>
     public readonly Bounds Transformed(Matrix4x4 transform)
     {
