@@ -15,6 +15,7 @@ import subprocess
 import sys
 import tempfile
 
+sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import synth  # noqa: E402
@@ -70,10 +71,11 @@ def render_midi(song, work, name, tail_beats=2.0):
 
 def finish_effect(source, target):
     """Mono, 16-bit, 44.1 kHz; leading and trailing silence cut; short fade; peak at -1 dBFS.
+    No dither, so a rebuild gives the same bytes.
 
     Mono is the left channel: the soundfont's chorus puts some voices out of phase between the
     channels, so a down-mix would cancel them."""
-    run("sox", source, "-b", "16", target, "remix", "1", "rate", RATE,
+    run("sox", "-D", source, "-b", "16", target, "remix", "1", "rate", RATE,
         "silence", "1", "0.0005", "-48d", "reverse", "silence", "1", "0.01", "-54d", "fade", "t", "0.02",
         "reverse", "gain", "-n", "-1")
 
@@ -95,7 +97,7 @@ def build_effects(work):
     run("sox", crack, crack_mono, "remix", "1")
     run("sox", sparkle, sparkle_mono, "remix", "1", "silence", "1", "0.0005", "-48d", "pad", "0.22")
     mixed = os.path.join(work, "hatch.mix.wav")
-    run("sox", "-m", "-v", "0.8", crack_mono, "-v", "1.0", sparkle_mono, mixed)
+    run("sox", "-D", "-m", "-v", "0.8", crack_mono, "-v", "1.0", sparkle_mono, mixed)
     finish_effect(mixed, os.path.join(OUT, "hatch.wav"))
 
 
@@ -106,8 +108,8 @@ def build_music(work):
         loop = round(song.seconds(beats) * RATE)
         # The second pass carries the first pass's reverb tail into its opening, so the cut loops cleanly.
         cut = os.path.join(work, f"{name}.loop.wav")
-        run("sox", wav, "-b", "16", cut, "trim", f"{loop}s", f"{loop}s", "gain", "-n", "-2")
-        run("oggenc", "-Q", "-q", "3", "-o", os.path.join(OUT, f"{name}.ogg"), cut)
+        run("sox", "-D", wav, "-b", "16", cut, "trim", f"{loop}s", f"{loop}s", "gain", "-n", "-2")
+        run("oggenc", "-Q", "-q", "3", "-s", "1", "-o", os.path.join(OUT, f"{name}.ogg"), cut)
 
 
 def length(path):
