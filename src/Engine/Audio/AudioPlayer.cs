@@ -1,4 +1,3 @@
-using RuneReels.Engine.Logging;
 
 namespace RuneReels.Engine.Audio;
 

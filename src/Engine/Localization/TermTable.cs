@@ -1,5 +1,4 @@
 using System.Text;
-using RuneReels.Engine.Logging;
 
 namespace RuneReels.Engine.Localization;
 

@@ -1,5 +1,4 @@
 using System.Net.NetworkInformation;
-using RuneReels.Engine.Logging;
 
 namespace RuneReels.Engine.Platform;
 

@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using RuneReels.Engine.Logging;
 
 namespace RuneReels.Engine.Storage;
 
