@@ -5,7 +5,7 @@ namespace RuneReels.Engine;
 /// <summary>
 /// A scrolling area. The node is the viewport; <see cref="Content"/>, one of its children, moves inside it when the
 /// pointer drags or the wheel turns, and is held so that it never leaves a gap at either end (content smaller than the
-/// viewport rests at the top or left). After a drag the content glides on and slows down. The viewport clips its content
+/// viewport rests where its pivot puts it: at the top for a top pivot). After a drag the content glides on and slows down. The viewport clips its content
 /// (it brings a <see cref="RectMask"/>) and takes the pointer over its whole rectangle, so gaps between items drag too.
 /// Moves use the unscaled clock, so lists scroll while the game is paused.
 /// </summary>
@@ -136,17 +136,20 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IRayca
         var (cmin, cmax) = ContentBounds(Content);
         var (vmin, vmax) = Node.LocalRect;
         var move = new Vector2(
-            horizontal ? HeldStart(cmin.X, cmax.X, vmin.X, vmax.X, delta.X) - cmin.X : 0f,
-            vertical ? HeldStart(cmin.Y, cmax.Y, vmin.Y, vmax.Y, delta.Y) - cmin.Y : 0f);
+            horizontal ? HeldStart(cmin.X, cmax.X, vmin.X, vmax.X, delta.X, Content.Pivot.X) - cmin.X : 0f,
+            vertical ? HeldStart(cmin.Y, cmax.Y, vmin.Y, vmax.Y, delta.Y, Content.Pivot.Y) - cmin.Y : 0f);
         if (move != Vector2.Zero) Content.LocalPosition += move;
         return move;
     }
 
-    /// <summary>Where the content's start edge lands after moving by delta, with no gap left at either end.</summary>
-    private static float HeldStart(float cmin, float cmax, float vmin, float vmax, float delta)
+    /// <summary>
+    /// Where the content's start edge lands after moving by delta, with no gap left at either end; content that fits
+    /// rests where its pivot puts it.
+    /// </summary>
+    private static float HeldStart(float cmin, float cmax, float vmin, float vmax, float delta, float pivot)
     {
-        var range = MathF.Max(0f, cmax - cmin - (vmax - vmin));
-        return Math.Clamp(cmin + delta, vmin - range, vmin);
+        var spare = vmax - vmin - (cmax - cmin);
+        return spare >= 0f ? vmin + spare * pivot : Math.Clamp(cmin + delta, vmin + spare, vmin);
     }
 
     /// <summary>How far the content has scrolled from its start, as a share of how far it can.</summary>

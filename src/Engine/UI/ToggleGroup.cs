@@ -11,7 +11,7 @@ public sealed class ToggleGroup : Component
 
     public bool AllowSwitchOff { get; set; }
 
-    public IEnumerable<Toggle> ActiveToggles() => toggles.Where(static t => t.IsOn);
+    public IReadOnlyList<Toggle> ActiveToggles() => toggles.FindAll(static t => t.IsOn);
 
     public bool AnyTogglesOn() => toggles.Exists(static t => t.IsOn);
 

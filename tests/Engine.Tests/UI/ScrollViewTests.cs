@@ -12,13 +12,13 @@ public sealed class ScrollViewTests : IDisposable
     /// A 600 × 800 viewport centred on the screen (y 560 to 1360) over a 2000-unit list, so it scrolls 1200 units;
     /// the list's first item is a button.
     /// </summary>
-    private ScrollView BuildList()
+    private ScrollView BuildList(float contentHeight = 2000, float contentPivotY = 0)
     {
         SceneManager.Register("S", scene =>
         {
             var canvas = scene.CreateRoot("Canvas");
             var view = canvas.AddChild(new Node("List") { Size = new(600, 800) });
-            var content = view.AddChild(new Node("Content") { Anchor = new(0.5f, 0f), Pivot = new(0.5f, 0f), Size = new(600, 2000) });
+            var content = view.AddChild(new Node("Content") { Anchor = new(0.5f, 0f), Pivot = new(0.5f, contentPivotY), Size = new(600, contentHeight) });
             var item = content.AddChild(new Node("Item") { Anchor = new(0.5f, 0f), Pivot = new(0.5f, 0f), Size = new(600, 200) });
             item.AddComponent<Image>();
             item.AddComponent<Button>();
@@ -110,5 +110,24 @@ public sealed class ScrollViewTests : IDisposable
         Assert.Equal(600f, ScrolledBy, 0.01f);
         Assert.False(RectMask.IsVisibleAt(item, item.WorldCenter));
         Assert.NotNull(host.Find("Canvas/List").GetComponent<RectMask>());
+    }
+
+    [Theory]
+    [InlineData(0f, 560f)]
+    [InlineData(0.5f, 710f)]
+    [InlineData(1f, 860f)]
+    public void ContentThatFitsRestsWhereItsPivotPutsItAndDoesNotMove(float pivotY, float top)
+    {
+        var view = BuildList(contentHeight: 500, contentPivotY: pivotY);
+        var content = host.Find("Canvas/List/Content");
+        Assert.Equal(top + 250, content.WorldCenter.Y, 0.01f);
+
+        host.PointerDown(new Vector2(540, 900));
+        host.PointerMove(new Vector2(540, 700));
+        host.PointerMove(new Vector2(540, 500));
+        host.PointerUp(new Vector2(540, 500));
+        Wheel(-2);
+        Assert.Equal(top + 250, content.WorldCenter.Y, 0.01f);
+        Assert.Equal(1f, view.VerticalNormalizedPosition);
     }
 }
