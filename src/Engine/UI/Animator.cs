@@ -28,7 +28,6 @@ public sealed class Animator : Component
 
     public string? DefaultState { get; set; }
     public string? CurrentState => current?.Name;
-    public IReadOnlyList<AnimatorState> States => order;
 
     /// <summary>Seconds spent in the current state on the animator's clock.</summary>
     public float StateTime { get; private set; }
@@ -149,7 +148,9 @@ public sealed class Animator : Component
         }
         else StateTime += Time.DeltaTime * speed;
 
-        var transition = FindTransition(current!);
+        // An entry action may have switched the animator off.
+        if (current == null) return;
+        var transition = FindTransition(current);
         if (transition == null) return;
         foreach (var t in transition.Triggers) triggers.Remove(t);
         Enter(transition.To);

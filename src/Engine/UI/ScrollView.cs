@@ -5,9 +5,9 @@ namespace RuneReels.Engine;
 /// <summary>
 /// A scrolling area. The node is the viewport; <see cref="Content"/>, one of its children, moves inside it when the
 /// pointer drags or the wheel turns, and is held so that it never leaves a gap at either end (content smaller than the
-/// viewport rests where its pivot puts it: at the top for a top pivot). After a drag the content glides on and slows down. The viewport clips its content
-/// (it brings a <see cref="RectMask"/>) and takes the pointer over its whole rectangle, so gaps between items drag too.
-/// Moves use the unscaled clock, so lists scroll while the game is paused.
+/// viewport rests where its pivot puts it: at the top for a top pivot). After a drag the content glides on and slows
+/// down. The viewport clips its content (it brings a <see cref="RectMask"/>) and takes the pointer over its whole
+/// rectangle, so gaps between items drag too. Moves use the unscaled clock, so lists scroll while the game is paused.
 /// </summary>
 public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IRaycastTarget
 {
