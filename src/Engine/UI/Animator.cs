@@ -137,7 +137,7 @@ public sealed class Animator : Component
 
     // ---- frame ----
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (current == null || requested != null)
         {
@@ -156,7 +156,7 @@ public sealed class Animator : Component
         Enter(transition.To);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         body?.Stop();
         body = null;

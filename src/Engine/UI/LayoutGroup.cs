@@ -36,7 +36,7 @@ public abstract class LayoutGroup : Component
     /// <summary>Puts the children into a rectangle of the given size.</summary>
     protected abstract void Place(IReadOnlyList<Node> children, Vector2 area);
 
-    protected internal sealed override void LateUpdate() => Arrange();
+    protected sealed override void LateUpdate() => Arrange();
 
     /// <summary>The share of the spare room that goes before the content, per axis: 0, ½ or 1.</summary>
     internal Vector2 AlignmentShare => new((int)ChildAlignment % 3 * 0.5f, (int)ChildAlignment / 3 * 0.5f);

@@ -85,7 +85,7 @@ public sealed class ParticleBurst : Component
 
     public void Clear() => particles.Clear();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (dt <= 0f || particles.Count == 0) return;
@@ -107,7 +107,7 @@ public sealed class ParticleBurst : Component
         particles.RemoveAll(static p => p.Age >= p.Lifetime);
     }
 
-    protected internal override void OnDisable() => Clear();
+    protected override void OnDisable() => Clear();
 
     private Particle Spawn()
     {

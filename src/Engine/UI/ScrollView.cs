@@ -78,17 +78,17 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IRayca
         MoveContent(Vertical ? new Vector2(0f, step) : new Vector2(step, 0f));
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (GetComponent<RectMask>() == null) Node.AddComponent<RectMask>();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Content == null) Log.Write($"ScrollView on '{Node.PathName}' has no Content; it does not scroll.");
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Content == null) return;
         // The content may have grown or shrunk since the last frame.
@@ -106,7 +106,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IRayca
         lastContentPosition = Content.LocalPosition;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsDragging = false;
         velocity = Vector2.Zero;

@@ -71,13 +71,13 @@ public sealed class Toggle : Component, IPointerClickHandler
         if (notify) Notify();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         ShowGraphic();
         JoinGroup();
     }
 
-    protected internal override void OnDisable() => group?.Unregister(this);
+    protected override void OnDisable() => group?.Unregister(this);
 
     private void JoinGroup()
     {

@@ -55,7 +55,7 @@ public sealed class ToggleGroup : Component
             if (t != toggle) t.Set(false, sendCallback);
     }
 
-    protected internal override void OnEnable() => EnsureValidState();
+    protected override void OnEnable() => EnsureValidState();
 
-    protected internal override void Start() => EnsureValidState();
+    protected override void Start() => EnsureValidState();
 }
