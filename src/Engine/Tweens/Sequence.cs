@@ -2,7 +2,7 @@ namespace RuneReels.Engine.Tweens;
 
 /// <summary>
 /// Tweens and callbacks placed on one timeline and played as a single tween. Build it before it first plays;
-/// once started its layout is fixed.
+/// once started its layout is fixed. SetEase on a sequence eases its whole timeline (linear unless set).
 /// </summary>
 public sealed class Sequence : Tween
 {

@@ -42,6 +42,7 @@ public abstract partial class Tween
     private Arrival Traverse(int targetLoop, float targetLocal, bool forward, bool include, bool silent)
     {
         if (duration == 0f) return TraverseInstant(forward, include, silent);
+        if (forward ? targetLoop < loop : targetLoop > loop) return Arrival.None;
         if (forward)
         {
             if (isComplete) return Arrival.None;

@@ -198,14 +198,12 @@ public abstract partial class Tween
         if (Refused()) return;
         version++;
         delayElapsed = delay;
-        playPending = false;
         if (!started && !Startup()) return;
         if (float.IsNaN(time) || time < 0f) time = 0f;
-        var forward = time >= Elapsed();
-        ToState(Math.Min(time, Duration()), forward, out var targetLoop, out var targetLocal);
-        var arrival = targetLoop == loop && targetLocal == local
-            ? Arrival.None
-            : Traverse(targetLoop, targetLocal, forward, true, true);
+        time = Math.Min(time, Duration());
+        var forward = time > Elapsed();
+        ToState(time, forward, out var targetLoop, out var targetLocal);
+        var arrival = time == Elapsed() ? Arrival.None : Traverse(targetLoop, targetLocal, forward, true, true);
         if (arrival == Arrival.Aborted) return;
         if (arrival == Arrival.End)
         {
@@ -213,8 +211,17 @@ public abstract partial class Tween
             return;
         }
         if (arrival == Arrival.Start && !Fire(onRewind)) return;
-        if (andPlay) Resume();
-        else isPlaying = false;
+        if (!andPlay)
+        {
+            isPlaying = false;
+            playPending = false;
+        }
+        else if (!isPlaying) Resume();
+        else if (playPending)
+        {
+            playPending = false;
+            Fire(onPlay);
+        }
     }
 
     /// <summary>Plays through to the end at once, firing what it passes; tweens with endless loops have no end and ignore this.</summary>
@@ -242,19 +249,12 @@ public abstract partial class Tween
             Complete();
             if (killed) return;
         }
-        KillNow();
+        Discard();
+        Tweens.Unregister();
         Fire(onKill);
     }
 
-    /// <summary>Marks the tween dead without any callback; used when the manager drops everything.</summary>
-    internal void KillNow()
-    {
-        killed = true;
-        isPlaying = false;
-        version++;
-        Tweens.Unregister();
-    }
-
+    /// <summary>Marks the tween dead without any callback; alone, it is how the manager drops everything.</summary>
     internal void Discard()
     {
         killed = true;

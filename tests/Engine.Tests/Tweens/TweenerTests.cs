@@ -150,7 +150,9 @@ public sealed class TweenerTests : TweenTestBase
         var tween = Tween.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear).SetAutoKill(false)
             .OnPlay(() => plays++).OnComplete(() => completes++).OnRewind(() => rewinds++);
 
-        Advance(0.5f);
+        tween.Goto(0.25f, andPlay: true);
+        Assert.Equal((0.25f, 1), (x, plays));
+        Advance(0.25f);
         tween.Pause();
         Advance(0.5f);
         Assert.Equal((0.5f, false, 1), (x, tween.IsPlaying, plays));
