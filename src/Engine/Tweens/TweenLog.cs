@@ -3,7 +3,7 @@ namespace RuneReels.Engine.Tweens;
 /// <summary>Where the tween library reports misuse and failing callbacks; it never throws into the frame loop.</summary>
 internal static class TweenLog
 {
-    public static void Warn(string message) => Console.Error.WriteLine("Tweens: " + message);
+    public static void Warn(string message) => Log.Write("Tweens: " + message);
 
-    public static void Error(string context, Exception e) => Console.Error.WriteLine($"Tweens: {context}: {e}");
+    public static void Error(string context, Exception e) => Log.Error("Tweens: " + context, e);
 }

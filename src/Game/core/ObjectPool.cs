@@ -26,6 +26,7 @@ public sealed class ObjectPool
         {
             node = template.Clone();
             node.SetActive(true);
+            node.AddComponent(new PoolRise());
             pool.Add(node);
         }
         else node.SetActive(true);
