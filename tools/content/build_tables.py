@@ -117,6 +117,10 @@ def check_text(table, key, entry):
     for language, (_, description) in entry.items():
         if description.count(COIN_ICON) != coins:
             raise TableError(f"{table} {key}: {language} shows the coin icon {description.count(COIN_ICON)} times, English {coins}")
+    for text in entry["AR"]:
+        # The first strong letter sets a paragraph's direction.
+        if text and not re.match("[\u0600-\u06ff]", text):
+            raise TableError(f"{table} {key}: Arabic text must begin with an Arabic letter")
     arabic = entry["AR"][0] + entry["AR"][1]
     if re.search("[\u0660-\u0669\u06f0-\u06f9]", arabic):
         raise TableError(f"{table} {key}: Arabic text must use Latin digits")
