@@ -1,7 +1,7 @@
 namespace RuneReels.Core;
 
 /// <summary>Shared lookups of the loaded definition tables and the copies the player comes to own.</summary>
-public static class BaseUtils
+public static partial class BaseUtils
 {
     /// <summary>The rune definitions of the current language; the game manager replaces them on every load.</summary>
     public static RuneData runeData = new();
