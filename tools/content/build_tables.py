@@ -15,6 +15,7 @@ Run from anywhere: python3 tools/content/build_tables.py
 """
 
 import csv
+import functools
 import json
 import re
 import sys
@@ -36,6 +37,7 @@ class TableError(Exception):
     pass
 
 
+@functools.lru_cache(maxsize=None)
 def enum_values(name):
     """Value names of a C# enumeration in src/Game/core, in declaration order."""
     text = (CORE / f"{name}.cs").read_text(encoding="utf-8")
@@ -117,6 +119,10 @@ def check_text(table, key, entry):
     for language, (_, description) in entry.items():
         if description.count(COIN_ICON) != coins:
             raise TableError(f"{table} {key}: {language} shows the coin icon {description.count(COIN_ICON)} times, English {coins}")
+    for text in entry["AR"]:
+        # The first strong letter sets a paragraph's direction.
+        if text and not re.match("[\u0600-\u06ff]", text):
+            raise TableError(f"{table} {key}: Arabic text must begin with an Arabic letter")
     arabic = entry["AR"][0] + entry["AR"][1]
     if re.search("[\u0660-\u0669\u06f0-\u06f9]", arabic):
         raise TableError(f"{table} {key}: Arabic text must use Latin digits")
@@ -125,66 +131,55 @@ def check_text(table, key, entry):
             raise TableError(f"{table} {key}: a '+' in Arabic text needs U+200E before it")
 
 
-def rune_tables():
-    kinds = enum_values("RuneName")
-    qualities = enum_values("RuneQuality")
-    species = enum_values("RuneSpecies")
-    priorities = enum_values("Priority")
-    rows = read_tsv("runes.tsv")
-    check_keys(rows, kinds, "runes.tsv")
-    texts = read_texts("rune_text.tsv", [row["key"] for row in rows])
+def build(kind_enum, numbers, texts_name, record):
+    """One table per language: the number row of every kind with that language's name and description."""
+    rows = read_tsv(numbers)
+    check_keys(rows, enum_values(kind_enum), numbers)
+    texts = read_texts(texts_name, [row["key"] for row in rows])
     tables = {language: {} for language in LANGUAGES}
     for row in rows:
         key = row["key"]
-        where = f"runes.tsv {key}"
         for language in LANGUAGES:
             title, description = texts[key][language]
-            tables[language][key] = {
-                "id": integer(row["id"], where),
-                "name": title,
-                "quality": enum_index(qualities, row["quality"], where),
-                "species": enum_index(species, row["species"], where),
-                "priority": enum_index(priorities, row["priority"], where),
-                "income": number(row["income"], where),
-                "held": 0,
-                "rotations": 0,
-                "description": description,
-                "continuousIncome": 0,
-                "imageIndex": integer(row["imageIndex"], where),
-            }
+            tables[language][key] = record(row, f"{numbers} {key}", title, description)
     return tables
 
 
-def prop_tables():
-    kinds = enum_values("PropName")
-    qualities = enum_values("RuneQuality")
-    statuses = enum_values("Status")
-    rows = read_tsv("props.tsv")
-    check_keys(rows, kinds, "props.tsv")
-    texts = read_texts("prop_text.tsv", [row["key"] for row in rows])
-    tables = {language: {} for language in LANGUAGES}
-    for row in rows:
-        key = row["key"]
-        where = f"props.tsv {key}"
-        for language in LANGUAGES:
-            title, description = texts[key][language]
-            tables[language][key] = {
-                "id": integer(row["id"], where),
-                "name": title,
-                "quality": enum_index(qualities, row["quality"], where),
-                "held": integer(row["held"], where),
-                "income": number(row["income"], where),
-                "description": description,
-                "massifName": "",
-                "status": enum_index(statuses, row["status"], where),
-                "isUse": boolean(row["isUse"], where),
-                "isOutput": boolean(row["isOutput"], where),
-                "isBag": boolean(row["isBag"], where),
-                "produceTime": number(row["produceTime"], where),
-                "buildIconIndex": integer(row["buildIconIndex"], where),
-                "propIconIndex": integer(row["propIconIndex"], where),
-            }
-    return tables
+def rune_record(row, where, title, description):
+    qualities, species, priorities = enum_values("RuneQuality"), enum_values("RuneSpecies"), enum_values("Priority")
+    return {
+        "id": integer(row["id"], where),
+        "name": title,
+        "quality": enum_index(qualities, row["quality"], where),
+        "species": enum_index(species, row["species"], where),
+        "priority": enum_index(priorities, row["priority"], where),
+        "income": number(row["income"], where),
+        "held": 0,
+        "rotations": 0,
+        "description": description,
+        "continuousIncome": 0,
+        "imageIndex": integer(row["imageIndex"], where),
+    }
+
+
+def prop_record(row, where, title, description):
+    qualities, statuses = enum_values("RuneQuality"), enum_values("Status")
+    return {
+        "id": integer(row["id"], where),
+        "name": title,
+        "quality": enum_index(qualities, row["quality"], where),
+        "held": integer(row["held"], where),
+        "income": number(row["income"], where),
+        "description": description,
+        "massifName": "",
+        "status": enum_index(statuses, row["status"], where),
+        "isUse": boolean(row["isUse"], where),
+        "isOutput": boolean(row["isOutput"], where),
+        "isBag": boolean(row["isBag"], where),
+        "produceTime": number(row["produceTime"], where),
+        "buildIconIndex": integer(row["buildIconIndex"], where),
+        "propIconIndex": integer(row["propIconIndex"], where),
+    }
 
 
 def write(prefix, tables):
@@ -197,8 +192,8 @@ def write(prefix, tables):
 
 def main():
     try:
-        runes = rune_tables()
-        props = prop_tables()
+        runes = build("RuneName", "runes.tsv", "rune_text.tsv", rune_record)
+        props = build("PropName", "props.tsv", "prop_text.tsv", prop_record)
     except (TableError, KeyError, OSError) as error:
         print(f"build_tables: {error}", file=sys.stderr)
         return 1

@@ -4,7 +4,7 @@ using RuneReels.Engine.Platform;
 
 namespace RuneReels.Core;
 
-/// <summary>Rune pools by quality and family, the offerable props, the quality odds and the level tables.</summary>
+/// <summary>Rune pools by quality and family, the offerable props, quality labels and backgrounds.</summary>
 public static partial class BaseUtils
 {
     public static readonly List<RuneContent> ordinaryList = [];
@@ -24,10 +24,6 @@ public static partial class BaseUtils
     public static readonly List<RuneContent> gemList = [];
     public static readonly List<RuneContent> allList = [];
     public static readonly List<PropContent> propList = [];
-
-    public static float boutiqueProbability = 0.15f;
-    public static float rareProbability = 0.04f;
-    public static float legendProbability = 0.01f;
 
     public static readonly Color coinEnoughColor = new(0.8980393f, 0.7490196f, 0.3058824f);
     public static readonly Color coinNotEnoughColor = new(0.8980393f, 0.3058824f, 0.3176471f);
@@ -102,29 +98,8 @@ public static partial class BaseUtils
         animalList, fruitList, alcoholList, liquidMedicineList, cardList, gemList,
     ];
 
-    public static void SetDefaultProbability()
-    {
-        boutiqueProbability = 0.15f;
-        rareProbability = 0.04f;
-        legendProbability = 0.01f;
-    }
-
-    public static void HandleProbability(float multiple)
-    {
-        boutiqueProbability *= multiple;
-        rareProbability *= multiple;
-        legendProbability *= multiple;
-    }
-
     /// <summary>The pool a rune choice draws from, by the nested quality thresholds.</summary>
-    public static List<RuneContent> DrawQualityPool()
-    {
-        var r = Platform.Random.Value();
-        if (r <= legendProbability) return legendList;
-        if (r <= rareProbability) return rareList;
-        if (r <= boutiqueProbability) return boutiqueList;
-        return ordinaryList;
-    }
+    public static List<RuneContent> DrawQualityPool() => GetQualityList(Platform.Random.Value());
 
     public static string GetQualityText(RuneQuality quality)
     {
@@ -144,23 +119,6 @@ public static partial class BaseUtils
         RuneQuality.Rare => 2,
         RuneQuality.Legend => 3,
         _ => 0,
-    };
-
-    public static int GetGameSpinNum(int level) => level + 4;
-
-    public static float GetGamePayOilNum(int level) => level switch
-    {
-        < 1 => 0f,
-        1 => 25f,
-        2 => 70f,
-        3 => 180f,
-        4 => 300f,
-        5 => 450f,
-        6 => 650f,
-        7 => 888f,
-        8 => 1050f,
-        9 => 1500f,
-        _ => 700f * level - 5000f,
     };
 
     /// <summary>Writes a label that is drawn twice, once as its own shadow.</summary>

@@ -24,6 +24,17 @@ internal static class DefinitionTables
     public static IEnumerable<FieldInfo> Fields(Type type) =>
         type.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(field => field.MetadataToken);
 
+    /// <summary>The asset's keys are the table's fields, and each record's keys its fields, in declaration order.</summary>
+    public static void AssertKeysFollowFieldOrder<TTable, TRecord>(string asset)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(AssetPath(asset)));
+        var tableKeys = document.RootElement.EnumerateObject().Select(property => property.Name);
+        Assert.Equal(Fields(typeof(TTable)).Select(field => field.Name), tableKeys);
+        var recordFields = Fields(typeof(TRecord)).Select(field => field.Name).ToList();
+        foreach (var record in document.RootElement.EnumerateObject())
+            Assert.Equal(recordFields, record.Value.EnumerateObject().Select(property => property.Name));
+    }
+
     private static T Load<T>(string name) =>
         JsonSerializer.Deserialize<T>(File.ReadAllText(AssetPath(name)), options)
         ?? throw new InvalidDataException(name + " holds no table");

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using RuneReels.Core;
 
 namespace RuneReels.Game.Tests.Core;
@@ -32,12 +31,7 @@ public class PropTableTests
                     (english.quality, english.held, english.income, english.status, english.isUse, english.isOutput, english.isBag, english.produceTime),
                     (prop.quality, prop.held, prop.income, prop.status, prop.isUse, prop.isOutput, prop.isBag, prop.produceTime));
                 Assert.Equal("", prop.massifName);
-                Assert.False(string.IsNullOrWhiteSpace(prop.name), where);
-                TextRules.AssertIconCodes(prop.description, where);
-                if (language is "CN" or "CNTW" or "AR")
-                    Assert.DoesNotMatch("[A-Za-z]", prop.name);
-                if (language == "AR")
-                    TextRules.AssertArabicPlus(prop.description, where);
+                TextRules.AssertWritten(language, prop.name, prop.description, where);
             }
         }
     }
@@ -87,13 +81,5 @@ public class PropTableTests
     }
 
     [Fact]
-    public void KeysFollowTheRecordFieldOrder()
-    {
-        using var document = JsonDocument.Parse(File.ReadAllText(DefinitionTables.AssetPath("PropList_EN")));
-        var tableKeys = document.RootElement.EnumerateObject().Select(property => property.Name);
-        Assert.Equal(DefinitionTables.Fields(typeof(PropData)).Select(field => field.Name), tableKeys);
-        var recordFields = DefinitionTables.Fields(typeof(PropContent)).Select(field => field.Name).ToList();
-        foreach (var record in document.RootElement.EnumerateObject())
-            Assert.Equal(recordFields, record.Value.EnumerateObject().Select(property => property.Name));
-    }
+    public void KeysFollowTheRecordFieldOrder() => DefinitionTables.AssertKeysFollowFieldOrder<PropData, PropContent>("PropList_EN");
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using RuneReels.Core;
 
 namespace RuneReels.Game.Tests.Core;
@@ -78,7 +77,7 @@ public class RuneTableTests
                 Assert.True(rune.priority == english.priority, where);
                 Assert.True(rune.imageIndex == (int)kinds[i], where);
                 Assert.True(rune.held == 0 && rune.rotations == 0 && rune.continuousIncome == 0, where);
-                Assert.False(string.IsNullOrWhiteSpace(rune.name), where);
+                TextRules.AssertWritten(language, rune.name, rune.description, where);
             }
         }
     }
@@ -132,30 +131,12 @@ public class RuneTableTests
     }
 
     [Fact]
-    public void TextsAreWrittenForEveryLanguage()
+    public void TraditionalChineseIsWrittenApartFromSimplified()
     {
-        foreach (var (language, table) in tables)
-        {
-            foreach (var rune in table)
-            {
-                TextRules.AssertIconCodes(rune.description, $"{language} {rune.id}");
-                if (language is "CN" or "CNTW" or "AR")
-                    Assert.DoesNotMatch("[A-Za-z]", rune.name);
-                if (language == "AR")
-                    TextRules.AssertArabicPlus(rune.description, rune.id.ToString());
-            }
-        }
-        Assert.NotEqual(tables["CN"].Select(rune => rune.description), tables["CNTW"].Select(rune => rune.description));
+        foreach (var (simplified, traditional) in tables["CN"].Zip(tables["CNTW"]))
+            Assert.True(simplified.description != traditional.description, $"{simplified.id}: the same text in both scripts");
     }
 
     [Fact]
-    public void KeysFollowTheRecordFieldOrder()
-    {
-        using var document = JsonDocument.Parse(File.ReadAllText(DefinitionTables.AssetPath("RuneList_EN")));
-        var tableKeys = document.RootElement.EnumerateObject().Select(property => property.Name);
-        Assert.Equal(DefinitionTables.Fields(typeof(RuneData)).Select(field => field.Name), tableKeys);
-        var recordFields = DefinitionTables.Fields(typeof(RuneContent)).Select(field => field.Name).ToList();
-        foreach (var record in document.RootElement.EnumerateObject())
-            Assert.Equal(recordFields, record.Value.EnumerateObject().Select(property => property.Name));
-    }
+    public void KeysFollowTheRecordFieldOrder() => DefinitionTables.AssertKeysFollowFieldOrder<RuneData, RuneContent>("RuneList_EN");
 }
