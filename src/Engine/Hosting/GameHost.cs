@@ -1,4 +1,7 @@
 using System.Numerics;
+using RuneReels.Engine.Platform;
+using RuneReels.Engine.Storage;
+using PlatformServices = RuneReels.Engine.Platform.Platform;
 
 namespace RuneReels.Engine;
 
@@ -9,20 +12,50 @@ public sealed class GameHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public GameHost()
+    /// <summary>A fresh engine: a new temporary data folder, an in-memory preference store, a virtual wall clock
+    /// that moves with the frames, and a seeded random source.</summary>
+    public GameHost(ulong seed = 1, DateTime? start = null, string? dataFolder = null)
     {
         GameLoop.Reset();
-        DataFolderPath = Path.Combine(Path.GetTempPath(), "runereels-test-" + Guid.NewGuid().ToString("N"));
+        PlatformServices.Reset();
+        ownsDataFolder = dataFolder == null;
+        DataFolderPath = dataFolder ?? Path.Combine(Path.GetTempPath(), "runereels-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolderPath);
+        DataFolder.Override(DataFolderPath);
+        Clock = new ManualClock(start ?? new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc));
+        PlatformServices.Clock = Clock;
+        Random = new SeededRandom(seed);
+        PlatformServices.Random = Random;
+        Prefs = new MemoryPrefs();
+        Storage.Prefs.Use(Prefs);
     }
 
+    private readonly bool ownsDataFolder;
+
     public string DataFolderPath { get; }
+    public ManualClock Clock { get; }
+    public IPrefs Prefs { get; private set; }
+
+    /// <summary>The random source the game draws from; a test may swap in a scripted one.</summary>
+    public IRandom Random
+    {
+        get => PlatformServices.Random;
+        set => PlatformServices.Random = value;
+    }
+
+    /// <summary>Puts another preference store in place, e.g. one that survives a simulated restart.</summary>
+    public void UsePrefs(IPrefs prefs)
+    {
+        Prefs = prefs;
+        Storage.Prefs.Use(prefs);
+    }
 
     /// <summary>Raised after every frame, e.g. to advance a virtual wall clock with the game.</summary>
     public event Action<float>? FrameStepped;
 
     public void Frame()
     {
+        Clock.Advance(FrameSeconds);
         GameLoop.Step(FrameSeconds);
         FrameStepped?.Invoke(FrameSeconds);
     }
@@ -94,6 +127,10 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         GameLoop.Reset();
+        PlatformServices.Reset();
+        DataFolder.Override(null);
+        if (Prefs is IDisposable d) d.Dispose();
+        if (!ownsDataFolder) return;
         try { Directory.Delete(DataFolderPath, true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

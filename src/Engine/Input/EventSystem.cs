@@ -48,7 +48,7 @@ public static class EventSystem
             if (hit != null) return hit;
         }
         foreach (var c in node.Components)
-            if (c is IRaycastTarget { RaycastTarget: true } && c.Enabled && node.ContainsWorldPoint(point))
+            if (c is IRaycastTarget { RaycastTarget: true } && c.Enabled && node.ContainsWorldPoint(point) && RectMask.IsVisibleAt(node, point))
                 return node;
         return null;
     }

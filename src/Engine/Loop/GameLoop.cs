@@ -23,7 +23,7 @@ public static class GameLoop
             ComponentRegistry.StartAndUpdate();
             Routines.Tick();
             Invokes.Tick();
-            TickTweens();
+            Tweens.Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
             ComponentRegistry.LateUpdate();
             foreach (var s in systems) s();
         }
@@ -36,14 +36,13 @@ public static class GameLoop
         Input.EndFrame();
     }
 
-    private static void TickTweens() { }
-
     /// <summary>Drops every scene, component, routine and clock value: a fresh engine for the next host.</summary>
     public static void Reset()
     {
         SceneManager.Reset();
         ComponentRegistry.Reset();
         Routines.Reset();
+        Tweens.Tweens.Reset();
         Invokes.Reset();
         EventSystem.Reset();
         Input.Reset();

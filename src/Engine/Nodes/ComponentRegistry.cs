@@ -64,14 +64,14 @@ internal static class ComponentRegistry
             if (!c.IsStarted && c.IsActiveAndEnabled)
             {
                 c.IsStarted = true;
-                Guard(c, "Start", static x => x.Start());
+                Guard(c, "Start", static x => x.CallStart());
             }
         }
         count = all.Count;
         for (var i = 0; i < count; i++)
         {
             var c = all[i];
-            if (c.IsStarted && c.IsActiveAndEnabled) Guard(c, "Update", static x => x.Update());
+            if (c.IsStarted && c.IsActiveAndEnabled) Guard(c, "Update", static x => x.CallUpdate());
         }
     }
 
@@ -81,7 +81,7 @@ internal static class ComponentRegistry
         for (var i = 0; i < count; i++)
         {
             var c = all[i];
-            if (c.IsStarted && c.IsActiveAndEnabled) Guard(c, "LateUpdate", static x => x.LateUpdate());
+            if (c.IsStarted && c.IsActiveAndEnabled) Guard(c, "LateUpdate", static x => x.CallLateUpdate());
         }
     }
 

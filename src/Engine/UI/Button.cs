@@ -36,7 +36,7 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
 
     public void OnPointerUp(Vector2 position) => IsPressed = false;
 
-    protected internal override void OnDisable() => IsPressed = false;
+    protected override void OnDisable() => IsPressed = false;
 
     protected override void OnCloned()
     {

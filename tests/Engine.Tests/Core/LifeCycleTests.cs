@@ -14,12 +14,12 @@ public sealed class LifeCycleTests : IDisposable
     private sealed class Recorder : Component
     {
         public string Tag = "";
-        protected internal override void Awake() => log.Add(Tag + ".Awake");
-        protected internal override void OnEnable() => log.Add(Tag + ".OnEnable");
-        protected internal override void Start() => log.Add(Tag + ".Start");
-        protected internal override void Update() => log.Add(Tag + ".Update");
-        protected internal override void OnDisable() => log.Add(Tag + ".OnDisable");
-        protected internal override void OnDestroy() => log.Add(Tag + ".OnDestroy");
+        protected override void Awake() => log.Add(Tag + ".Awake");
+        protected override void OnEnable() => log.Add(Tag + ".OnEnable");
+        protected override void Start() => log.Add(Tag + ".Start");
+        protected override void Update() => log.Add(Tag + ".Update");
+        protected override void OnDisable() => log.Add(Tag + ".OnDisable");
+        protected override void OnDestroy() => log.Add(Tag + ".OnDestroy");
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public sealed class LifeCycleTests : IDisposable
 
     private sealed class Thrower : Component
     {
-        protected internal override void Update() => throw new InvalidOperationException("boom");
+        protected override void Update() => throw new InvalidOperationException("boom");
     }
 
     [Fact]

@@ -1,0 +1,9 @@
+namespace RuneReels.Engine.Storage;
+
+/// <summary>The families of desktop systems whose data folders differ.</summary>
+internal enum HostOs
+{
+    Unix,
+    Windows,
+    MacOs,
+}

@@ -1,0 +1,26 @@
+namespace RuneReels.Engine.Storage;
+
+/// <summary>
+/// A key-value store of typed values. A value is read back only as the type it was written with;
+/// reading it as another type gives the default, as for a missing key.
+/// </summary>
+public interface IPrefs
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+}

@@ -1,0 +1,123 @@
+using System.Text;
+using RuneReels.Engine.Json;
+using RuneReels.Engine.Storage;
+
+namespace RuneReels.Core;
+
+/// <summary>The bag and pet files: one JSON text in a small binary string envelope. Also the current language.</summary>
+public static class Config
+{
+    public static LanguageItem language = LanguageItem.Chinese;
+
+    public static void SaveBagData(BackpackData bagData)
+    {
+        Write(Data.bagDataPath, Data.bagDataTotalPath, JsonRecord.ToJson(bagData));
+        Log.Write("存档成功");
+    }
+
+    public static BackpackData LoadBagData(BackpackData bagData)
+    {
+        if (Read(Data.bagDataTotalPath, bagData)) Log.Write("读档成功");
+        return bagData;
+    }
+
+    public static void SavePetData(object petData)
+    {
+        Write(Data.petDataPath, Data.petDataPath + "/petData.text", JsonRecord.ToJson(petData));
+        Log.Write("宠物数据存档成功");
+    }
+
+    public static T LoadPetData<T>(T petData) where T : class
+    {
+        if (Read(Data.petDataPath + "/petData.text", petData)) Log.Write("读档成功");
+        return petData;
+    }
+
+    private static void Write(string folder, string path, string json)
+    {
+        Directory.CreateDirectory(folder);
+        AtomicFile.WriteAllBytes(path, Envelope.Wrap(json));
+    }
+
+    /// <summary>
+    /// Overwrites the record from the file. A damaged file is kept aside and the record left as it was, so the
+    /// player's state in memory is never replaced by garbage.
+    /// </summary>
+    private static bool Read(string path, object target)
+    {
+        if (!File.Exists(path)) return false;
+        try
+        {
+            var json = Envelope.Unwrap(File.ReadAllBytes(path));
+            JsonRecord.FromJsonOverwrite(json, target);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException or EndOfStreamException or ArgumentException or InvalidOperationException)
+        {
+            var aside = path + ".damaged";
+            File.Copy(path, aside, true);
+            Log.Write($"Save file {path} could not be read ({e.Message}); kept a copy as {aside} and started from the record in memory");
+            return false;
+        }
+    }
+
+    /// <summary>A one-string binary stream: header, string record, end record.</summary>
+    public static class Envelope
+    {
+        public static byte[] Wrap(string json)
+        {
+            var text = Encoding.UTF8.GetBytes(json);
+            using var ms = new MemoryStream(text.Length + 32);
+            using var w = new BinaryWriter(ms);
+            w.Write((byte)0x00);
+            w.Write(1);
+            w.Write(-1);
+            w.Write(1);
+            w.Write(0);
+            w.Write((byte)0x06);
+            w.Write(1);
+            Write7BitLength(w, text.Length);
+            w.Write(text);
+            w.Write((byte)0x0B);
+            w.Flush();
+            return ms.ToArray();
+        }
+
+        public static string Unwrap(byte[] file)
+        {
+            using var r = new BinaryReader(new MemoryStream(file));
+            if (r.ReadByte() != 0x00) throw new InvalidDataException("no stream header");
+            r.ReadBytes(16);
+            if (r.ReadByte() != 0x06) throw new InvalidDataException("no string record");
+            r.ReadInt32();
+            var length = Read7BitLength(r);
+            var text = r.ReadBytes(length);
+            if (text.Length != length) throw new EndOfStreamException("text cut short");
+            if (r.ReadByte() != 0x0B) throw new InvalidDataException("no end record");
+            return Encoding.UTF8.GetString(text);
+        }
+
+        private static void Write7BitLength(BinaryWriter w, int value)
+        {
+            var v = (uint)value;
+            while (v >= 0x80)
+            {
+                w.Write((byte)(v | 0x80));
+                v >>= 7;
+            }
+            w.Write((byte)v);
+        }
+
+        private static int Read7BitLength(BinaryReader r)
+        {
+            var result = 0;
+            for (var shift = 0; shift < 35; shift += 7)
+            {
+                var b = r.ReadByte();
+                result |= (b & 0x7F) << shift;
+                if ((b & 0x80) == 0) return result;
+            }
+            throw new InvalidDataException("length too long");
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using RuneReels.Engine;
+using RuneReels.Engine.Storage;
+using RuneReels.Scenes;
+
+namespace RuneReels.Core;
+
+/// <summary>Registers the game's scenes and opens the player's state; the window or the headless host then runs "Loading".</summary>
+public static class GameStartup
+{
+    public static void RegisterScenes()
+    {
+        SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
+        SceneManager.Register(MainScene.Name, MainScene.Build);
+    }
+
+    /// <summary>The durable store and log in the data folder, for a real run (tests use the host's in-memory store).</summary>
+    public static SqlitePrefs OpenPlayerStore()
+    {
+        Directory.CreateDirectory(DataFolder.Path);
+        Log.OpenFile(DataFolder.Combine("log.txt"));
+        var prefs = SqlitePrefs.OpenInDataFolder();
+        Prefs.Use(prefs);
+        return prefs;
+    }
+
+    /// <summary>A process starting afresh: nothing cached from an earlier run.</summary>
+    public static void ResetStatics()
+    {
+        LocalData.ResetCache();
+        TableLoader.Clear();
+        BaseUtils.SetDefaultProbability();
+        Config.language = LanguageItem.Chinese;
+    }
+}

@@ -1,0 +1,254 @@
+using RuneReels.Engine.Platform;
+using RuneReels.Engine.Storage;
+
+namespace RuneReels.Core;
+
+/// <summary>
+/// The cached player state. Every change writes its key in the same operation; nothing is batched.
+/// </summary>
+public static class LocalData
+{
+    public static float coinNum;
+    public static int buildLevelNum;
+    public static int gameLevelNum = 1;
+    public static int spinNum;
+    public static int gameInit;
+    public static int gameCount;
+    public static int buildRewardCount;
+    public static int watchAdNum;
+    public static string? watchAdRemainingTime;
+    public static string? signTime;
+    public static int mainDialogueIndex;
+    public static long autoCollectTime;
+    public static string? userAvatar;
+    public static int userAvatarType;
+    public static string? petFreeFoodTime;
+    public static int petCoinFoodNum;
+    public static int petExpFoodNum;
+    public static int miniGameCoin;
+    public static int miniGameLevel;
+    public static int miniGameThunder;
+    public static int miniGameFire;
+    public static int miniGameGrass;
+    public static int miniGameWater;
+    public static int miniGameEarth;
+    public static int miniGameCount;
+
+    private static string NowText => TimeText.Format(Platform.Clock.UtcNow);
+
+    /// <summary>Puts every cached value back to its state before the first read (a fresh process).</summary>
+    public static void ResetCache()
+    {
+        coinNum = 0; buildLevelNum = 0; gameLevelNum = 1; spinNum = 0; gameInit = 0; gameCount = 0; buildRewardCount = 0;
+        watchAdNum = 0; watchAdRemainingTime = null; signTime = null; mainDialogueIndex = 0; autoCollectTime = 0;
+        userAvatar = null; userAvatarType = 0; petFreeFoodTime = null; petCoinFoodNum = 0; petExpFoodNum = 0;
+        miniGameCoin = 0; miniGameLevel = 0; miniGameThunder = 0; miniGameFire = 0; miniGameGrass = 0; miniGameWater = 0;
+        miniGameEarth = 0; miniGameCount = 0;
+    }
+
+    public static void GameInit()
+    {
+        gameCount = Prefs.GetInt(Data.gameCount, 0);
+        buildRewardCount = Prefs.GetInt(Data.buildRewardCount, 0);
+        GetGameIsInit();
+        GetGameLevel();
+        GetBuildLevel();
+        GetSpinNum();
+        GetCoin();
+        GetTodayMoreAdNum();
+        GetSignTime();
+        GetUserAvatar();
+        GetMiniGameCoin();
+    }
+
+    public static void GetGameIsInit() => gameInit = Prefs.GetInt(Data.gameInit, 0);
+    public static void GetGameLevel() => gameLevelNum = Prefs.GetInt(Data.gameLevel, 1);
+    public static void GetBuildLevel() => buildLevelNum = Prefs.GetInt(Data.buildLevel, 0);
+    public static void GetSpinNum() => spinNum = Prefs.GetInt(Data.spinNum, 0);
+    public static void GetCoin() => coinNum = Prefs.GetFloat(Data.coin, 0f);
+    public static void GetSignTime() => signTime = ReadTimeText(Data.signTime);
+    public static void GetMiniGameCoin() => miniGameCoin = Prefs.GetInt(Data.miniGameCoin, 0);
+    public static void GetMiniGameLevel() => miniGameLevel = Prefs.GetInt(Data.miniGameLevel, 0);
+
+    public static void GetUserAvatar()
+    {
+        userAvatar = Prefs.GetString(Data.userAvatar, "0");
+        userAvatarType = Prefs.GetInt(Data.userAvatarType, 0);
+    }
+
+    public static void GetPetFoodInfo()
+    {
+        petFreeFoodTime = ReadTimeText(Data.petFreeFood);
+        petCoinFoodNum = Prefs.GetInt(Data.petCoinFood, 2);
+        petExpFoodNum = Prefs.GetInt(Data.petExpFood, 3);
+    }
+
+    public static void GetMiniGameElement()
+    {
+        miniGameThunder = Prefs.GetInt(Data.miniGameThunder, 0);
+        miniGameFire = Prefs.GetInt(Data.miniGameFire, 0);
+        miniGameGrass = Prefs.GetInt(Data.miniGameGrass, 0);
+        miniGameWater = Prefs.GetInt(Data.miniGameWater, 0);
+        miniGameEarth = Prefs.GetInt(Data.miniGameEarth, 0);
+        miniGameCount = Prefs.GetInt(Data.miniGameCount, 0);
+    }
+
+    public static void GetAutoCollectTime()
+    {
+        var text = Prefs.GetString(Data.autoCollectTime, "0");
+        if (!long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out autoCollectTime))
+        {
+            Log.Write($"\"{Data.autoCollectTime}\" holds \"{text}\", not a number; using 0");
+            autoCollectTime = 0;
+        }
+    }
+
+    public static void HandleCoin(float target)
+    {
+        coinNum += target;
+        Prefs.SetFloat(Data.coin, coinNum);
+    }
+
+    public static void HandleMiniGameCoin(int target)
+    {
+        miniGameCoin += target;
+        Prefs.SetInt(Data.miniGameCoin, miniGameCoin);
+    }
+
+    public static void SetSpinNum(int num)
+    {
+        spinNum += num;
+        Prefs.SetInt(Data.spinNum, spinNum);
+    }
+
+    public static void SetGameLevel(int num)
+    {
+        gameLevelNum += num;
+        Prefs.SetInt(Data.gameLevel, gameLevelNum);
+    }
+
+    public static void SetBuildLevel(int num)
+    {
+        buildLevelNum += num;
+        Prefs.SetInt(Data.buildLevel, buildLevelNum);
+    }
+
+    /// <summary>Marks the store only: the cached flag keeps this whole run a first launch.</summary>
+    public static void SetGameIsInit(int target) => Prefs.SetInt(Data.gameInit, target);
+
+    public static int GetBuildIsInit() => Prefs.GetInt(Data.buildInit, 0);
+
+    public static void SetBuildIsInit() => Prefs.SetInt(Data.buildInit, 1);
+
+    public static void SetGameCount(int target)
+    {
+        gameCount = target;
+        Prefs.SetInt(Data.gameCount, gameCount);
+    }
+
+    public static void SetBuildRewardCount()
+    {
+        buildRewardCount += 1;
+        Prefs.SetInt(Data.buildRewardCount, buildRewardCount);
+    }
+
+    /// <summary>Five rewarded ads a UTC day: a new day restores the allowance.</summary>
+    public static void GetTodayMoreAdNum()
+    {
+        var last = ReadTime(Data.watchAdTime);
+        if (Utils.IsOneDay(last, Platform.Clock.UtcNow))
+            watchAdNum = Prefs.GetInt(Data.watchAdNum, 5);
+        else
+        {
+            watchAdNum = 5;
+            Prefs.SetInt(Data.watchAdNum, 5);
+        }
+        watchAdRemainingTime = Prefs.GetString(Data.watchAdRemainingTime, "0");
+    }
+
+    public static void SetTodayMoreAdNum()
+    {
+        GetTodayMoreAdNum();
+        watchAdNum -= 1;
+        watchAdRemainingTime = NowText;
+        Prefs.SetString(Data.watchAdRemainingTime, watchAdRemainingTime);
+        Prefs.SetString(Data.watchAdTime, NowText);
+        Prefs.SetInt(Data.watchAdNum, watchAdNum);
+    }
+
+    public static void SetAutoCollectTime(long target)
+    {
+        autoCollectTime = target;
+        Prefs.SetString(Data.autoCollectTime, target.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public static void SetUserAvatar(string target, int type)
+    {
+        userAvatar = target;
+        userAvatarType = type;
+        Prefs.SetString(Data.userAvatar, target);
+        Prefs.SetInt(Data.userAvatarType, type);
+    }
+
+    public static void SetPetFreeFoodTime(string target)
+    {
+        petFreeFoodTime = target;
+        Prefs.SetString(Data.petFreeFood, target);
+    }
+
+    public static void SetPetCoinFoodNum(int target)
+    {
+        petCoinFoodNum += target;
+        Prefs.SetInt(Data.petCoinFood, petCoinFoodNum);
+    }
+
+    public static void SetPetExpFoodNum(int target)
+    {
+        petExpFoodNum += target;
+        Prefs.SetInt(Data.petExpFood, petExpFoodNum);
+    }
+
+    public static void SetMiniGameLevel() => Prefs.SetInt(Data.miniGameLevel, ++miniGameLevel);
+    public static void SetMiniGameThunder() => Prefs.SetInt(Data.miniGameThunder, ++miniGameThunder);
+    public static void SetMiniGameFire() => Prefs.SetInt(Data.miniGameFire, ++miniGameFire);
+    public static void SetMiniGameGrass() => Prefs.SetInt(Data.miniGameGrass, ++miniGameGrass);
+    public static void SetMiniGameWater() => Prefs.SetInt(Data.miniGameWater, ++miniGameWater);
+    public static void SetMiniGameEarth() => Prefs.SetInt(Data.miniGameEarth, ++miniGameEarth);
+
+    public static void SetMiniGameCount(int target)
+    {
+        miniGameCount = target;
+        Prefs.SetInt(Data.miniGameCount, miniGameCount);
+    }
+
+    /// <summary>The restart after a lost game: level 1 with its spins, nothing owned.</summary>
+    public static void ResumeInitial()
+    {
+        coinNum = 0;
+        buildLevelNum = 0;
+        spinNum = 0;
+        gameLevelNum = 1;
+        miniGameCoin = 0;
+        Prefs.SetFloat(Data.coin, coinNum);
+        Prefs.SetInt(Data.buildLevel, buildLevelNum);
+        Prefs.SetInt(Data.spinNum, spinNum);
+        Prefs.SetInt(Data.gameLevel, gameLevelNum);
+        Prefs.SetInt(Data.miniGameCoin, miniGameCoin);
+        SetSpinNum(BaseUtils.GetGameSpinNum(1));
+    }
+
+    /// <summary>Reads a stored time text; a damaged one counts as absent, so the current time is used.</summary>
+    public static DateTime ReadTime(string key)
+    {
+        var text = ReadTimeText(key);
+        return TimeText.TryParse(text, out var t) ? t : Platform.Clock.UtcNow;
+    }
+
+    private static string ReadTimeText(string key)
+    {
+        var text = Prefs.GetString(key, NowText);
+        if (TimeText.TryParse(text, out _)) return text;
+        Log.Write($"\"{key}\" holds \"{text}\", not a time; using the current time");
+        return NowText;
+    }
+}

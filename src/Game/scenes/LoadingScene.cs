@@ -1,0 +1,69 @@
+using System.Numerics;
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Meta;
+
+namespace RuneReels.Scenes;
+
+/// <summary>The first screen: the game's name over the sky, a row of runes and the progress bar.</summary>
+public static class LoadingScene
+{
+    public const string Name = "Loading";
+
+    // A few runes that show what the game is about.
+    private static readonly int[] ShowcaseRunes = [79, 49, 28, 70, 1];
+
+    public static void Build(Scene scene)
+    {
+        var language = scene.CreateRoot("Language");
+        language.AddComponent<LanguageManager>();
+
+        var canvas = scene.CreateRoot("Canvas");
+        Ui.Shape(Ui.Fill(canvas, "Background"), Ui.SkyTop, bottom: Ui.SkyBottom);
+
+        var hill = Ui.At(canvas, "Hill", 540, 1780, 1600, 700);
+        Ui.Shape(hill, Color.Hex("#7CC66B"), radius: 350f).RaycastTarget = false;
+
+        var logo = Ui.At(canvas, "Logo", 540, 620, 960, 420);
+        var board = Ui.Fill(logo, "Board");
+        Ui.Shape(board, Ui.WoodLight, 48f, Ui.WoodDark, shadow: true).OutlineWidth = 10f;
+        board.RequireComponent<Image>().OutlineColor = Ui.Gold;
+        var title = Ui.Place(logo, "Title", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(900, 170));
+        var titleText = Ui.Label(title, "Rune Reels", 128f, Ui.Gold, bold: true);
+        titleText.OutlineWidth = 6f;
+        titleText.OutlineColor = Color.Hex("#5A2E0E");
+        var subtitle = Ui.Place(logo, "Subtitle", new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(880, 90));
+        Ui.Label(subtitle, "", 52f, Color.White, bold: true).Shadow = true;
+        subtitle.AddComponent(new LocalizedLabel("loading_logo"));
+
+        var runes = Ui.At(canvas, "Runes", 540, 1040, 1000, 200);
+        for (var i = 0; i < ShowcaseRunes.Length; i++)
+        {
+            var slot = Ui.Place(runes, "Rune" + i, new Vector2(0.1f + 0.2f * i, 0.5f), Vector2.Zero, new Vector2(170, 170));
+            Ui.Shape(slot, Ui.Paper, 28f, shadow: true).OutlineWidth = 6f;
+            slot.RequireComponent<Image>().OutlineColor = Ui.PaperRim;
+            var icon = Ui.Place(slot, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 130));
+            Ui.Picture(icon, $"Icons/runes/{ShowcaseRunes[i]:00}.png");
+        }
+
+        var bar = Ui.At(canvas, "ProgressBar", 540, 1500, 820, 64);
+        Ui.Shape(bar, Color.Hex("#00000033"), 32f).OutlineWidth = 0f;
+        var fill = Ui.Fill(bar, "Fill");
+        fill.Size = new Vector2(-12, -12);
+        var fillImage = Ui.Shape(fill, Ui.Gold, 26f, Color.Hex("#E59A2F"));
+        fillImage.FillAmount = 0f;
+        var label = Ui.Place(canvas, "LoadingText", new Vector2(0.5f, 0f), new Vector2(0, 1590), new Vector2(800, 60));
+        Ui.Label(label, "…", 36f, Color.White, bold: true).Shadow = true;
+
+        var manager = canvas.AddComponent<LoadingManager>();
+        manager.loadingProgress = fillImage;
+        canvas.AddComponent(new ProgressLabel(fillImage, label.RequireComponent<Text>()));
+    }
+
+    /// <summary>Shows the bar's fill as a percentage under it.</summary>
+    private sealed class ProgressLabel(Image bar, Text text) : Component
+    {
+        protected override void Update() =>
+            text.Content = ((int)MathF.Round(bar.FillAmount * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    }
+}

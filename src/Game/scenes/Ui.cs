@@ -1,0 +1,71 @@
+using System.Numerics;
+using RuneReels.Engine;
+
+namespace RuneReels.Scenes;
+
+/// <summary>Builders for the look every screen shares (palette and shapes of the house style).</summary>
+public static class Ui
+{
+    public static readonly Color SkyTop = Color.Hex("#7EC8F2");
+    public static readonly Color SkyBottom = Color.Hex("#BDE7FF");
+    public static readonly Color Paper = Color.Hex("#FFF6E3");
+    public static readonly Color PaperRim = Color.Hex("#E2C48D");
+    public static readonly Color WoodDark = Color.Hex("#9A5B2E");
+    public static readonly Color WoodLight = Color.Hex("#C98A4B");
+    public static readonly Color Gold = Color.Hex("#F4C35A");
+    public static readonly Color GoldText = Color.Hex("#7A4A10");
+    public static readonly Color Green = Color.Hex("#5CC25A");
+    public static readonly Color GreenShadow = Color.Hex("#2E7A2C");
+    public static readonly Color Blue = Color.Hex("#4FA3E3");
+    public static readonly Color Disabled = Color.Hex("#B9B9B9");
+    public static readonly Color Ink = Color.Hex("#414642");
+
+    /// <summary>A node anchored at a point of its parent, its centre at <paramref name="position"/> from that point.</summary>
+    public static Node Place(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = new Node(name) { Anchor = anchor, AnchoredPosition = position, Size = size };
+        parent.AddChild(node);
+        return node;
+    }
+
+    /// <summary>A node at design coordinates of its parent's top-left corner (centre of the node).</summary>
+    public static Node At(Node parent, string name, float x, float y, float width, float height) =>
+        Place(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
+
+    public static Node Fill(Node parent, string name)
+    {
+        var node = new Node(name) { Stretch = true };
+        parent.AddChild(node);
+        return node;
+    }
+
+    public static Image Shape(Node node, Color color, float radius = 0f, Color? bottom = null, bool shadow = false)
+    {
+        var image = node.AddComponent(new Image { Color = color, CornerRadius = radius, GradientBottom = bottom, Shadow = shadow });
+        return image;
+    }
+
+    public static Image Panel(Node node) =>
+        node.AddComponent(new Image { Color = Paper, CornerRadius = 32f, OutlineWidth = 6f, OutlineColor = PaperRim, Shadow = true });
+
+    public static Image Picture(Node node, string assetPath, Color? tint = null) =>
+        node.AddComponent(new Image { Sprite = Sprite.Get(assetPath), Color = tint ?? Color.White, RaycastTarget = false });
+
+    public static Text Label(Node node, string content, float size, Color color, bool bold = false,
+        HorizontalAlign align = HorizontalAlign.Center)
+    {
+        return node.AddComponent(new Text { Content = content, FontSize = size, Color = color, Bold = bold, HAlign = align });
+    }
+
+    /// <summary>A rounded button with a centred label child named "Text".</summary>
+    public static Button Button(Node node, Color color, string label, float fontSize = 48f, Color? textColor = null, float radius = 24f)
+    {
+        node.AddComponent(new Image { Color = color, CornerRadius = radius, OutlineWidth = 6f, OutlineColor = Darker(color), Shadow = true });
+        var button = node.AddComponent<Button>();
+        var text = Fill(node, "Text");
+        Label(text, label, fontSize, textColor ?? Color.White, bold: true);
+        return button;
+    }
+
+    public static Color Darker(Color c, float factor = 0.8f) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
+}

@@ -1,0 +1,6 @@
+namespace RuneReels.Engine.Tests.Json.Records;
+
+public class BaseRecord
+{
+    public int zeta = 1;
+}

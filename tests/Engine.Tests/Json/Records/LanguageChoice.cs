@@ -1,0 +1,7 @@
+namespace RuneReels.Engine.Tests.Json.Records;
+
+public enum LanguageChoice
+{
+    Chinese,
+    English,
+}

@@ -1,0 +1,7 @@
+namespace RuneReels.Engine.Tests.Json.Records;
+
+public class NestedList
+{
+    public List<NestedList> children = [];
+    public string label = "";
+}

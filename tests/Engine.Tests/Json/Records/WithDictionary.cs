@@ -1,0 +1,6 @@
+namespace RuneReels.Engine.Tests.Json.Records;
+
+public class WithDictionary
+{
+    public Dictionary<string, int> table = [];
+}

@@ -1,0 +1,100 @@
+using RuneReels.Engine.Logging;
+using RuneReels.Engine.Storage;
+
+namespace RuneReels.Engine.Tests.Storage;
+
+public sealed class SqlitePrefsTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private string DbPath => folder.File(SqlitePrefs.FileName);
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ValuesSurviveReopeningWithTheirTypes()
+    {
+        using (var prefs = new SqlitePrefs(DbPath))
+        {
+            prefs.SetInt("GameLevel", 7);
+            prefs.SetFloat("Coin", -15.1f);
+            prefs.SetString("UserAvatar", "文字 ✓ \"quoted\"");
+            prefs.SetFloat("WholeFloat", 3f);
+            prefs.SetString("NumericText", "12");
+            prefs.SetInt("Gone", 1);
+            prefs.DeleteKey("Gone");
+        }
+
+        using var reopened = new SqlitePrefs(DbPath);
+        Assert.Equal(7, reopened.GetInt("GameLevel"));
+        Assert.Equal(-15.1f, reopened.GetFloat("Coin"));
+        Assert.Equal("文字 ✓ \"quoted\"", reopened.GetString("UserAvatar"));
+        // A float that happens to be whole and a text of digits stay what they were written as.
+        Assert.Equal(3f, reopened.GetFloat("WholeFloat"));
+        Assert.Equal(-1, reopened.GetInt("WholeFloat", -1));
+        Assert.Equal("12", reopened.GetString("NumericText"));
+        Assert.Equal(-1, reopened.GetInt("NumericText", -1));
+        Assert.False(reopened.HasKey("Gone"));
+
+        reopened.DeleteAll();
+        Assert.False(reopened.HasKey("GameLevel"));
+        Assert.Equal(1, reopened.GetInt("GameLevel", 1));
+    }
+
+    [Fact]
+    public void EveryWriteIsVisibleToAnotherConnectionAtOnce()
+    {
+        using var writer = new SqlitePrefs(DbPath);
+        writer.SetInt("SpinNum", 5);
+        writer.SetInt("SpinNum", 4);
+
+        using var reader = new SqlitePrefs(DbPath);
+        Assert.Equal(4, reader.GetInt("SpinNum"));
+    }
+
+    [Fact]
+    public void DamagedFilesAreMovedAsideAndTheStoreStartsEmpty()
+    {
+        var random = new System.Random(1234);
+        for (var n = 1; n <= 2; n++)
+        {
+            var garbage = new byte[4096];
+            random.NextBytes(garbage);
+            File.WriteAllBytes(DbPath, garbage);
+
+            using var capture = Log.Capture();
+            using (var prefs = new SqlitePrefs(DbPath))
+            {
+                Assert.False(prefs.HasKey("Coin"));
+                prefs.SetFloat("Coin", 25f);
+            }
+
+            var aside = $"{DbPath}.damaged-{n}";
+            Assert.Equal(garbage, File.ReadAllBytes(aside));
+            var line = Assert.Single(capture.Lines);
+            Assert.Contains("damaged", line);
+            Assert.Contains(aside, line);
+            using var reopened = new SqlitePrefs(DbPath);
+            Assert.Equal(25f, reopened.GetFloat("Coin"));
+        }
+    }
+
+    [Fact]
+    public void OpensInTheDataFolder()
+    {
+        var dataFolder = folder.File("data");
+        DataFolder.Override(dataFolder);
+        try
+        {
+            using (var prefs = SqlitePrefs.OpenInDataFolder())
+            {
+                prefs.SetInt("GameInit", 1);
+            }
+            Assert.True(File.Exists(Path.Combine(dataFolder, "prefs.db")));
+        }
+        finally
+        {
+            DataFolder.Override(null);
+        }
+    }
+}
