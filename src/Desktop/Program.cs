@@ -1,6 +1,8 @@
 using RuneReels.Desktop;
 using RuneReels.Desktop.App;
 using RuneReels.Desktop.Bench;
+using RuneReels.Desktop.Sound;
+using RuneReels.Engine.Audio;
 
 CommandLineOptions options;
 try
@@ -19,13 +21,16 @@ if (options.Help)
 }
 if (options.Headless)
 {
-    StartScene.Load(options);
+    StartScene.Load(options, null);
     return HeadlessRunner.Run(options);
 }
 
 using var window = new GameWindow(options.Dev);
+var sound = RaylibAudioBackend.Open();
+using var closeSound = sound as IDisposable;
+Audio.Use(sound);
 if (options.Bench) return Benchmark.Run(window, options.Frames);
-StartScene.Load(options);
+StartScene.Load(options, window.Renderer);
 if (options.ScreenshotPath != null) return window.RunForScreenshot(options.ScreenshotPath, options.Frames) ? 0 : 1;
 window.Run();
 return 0;

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using RuneReels.Desktop.Rendering;
 using RuneReels.Engine;
+using RuneReels.Engine.Audio;
 
 namespace RuneReels.Desktop.App;
 
@@ -72,6 +73,7 @@ public sealed class GameWindow : IDisposable
         RaylibInput.Feed(Letterbox, developerKeys);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         GameLoop.Step(deltaSeconds);
+        Audio.Update(Time.UnscaledDeltaTime);
     }
 
     /// <summary>Draws the design space into the render texture.</summary>

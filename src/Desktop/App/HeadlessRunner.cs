@@ -1,5 +1,6 @@
 using System.Globalization;
 using RuneReels.Engine;
+using RuneReels.Engine.Audio;
 
 namespace RuneReels.Desktop.App;
 
@@ -8,7 +9,11 @@ internal static class HeadlessRunner
 {
     public static int Run(CommandLineOptions options)
     {
-        for (var i = 0; i < options.Frames; i++) GameLoop.Step(GameHost.FrameSeconds);
+        for (var i = 0; i < options.Frames; i++)
+        {
+            GameLoop.Step(GameHost.FrameSeconds);
+            Audio.Update(GameHost.FrameSeconds);
+        }
         Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Headless run: {options.Frames} frames, {Time.UnscaledTime:0.##} s on the virtual clock"));
         return 0;

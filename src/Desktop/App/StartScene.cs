@@ -1,4 +1,5 @@
 using RuneReels.Desktop.Dev;
+using RuneReels.Desktop.Rendering;
 using RuneReels.Engine;
 
 namespace RuneReels.Desktop.App;
@@ -8,11 +9,11 @@ internal static class StartScene
 {
     public const string First = "Loading";
 
-    public static void Load(CommandLineOptions options)
+    public static void Load(CommandLineOptions options, NodeRenderer? renderer)
     {
-        if (options.Demo)
+        if (options.Demo && renderer != null)
         {
-            DemoScene.Register();
+            DemoScene.Register(renderer);
             SceneManager.LoadScene(DemoScene.Name);
         }
         else if (SceneManager.IsRegistered(First)) SceneManager.LoadScene(First);

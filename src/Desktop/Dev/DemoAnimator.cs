@@ -10,6 +10,7 @@ internal sealed class DemoAnimator : Component
     public Image? Vertical { get; set; }
     public Image? Dissolving { get; set; }
     public Node? Spinner { get; set; }
+    public ParticleBurst? Sparks { get; set; }
 
     protected override void Update()
     {
@@ -19,6 +20,7 @@ internal sealed class DemoAnimator : Component
         if (Radial != null) Radial.FillAmount = 0.1f + 0.8f * wave;
         if (Vertical != null) Vertical.FillAmount = 1f - wave * 0.8f;
         if (Dissolving != null) Dissolving.Dissolve = 0.15f + 0.5f * wave;
+        if (Sparks != null && Time.FrameCount % 20 == 1) Sparks.Emit(12);
         if (Spinner != null)
         {
             Spinner.LocalRotation = t * 40f;

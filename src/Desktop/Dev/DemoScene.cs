@@ -1,4 +1,5 @@
 using System.Numerics;
+using RuneReels.Desktop.Rendering;
 using RuneReels.Engine;
 
 namespace RuneReels.Desktop.Dev;
@@ -8,10 +9,12 @@ internal static class DemoScene
 {
     public const string Name = "Demo";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register(NodeRenderer renderer) => SceneManager.Register(Name, scene => Build(scene, renderer));
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, NodeRenderer renderer)
     {
+        var world = DemoWorld.Build();
+        renderer.World = world;
         var root = scene.CreateRoot("Canvas");
         var animator = root.AddComponent<DemoAnimator>();
 
@@ -67,8 +70,34 @@ internal static class DemoScene
         Button(root, "PlayBtn", new Vector2(290, 1420), new Vector2(420, 140), "#5CC25A", "#FFFFFF", "Play", true);
         Button(root, "LockedBtn", new Vector2(790, 1420), new Vector2(420, 140), "#4FA3E3", "#FFFFFF", "Locked", false);
 
-        var dim = Shape(root, "Dimmer", new Vector2(540, 1720), new Vector2(1080, 300), new Color(0f, 0f, 0f, 0.5f), 0f);
-        Label(dim, "Text", "Dimmer at 0.5 black, text tilted", 36f, Color.White).LocalRotation = 4f;
+        // A ring where the camera's maths puts the pillar's top: it must sit on the pillar in the picture.
+        var pillar = world.Root.Find("Pillar")!;
+        var onScreen = world.Camera.WorldToScreen(pillar.Position + new Vector3(0, 1, 0), DesignSpace.Size);
+        var mark = Shape(root, "PillarMark", new Vector2(onScreen.X, onScreen.Y), new Vector2(40, 40), Color.Clear, 0f).RequireComponent<Image>();
+        mark.Circle = true;
+        mark.OutlineWidth = 5f;
+        mark.OutlineColor = Color.Hex("#E54E51");
+
+        var sparks = Add(root, "Sparks", new Vector2(540, 1100), Vector2.Zero).AddComponent<ParticleBurst>();
+        sparks.Direction = 0f;
+        sparks.Spread = 70f;
+        sparks.Gravity = new Vector2(0, 900);
+        sparks.Lifetime = 0.9f;
+        sparks.StartColor = Color.Hex("#F4C35A");
+        sparks.EndColor = Color.Hex("#E5BF4E").WithAlpha(0f);
+        animator.Sparks = sparks;
+
+        var dim = Shape(root, "Dimmer", new Vector2(540, 1720), new Vector2(1000, 300), new Color(0f, 0f, 0f, 0.5f), 32f);
+        var list = dim.AddComponent<ScrollView>();
+        var content = Add(dim, "Content", new Vector2(500, 0), new Vector2(1000, 6 * 110));
+        content.Pivot = new Vector2(0.5f, 0f);
+        list.Content = content;
+        for (var i = 0; i < 6; i++)
+        {
+            var row = Shape(content, "Row" + i, new Vector2(500, 55 + i * 110), new Vector2(940, 96), Color.Hex(i % 2 == 0 ? "#FFF6E3" : "#FFE2A8"), 20f);
+            Label(row, "Text", i == 2 ? "Scrolled list, clipped, text tilted" : "Row " + i, 36f, Color.Hex("#414642")).LocalRotation = i == 2 ? 4f : 0f;
+        }
+        list.VerticalNormalizedPosition = 0.5f;
     }
 
     private static Node Add(Node parent, string name, Vector2 centre, Vector2 size)

@@ -22,7 +22,8 @@ internal sealed class ImageDrawer(TextureCache textures, ShapeShader? shape, Dis
         var dissolving = image.Dissolve > 0f;
         // Without the dissolve shader a dissolving picture simply fades.
         if (dissolving && (dissolve == null || image.Sprite == null)) alpha *= 1f - image.Dissolve;
-        if (image.Color.A * alpha <= 0.002f) return;
+        var rimAlpha = image.Sprite == null && image.OutlineWidth > 0f ? image.OutlineColor.A : 0f;
+        if (MathF.Max(image.Color.A, rimAlpha) * alpha <= 0.002f) return;
         var (min, max) = image.Node.LocalRect;
         if (image.Sprite != null) DrawSprite(image, min, max, alpha, state);
         else DrawShape(image, min, max, alpha, state);

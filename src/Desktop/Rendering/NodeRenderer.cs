@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RuneReels.Desktop.Rendering.World;
 using RuneReels.Engine;
 using Image = RuneReels.Engine.Image;
 
@@ -20,6 +21,8 @@ public sealed class NodeRenderer : IDisposable
     private readonly DissolveShader? dissolveShader;
     private readonly GreyShader? greyShader;
     private readonly ImageDrawer images;
+    private readonly ParticleDrawer particles;
+    private readonly MaskStack masks = new();
 
     public NodeRenderer(ITextDrawer text)
     {
@@ -28,9 +31,12 @@ public sealed class NodeRenderer : IDisposable
         if (ShaderLoader.Load("dissolve.fs") is { } dissolve) dissolveShader = new DissolveShader(dissolve);
         if (ShaderLoader.Load("grey.fs") is { } grey) greyShader = new GreyShader(grey);
         images = new ImageDrawer(textures, shapeShader, dissolveShader, greyShader);
+        particles = new ParticleDrawer(textures);
     }
 
     public ITextDrawer Text { get; set; }
+    /// <summary>The 3D world drawn behind the interface, if the screen has one.</summary>
+    public WorldView? World { get; set; }
     public TextureCache Textures => textures;
     /// <summary>Nodes drawn in the last frame, for the benchmark.</summary>
     public int NodesDrawn { get; private set; }
@@ -38,10 +44,12 @@ public sealed class NodeRenderer : IDisposable
     public void Draw()
     {
         NodesDrawn = 0;
+        Rlgl.ClearScreenBuffers();
         // Mirrored nodes (negative scale) flip their triangles; nothing in 2D should be culled.
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawRectangleGradientV(0, 0, (int)DesignSpace.Width, (int)DesignSpace.Height,
             Colors.SkyTop.ToRaylib(), Colors.SkyBottom.ToRaylib());
+        if (World != null) WorldRenderer.Draw(World);
         foreach (var root in RenderOrder.Roots()) DrawNode(root, DrawState.Root);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -79,10 +87,18 @@ public sealed class NodeRenderer : IDisposable
                     var (min, max) = node.LocalRect;
                     Text.Draw(text, new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y), state.Alpha);
                     break;
+                case ParticleBurst burst when burst.IsPlaying:
+                    Push(ref pushed, world);
+                    particles.Draw(burst, state);
+                    break;
             }
         }
         if (pushed) Transform2D.Pop();
+        if (node.ChildCount == 0) return;
+        var masked = node.GetComponent<RectMask>() is { Enabled: true };
+        if (masked) masks.Push(node, world);
         for (var i = 0; i < node.ChildCount; i++) DrawNode(node.GetChild(i), state);
+        if (masked) masks.Pop();
     }
 
     private static void Push(ref bool pushed, in Matrix3x2 world)
