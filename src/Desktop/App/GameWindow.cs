@@ -1,6 +1,7 @@
 using Raylib_cs;
 using RuneReels.Desktop.Rendering;
 using RuneReels.Engine;
+using RuneReels.Engine.Logging;
 using RuneReels.Engine.Audio;
 
 namespace RuneReels.Desktop.App;

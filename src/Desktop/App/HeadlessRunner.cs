@@ -1,5 +1,6 @@
 using System.Globalization;
 using RuneReels.Engine;
+using RuneReels.Engine.Logging;
 using RuneReels.Engine.Audio;
 
 namespace RuneReels.Desktop.App;

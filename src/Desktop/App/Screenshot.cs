@@ -1,5 +1,5 @@
 using Raylib_cs;
-using RuneReels.Engine;
+using RuneReels.Engine.Logging;
 
 namespace RuneReels.Desktop.App;
 

@@ -1,6 +1,7 @@
 using RuneReels.Desktop.Dev;
 using RuneReels.Desktop.Rendering;
 using RuneReels.Engine;
+using RuneReels.Engine.Logging;
 
 namespace RuneReels.Desktop.App;
 

@@ -1,6 +1,6 @@
 using System.Reflection;
 using Raylib_cs;
-using RuneReels.Engine;
+using RuneReels.Engine.Logging;
 
 namespace RuneReels.Desktop.Rendering;
 

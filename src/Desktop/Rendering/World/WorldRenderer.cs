@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using RuneReels.Engine;
 using RuneReels.Engine.World3D;
-using Camera3D = RuneReels.Engine.World3D.Camera3D;
 
 namespace RuneReels.Desktop.Rendering.World;
 
