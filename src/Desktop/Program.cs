@@ -19,6 +19,9 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+
+// The demo and the benchmark are the renderer's own pages; they leave the player's progress alone.
+using var store = options.Demo || options.Bench ? null : GameSetup.Apply(options);
 if (options.Headless)
 {
     StartScene.Load(options, null);

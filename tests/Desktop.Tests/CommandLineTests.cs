@@ -76,4 +76,11 @@ public sealed class CommandLineTests
         Assert.Contains(message, e.Message);
         Assert.DoesNotContain('\n', e.Message);
     }
+
+    [Fact]
+    public void EveryLanguageOnTheCommandLineIsALanguageOfTheGame()
+    {
+        var games = CommandLine.Languages.Select(App.GameSetup.ToLanguage).ToList();
+        Assert.Equal(Enum.GetValues<Core.LanguageItem>().Order(), games.Order());
+    }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using RuneReels.Engine;
+using RuneReels.Engine.Tweens;
 
 namespace RuneReels.Desktop.Bench;
 
-/// <summary>A busy screen: 500 nodes, half images of every kind and half texts, 200 of them in motion.</summary>
+/// <summary>A busy screen: 500 nodes, half images of every kind and half texts, 200 of them tweened for ever.</summary>
 internal static class BenchScene
 {
     public const string Name = "Bench";
@@ -33,8 +34,21 @@ internal static class BenchScene
                 text.FontSize = 30f;
                 text.Color = Color.Hex("#414642");
             }
-            if (i % 5 < 2) node.AddComponent<BenchMotion>().Phase = i * 0.37f;
+            if (i % 5 < 2) Animate(node, i);
         }
+    }
+
+    /// <summary>Endless rocking, pulsing or filling, as the game's idle animations do.</summary>
+    private static void Animate(Node node, int index)
+    {
+        var duration = 0.5f + index % 7 * 0.1f;
+        var tween = (index % 3, node.GetComponent<Image>()) switch
+        {
+            (0, { } image) => image.TweenFill(0.2f, duration),
+            (1, _) => node.TweenScale(1.15f, duration).SetEase(Ease.OutBack),
+            _ => node.TweenRotate(15f, duration),
+        };
+        tween.SetLoops(-1, LoopType.Yoyo);
     }
 
     private static void AddImage(Node node, int index)
