@@ -44,7 +44,8 @@ public sealed class NodeRenderer : IDisposable
     public void Draw()
     {
         NodesDrawn = 0;
-        Rlgl.ClearScreenBuffers();
+        // Only the 3D pass needs a fresh depth buffer; a clear stalls software GL until its last frame is out.
+        if (World != null) Rlgl.ClearScreenBuffers();
         // Mirrored nodes (negative scale) flip their triangles; nothing in 2D should be culled.
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawRectangleGradientV(0, 0, (int)DesignSpace.Width, (int)DesignSpace.Height,
