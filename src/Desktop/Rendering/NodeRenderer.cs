@@ -12,8 +12,7 @@ namespace RuneReels.Desktop.Rendering;
 /// </summary>
 public sealed class NodeRenderer : IDisposable
 {
-    /// <summary>A held button shrinks to this and darkens by <see cref="PressedShade"/>.</summary>
-    private const float PressedScale = 0.95f;
+    /// <summary>A held button darkens by this as it shrinks.</summary>
     private const float PressedShade = 0.85f;
 
     private readonly TextureCache textures = new();
@@ -67,7 +66,7 @@ public sealed class NodeRenderer : IDisposable
         if (node.GetComponent<Button>() is { } button)
         {
             if (!button.Interactable) state = state with { Grey = true };
-            else if (button.IsPressed) state = Pressed(node, state);
+            else if (button.IsPressed) state = state with { Shade = state.Shade * PressedShade, Press = ButtonPress.Squeeze(node, state.Press) };
         }
         NodesDrawn++;
         var world = node.WorldMatrix * state.Press;
@@ -107,17 +106,6 @@ public sealed class NodeRenderer : IDisposable
         if (pushed) return;
         Transform2D.Push(world);
         pushed = true;
-    }
-
-    /// <summary>Shrinks the button and all it holds about the button's centre, in the button's own frame.</summary>
-    private static DrawState Pressed(Node node, DrawState state)
-    {
-        var world = node.WorldMatrix;
-        if (!Matrix3x2.Invert(world, out var inverse)) return state;
-        var (min, max) = node.LocalRect;
-        var centre = (min + max) * 0.5f;
-        var squeeze = Matrix3x2.CreateScale(PressedScale, centre);
-        return state with { Shade = state.Shade * PressedShade, Press = inverse * squeeze * world * state.Press };
     }
 
     public void Dispose()

@@ -9,8 +9,6 @@ public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> textures = [];
 
-    public int Count => textures.Count;
-
     public Texture2D? Get(string assetPath)
     {
         if (textures.TryGetValue(assetPath, out var known)) return known;
