@@ -11,6 +11,8 @@ internal sealed class DemoAnimator : Component
     public Image? Dissolving { get; set; }
     public Node? Spinner { get; set; }
     public ParticleBurst? Sparks { get; set; }
+    /// <summary>Held down every other second, to show the press.</summary>
+    public Button? Pulsed { get; set; }
 
     protected override void Update()
     {
@@ -20,6 +22,11 @@ internal sealed class DemoAnimator : Component
         if (Radial != null) Radial.FillAmount = 0.1f + 0.8f * wave;
         if (Vertical != null) Vertical.FillAmount = 1f - wave * 0.8f;
         if (Dissolving != null) Dissolving.Dissolve = 0.15f + 0.5f * wave;
+        if (Pulsed != null)
+        {
+            if ((int)t % 2 == 0) Pulsed.OnPointerDown(Pulsed.Node.WorldCenter);
+            else Pulsed.OnPointerUp(Pulsed.Node.WorldCenter);
+        }
         if (Sparks != null && Time.FrameCount % 20 == 1) Sparks.Emit(12);
         if (Spinner != null)
         {

@@ -67,7 +67,7 @@ internal static class DemoScene
         Label(faded, "Text", "A group at 40 % alpha", 36f, Color.White);
 
         Button(root, "SpinBtn", new Vector2(540, 1180), new Vector2(520, 180), "#F4C35A", "#7A4A10", "SPIN", true);
-        Button(root, "PlayBtn", new Vector2(290, 1420), new Vector2(420, 140), "#5CC25A", "#FFFFFF", "Play", true);
+        animator.Pulsed = Button(root, "PlayBtn", new Vector2(290, 1420), new Vector2(420, 140), "#5CC25A", "#FFFFFF", "Play", true);
         Button(root, "LockedBtn", new Vector2(790, 1420), new Vector2(420, 140), "#4FA3E3", "#FFFFFF", "Locked", false);
 
         // A ring where the camera's maths puts the pillar's top: it must sit on the pillar in the picture.
@@ -137,14 +137,16 @@ internal static class DemoScene
         return node;
     }
 
-    private static void Button(Node parent, string name, Vector2 centre, Vector2 size, string color, string textColor, string label, bool interactable)
+    private static Button Button(Node parent, string name, Vector2 centre, Vector2 size, string color, string textColor, string label, bool interactable)
     {
         var node = Shape(parent, name, centre, size, Color.Hex(color), 24f);
         var image = node.RequireComponent<Image>();
         image.Shadow = true;
         image.GradientBottom = Color.Lerp(Color.Hex(color), Color.Black, 0.15f);
-        node.AddComponent<Button>().Interactable = interactable;
+        var button = node.AddComponent<Button>();
+        button.Interactable = interactable;
         var text = Label(node, "Text", label, 56f, Color.Hex(textColor), bold: true).RequireComponent<Text>();
         text.Shadow = true;
+        return button;
     }
 }
