@@ -29,7 +29,7 @@ internal static class BenchScene
             if (i % 2 == 0) AddImage(node, i / 2);
             else
             {
-                var text = node.AddComponent<Text>();
+                var text = node.AddComponent<Engine.Text>();
                 text.Content = i % 4 == 1 ? "x" + i : "<color=#F4C35A>" + i * 7 + "</color>[95]";
                 text.FontSize = 30f;
                 text.Color = Color.Hex("#414642");

@@ -129,7 +129,7 @@ internal static class DemoScene
     {
         var node = parent.AddChild(name);
         node.Stretch = true;
-        var text = node.AddComponent<Text>();
+        var text = node.AddComponent<Engine.Text>();
         text.Content = content;
         text.FontSize = size;
         text.Color = color;
@@ -145,7 +145,7 @@ internal static class DemoScene
         image.GradientBottom = Color.Lerp(Color.Hex(color), Color.Black, 0.15f);
         var button = node.AddComponent<Button>();
         button.Interactable = interactable;
-        var text = Label(node, "Text", label, 56f, Color.Hex(textColor), bold: true).RequireComponent<Text>();
+        var text = Label(node, "Text", label, 56f, Color.Hex(textColor), bold: true).RequireComponent<Engine.Text>();
         text.Shadow = true;
         return button;
     }

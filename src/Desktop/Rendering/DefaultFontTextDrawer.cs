@@ -9,7 +9,7 @@ public sealed class DefaultFontTextDrawer : ITextDrawer
 {
     private const float MinimumShrink = 0.7f;
 
-    public void Draw(Text text, Rectangle box, float alpha)
+    public void Draw(Engine.Text text, Rectangle box, float alpha)
     {
         var content = text.PlainText;
         if (content.Length == 0) return;

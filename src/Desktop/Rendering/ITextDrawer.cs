@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RuneReels.Engine;
 
 namespace RuneReels.Desktop.Rendering;
 
@@ -8,5 +7,5 @@ public interface ITextDrawer
 {
     /// <param name="box">The node's rectangle in its own units (unscaled), relative to its pivot.</param>
     /// <param name="alpha">Group alpha from above, to multiply into the text's colours.</param>
-    void Draw(Text text, Rectangle box, float alpha);
+    void Draw(Engine.Text text, Rectangle box, float alpha);
 }

@@ -25,7 +25,7 @@ public sealed class NodeRenderer : IDisposable
 
     public NodeRenderer(ITextDrawer text)
     {
-        Text = text;
+        TextDrawer = text;
         if (ShaderLoader.Load("shape.fs") is { } shape) shapeShader = new ShapeShader(shape);
         if (ShaderLoader.Load("dissolve.fs") is { } dissolve) dissolveShader = new DissolveShader(dissolve);
         if (ShaderLoader.Load("grey.fs") is { } grey) greyShader = new GreyShader(grey);
@@ -33,7 +33,7 @@ public sealed class NodeRenderer : IDisposable
         particles = new ParticleDrawer(textures);
     }
 
-    public ITextDrawer Text { get; set; }
+    public ITextDrawer TextDrawer { get; set; }
     /// <summary>The 3D world drawn behind the interface, if the screen has one.</summary>
     public WorldView? World { get; set; }
     public TextureCache Textures => textures;
@@ -82,10 +82,10 @@ public sealed class NodeRenderer : IDisposable
                     Push(ref pushed, world);
                     images.Draw(image, state);
                     break;
-                case Text text:
+                case Engine.Text text:
                     Push(ref pushed, world);
                     var (min, max) = node.LocalRect;
-                    Text.Draw(text, new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y), state.Alpha);
+                    TextDrawer.Draw(text, new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y), state.Alpha);
                     break;
                 case ParticleBurst burst when burst.IsPlaying:
                     Push(ref pushed, world);
