@@ -148,6 +148,8 @@ def subset_font(font, codepoints, features, out_path):
         to_truetype(font)
     cmap = {c: g for c, g in font.getBestCmap().items() if c < GLYPH_ID_BASE}
     add_glyph_id_codepoints(font)
+    # Keep the source's modification time, so an unchanged subset is byte for byte the same file.
+    font.recalcTimestamp = False
     font.save(out_path)
     print(f"{os.path.basename(out_path)}: {len(cmap)} characters, {len(font.getGlyphOrder())} glyphs, "
           f"{os.path.getsize(out_path) // 1024} KiB")

@@ -81,6 +81,8 @@ internal sealed class AtlasPage : IDisposable
             {
                 if (Texture.Id != 0)
                 {
+                    // Quads already queued this frame still sample the old texture.
+                    Rlgl.DrawRenderBatchActive();
                     Raylib.UnloadTexture(Texture);
                 }
                 var image = new Image
