@@ -156,6 +156,20 @@ public class LayoutTests : IClassFixture<FontsFixture>
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-50f, 40f)]
+    [InlineData(float.NaN, float.NaN)]
+    [InlineData(10f, float.PositiveInfinity)]
+    public void OddBoxesGiveACutLineRatherThanAnError(float width, float height)
+    {
+        var layout = Layouter.Layout("Legendary Treasure Chest", width, height, new TextStyle { Wrap = false });
+
+        Assert.Single(layout.Lines);
+        Assert.True(layout.Truncated);
+        Assert.True(layout.FontSize > 0);
+    }
+
     [Fact]
     public void NewlinesStartParagraphsAndEmptyTextHasNoSize()
     {

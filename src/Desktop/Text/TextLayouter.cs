@@ -32,6 +32,9 @@ public sealed class TextLayouter : IDisposable
     /// <summary>Lays the markup out in a box of the given size; an infinite width or height does not limit it.</summary>
     public TextLayout Layout(string markup, float width, float height, TextStyle style)
     {
+        // A box of no size or of a broken one holds nothing: it gets one cut line, never an exception.
+        width = float.IsNaN(width) || width < 0 ? 0 : width;
+        height = float.IsNaN(height) || height < 0 ? 0 : height;
         var key = LayoutKey.Of(markup, width, height, style);
         if (!cache.TryGet(key, out var layout))
         {
@@ -59,17 +62,17 @@ public sealed class TextLayouter : IDisposable
 
         var wrap = style.Wrap;
         var lines = new List<(ShapedParagraph Paragraph, LineSpan Span)>();
-        var fits = BreakLines(shaped, size, width, height, wrap, lines);
-        if (!fits && style.ShrinkToFit)
+        if (!Fits(BreakLines(shaped, size, width, height, wrap, lines)) && style.ShrinkToFit)
         {
             var low = size * MinShrink;
-            if (BreakLines(shaped, low, width, height, wrap, lines))
+            var fitsShrunk = Fits(BreakLines(shaped, low, width, height, wrap, lines));
+            if (fitsShrunk)
             {
                 var high = size;
                 for (var step = 0; step < ShrinkSteps; step++)
                 {
                     var mid = (low + high) / 2;
-                    if (BreakLines(shaped, mid, width, height, wrap, lines))
+                    if (Fits(BreakLines(shaped, mid, width, height, wrap, lines)))
                     {
                         low = mid;
                     }
@@ -78,25 +81,23 @@ public sealed class TextLayouter : IDisposable
                         high = mid;
                     }
                 }
-                BreakLines(shaped, low, width, height, wrap, lines);
-                size = low;
             }
-            else
+            size = low;
+            // Shrunk as far as it goes: a single-line text that still does not fit wraps if the box has room
+            // for more lines and no word has to be cut.
+            if (!fitsShrunk && !wrap && height >= 2 * shaped.LineHeight * size && BreakLines(shaped, size, width, height, true, lines).Whole)
             {
-                size = low;
-                // Shrunk as far as it goes: a single-line text that still does not fit wraps if the box has room.
-                if (!wrap && height >= 2 * shaped.LineHeight * size)
-                {
-                    wrap = true;
-                }
-                BreakLines(shaped, size, width, height, wrap, lines);
+                wrap = true;
             }
+            BreakLines(shaped, size, width, height, wrap, lines);
         }
         return Place(shaped, lines, size, width, height, style);
     }
 
-    // Returns whether every line fits the width without cutting a word and all lines fit the height.
-    private static bool BreakLines(ShapedText shaped, float size, float width, float height, bool wrap,
+    private static bool Fits((bool Whole, bool Tall) result) => result.Whole && !result.Tall;
+
+    // Whether every line fits the width without cutting a word, and whether the lines are too tall for the box.
+    private static (bool Whole, bool Tall) BreakLines(ShapedText shaped, float size, float width, float height, bool wrap,
         List<(ShapedParagraph, LineSpan)> lines)
     {
         lines.Clear();
@@ -108,7 +109,7 @@ public sealed class TextLayouter : IDisposable
             whole &= LineBreaker.Break(shaped, paragraph, width / size, wrap, spans);
             lines.AddRange(spans.Select(s => (paragraph, s)));
         }
-        return whole && lines.Count * shaped.LineHeight * size <= height + Epsilon;
+        return (whole, lines.Count * shaped.LineHeight * size > height + Epsilon);
     }
 
     private TextLayout Place(ShapedText shaped, List<(ShapedParagraph Paragraph, LineSpan Span)> lines, float size,
