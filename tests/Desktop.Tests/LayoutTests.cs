@@ -70,7 +70,7 @@ public class LayoutTests : IClassFixture<FontsFixture>
     {
         var style = new TextStyle { Size = 48, Bold = true, Wrap = false };
         var natural = Layouter.Measure("Lucky Treasure", style).X;
-        var layout = Layouter.Layout("Lucky Treasure", natural * 0.85f, 80, style);
+        var layout = Layouter.Layout("Lucky Treasure", natural * 0.85f, 200, style);
 
         Assert.InRange(layout.FontSize, 48 * 0.84f, 48 * 0.86f);
         Assert.Single(layout.Lines);
