@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RuneReels.Desktop.Rendering;
+using RuneReels.Desktop.Text;
 using RuneReels.Engine;
 using RuneReels.Engine.Logging;
 using RuneReels.Engine.Audio;
@@ -33,7 +34,8 @@ public sealed class GameWindow : IDisposable
         SetIcon();
         canvas = Raylib.LoadRenderTexture((int)DesignSpace.Width, (int)DesignSpace.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        Renderer = new NodeRenderer(new DefaultFontTextDrawer());
+        Renderer = new NodeRenderer();
+        Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(FontLibrary.Load(FontLibrary.DefaultDirectory, Log.Write), Log.Write), Renderer.Textures);
     }
 
     public NodeRenderer Renderer { get; }

@@ -23,9 +23,8 @@ public sealed class NodeRenderer : IDisposable
     private readonly ParticleDrawer particles;
     private readonly MaskStack masks = new();
 
-    public NodeRenderer(ITextDrawer text)
+    public NodeRenderer()
     {
-        TextDrawer = text;
         if (ShaderLoader.Load("shape.fs") is { } shape) shapeShader = new ShapeShader(shape);
         if (ShaderLoader.Load("dissolve.fs") is { } dissolve) dissolveShader = new DissolveShader(dissolve);
         if (ShaderLoader.Load("grey.fs") is { } grey) greyShader = new GreyShader(grey);
@@ -33,7 +32,8 @@ public sealed class NodeRenderer : IDisposable
         particles = new ParticleDrawer(textures);
     }
 
-    public ITextDrawer TextDrawer { get; set; }
+    /// <summary>Draws text components; none are drawn until one is set.</summary>
+    public ITextDrawer? TextDrawer { get; set; }
     /// <summary>The 3D world drawn behind the interface, if the screen has one.</summary>
     public WorldView? World { get; set; }
     public TextureCache Textures => textures;
@@ -82,7 +82,7 @@ public sealed class NodeRenderer : IDisposable
                     Push(ref pushed, world);
                     images.Draw(image, state);
                     break;
-                case Engine.Text text:
+                case Engine.Text text when TextDrawer != null:
                     Push(ref pushed, world);
                     var (min, max) = node.LocalRect;
                     TextDrawer.Draw(text, new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y), state.Alpha);
@@ -110,6 +110,7 @@ public sealed class NodeRenderer : IDisposable
 
     public void Dispose()
     {
+        (TextDrawer as IDisposable)?.Dispose();
         textures.Dispose();
         shapeShader?.Dispose();
         dissolveShader?.Dispose();
