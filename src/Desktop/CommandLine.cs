@@ -63,6 +63,7 @@ public static class CommandLine
         if (o.Headless && o.Bench) throw new CommandLineException("'--bench' needs a window; it cannot go with --headless");
         if (o.Bench && o.ScreenshotPath != null) throw new CommandLineException("'--bench' and '--screenshot' cannot go together");
         if (o.Demo && !o.Dev) throw new CommandLineException("'--demo' needs --dev");
+        if (o.Demo && o.Headless) throw new CommandLineException("'--demo' needs a window; it cannot go with --headless");
         if (framesGiven && o.ScreenshotPath == null && !o.Bench && !o.Headless)
             throw new CommandLineException("'--frames' goes with --screenshot, --bench or --headless");
     }

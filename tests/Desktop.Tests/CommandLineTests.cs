@@ -69,6 +69,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --bench", "cannot go with --headless")]
     [InlineData("--bench --screenshot x.png", "cannot go together")]
     [InlineData("--demo", "'--demo' needs --dev")]
+    [InlineData("--dev --demo --headless", "'--demo' needs a window")]
     [InlineData("--frames 10", "'--frames' goes with --screenshot, --bench or --headless")]
     public void BadCommandLinesSayWhatIsWrongOnOneLine(string line, string message)
     {

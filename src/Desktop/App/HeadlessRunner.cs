@@ -10,6 +10,7 @@ internal static class HeadlessRunner
 {
     public static int Run(CommandLineOptions options)
     {
+        if (options.Autoplay is { } spins) Log.Write($"Autoplay of {spins} spins asked for, but this build has no bot; the game runs unattended");
         for (var i = 0; i < options.Frames; i++)
         {
             GameLoop.Step(GameHost.FrameSeconds);

@@ -14,7 +14,7 @@ internal static class DemoScene
     private static void Build(Scene scene, NodeRenderer renderer)
     {
         var world = DemoWorld.Build();
-        renderer.World = world;
+        renderer.WorldSource = () => world;
         var root = scene.CreateRoot("Canvas");
         var animator = root.AddComponent<DemoAnimator>();
 

@@ -13,11 +13,16 @@ namespace RuneReels.Desktop.Rendering;
 public sealed class FontTextDrawer : ITextDrawer, IDisposable
 {
     private readonly TextRenderer renderer;
+    private readonly Dictionary<int, Texture2D?> icons = [];
 
     public FontTextDrawer(TextRenderer renderer, TextureCache pictures)
     {
         this.renderer = renderer;
-        renderer.IconSource = code => pictures.Get($"Icons/inline/{code}.png");
+        renderer.IconSource = code =>
+        {
+            if (!icons.TryGetValue(code, out var icon)) icons[code] = icon = pictures.Get($"Icons/inline/{code}.png");
+            return icon;
+        };
     }
 
     public void Draw(Engine.Text text, Rectangle box, float alpha)

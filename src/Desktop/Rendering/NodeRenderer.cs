@@ -34,8 +34,8 @@ public sealed class NodeRenderer : IDisposable
 
     /// <summary>Draws text components; none are drawn until one is set.</summary>
     public ITextDrawer? TextDrawer { get; set; }
-    /// <summary>The 3D world drawn behind the interface, if the screen has one.</summary>
-    public WorldView? World { get; set; }
+    /// <summary>Asked every frame for the 3D world to draw behind the interface; no source or no answer draws none.</summary>
+    public Func<WorldView?>? WorldSource { get; set; }
     public TextureCache Textures => textures;
     /// <summary>Nodes drawn in the last frame, for the benchmark.</summary>
     public int NodesDrawn { get; private set; }
@@ -43,13 +43,14 @@ public sealed class NodeRenderer : IDisposable
     public void Draw()
     {
         NodesDrawn = 0;
+        var world = WorldSource?.Invoke() is { Root.IsDestroyed: false } w ? w : null;
         // Only the 3D pass needs a fresh depth buffer; a clear stalls software GL until its last frame is out.
-        if (World != null) Rlgl.ClearScreenBuffers();
+        if (world != null) Rlgl.ClearScreenBuffers();
         // Mirrored nodes (negative scale) flip their triangles; nothing in 2D should be culled.
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawRectangleGradientV(0, 0, (int)DesignSpace.Width, (int)DesignSpace.Height,
             Colors.SkyTop.ToRaylib(), Colors.SkyBottom.ToRaylib());
-        if (World != null) WorldRenderer.Draw(World);
+        if (world != null) WorldRenderer.Draw(world);
         foreach (var root in RenderOrder.Roots()) DrawNode(root, DrawState.Root);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
