@@ -113,6 +113,18 @@ public static partial class BaseUtils
         return "<color=" + colour + ">" + Localization.Get(term) + "</color>";
     }
 
+    /// <summary>A name in its quality's text colour.</summary>
+    public static string QualityTextColored(RuneQuality quality, string text) =>
+        "<color=" + QualityTextColor(quality) + ">" + text + "</color>";
+
+    public static string QualityTextColor(RuneQuality quality) => quality switch
+    {
+        RuneQuality.Boutique => boutiqueTextColor,
+        RuneQuality.Rare => rareTextColor,
+        RuneQuality.Legend => legendTextColor,
+        _ => ordinaryTextColor,
+    };
+
     public static int QualityIndex(RuneQuality quality) => quality switch
     {
         RuneQuality.Boutique => 1,

@@ -11,6 +11,7 @@ public static class GameStartup
     {
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(MainScene.Name, MainScene.Build);
+        SceneManager.Register(ContactSheetScene.Name, ContactSheetScene.Build);
     }
 
     /// <summary>The durable store and log in the data folder, for a real run (tests use the host's in-memory store).</summary>
