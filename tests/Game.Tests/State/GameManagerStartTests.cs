@@ -1,4 +1,5 @@
 using RuneReels.Core;
+using RuneReels.Engine;
 using RuneReels.Engine.Logging;
 
 namespace RuneReels.Game.Tests.State;
@@ -70,5 +71,32 @@ public class GameManagerStartTests : HostedTest
         Assert.Empty(manager.BackpackData.backpackPropContents);
         Assert.Equal(0, manager.CurRuneHeldSum);
         Assert.False(File.Exists(Data.bagDataTotalPath));
+    }
+
+    [Fact]
+    public void ADamagedTableIsLoggedAndGivesEmptyDefinitions()
+    {
+        var shipped = Assets.Root;
+        var folder = Path.Combine(Host.DataFolderPath, "Assets");
+        Directory.CreateDirectory(folder);
+        var runes = File.ReadAllText(Path.Combine(shipped, "RuneList_EN.json"));
+        File.WriteAllText(Path.Combine(folder, "RuneList_EN.json"), runes[..(runes.Length / 2)]);
+        File.Copy(Path.Combine(shipped, "PropList_EN.json"), Path.Combine(folder, "PropList_EN.json"));
+        Assets.Root = folder;
+        try
+        {
+            using var log = Log.Capture();
+            var manager = StartGameManager();
+
+            Assert.Contains(log.Lines, line => line.StartsWith("Asset RuneList_EN could not be read", StringComparison.Ordinal));
+            Assert.Contains("Asset not found: Language/Language_EN", log.Lines);
+            Assert.Equal("", manager.RuneData.blank.name);
+            Assert.Equal("", manager.RuneData.drunkard.name);
+            Assert.Equal("Magnet", manager.PropData.magnet.name);
+        }
+        finally
+        {
+            Assets.Root = shipped;
+        }
     }
 }

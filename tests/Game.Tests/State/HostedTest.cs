@@ -1,6 +1,7 @@
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
+using RuneReels.Engine.Storage;
 
 namespace RuneReels.Game.Tests.State;
 
@@ -15,10 +16,7 @@ public abstract class HostedTest : IDisposable
     protected HostedTest()
     {
         Host = new GameHost();
-        GameStartup.ResetStatics();
-        GameStartup.RegisterScenes();
-        Platform.SystemLanguage = "English";
-        SceneManager.Register(BagScene, scene => scene.CreateRoot("Managers").AddChild("GameManager").AddComponent<GameManager>());
+        StartRun();
     }
 
     protected GameHost Host { get; }
@@ -29,6 +27,22 @@ public abstract class HostedTest : IDisposable
         Config.language = language;
         Host.LoadScene(BagScene);
         return GameManager.Require;
+    }
+
+    /// <summary>Ends this run of the game and starts the next over <paramref name="prefs"/>, with the same data folder and clock.</summary>
+    protected void Restart(IPrefs prefs)
+    {
+        GameLoop.Reset();
+        StartRun();
+        Host.UsePrefs(prefs);
+    }
+
+    private static void StartRun()
+    {
+        GameStartup.ResetStatics();
+        GameStartup.RegisterScenes();
+        SceneManager.Register(BagScene, scene => scene.CreateRoot("Managers").AddChild("GameManager").AddComponent<GameManager>());
+        Platform.SystemLanguage = "English";
     }
 
     public void Dispose()

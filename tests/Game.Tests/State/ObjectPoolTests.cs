@@ -8,36 +8,34 @@ public class ObjectPoolTests : HostedTest
 {
     private readonly Node template = new("Coin");
     private readonly Node parent = new("Cell") { LocalPosition = new Vector2(300, 400) };
-    private readonly ObjectPool pool = ObjectPool.Instance;
-
-    public ObjectPoolTests() => pool.ClearPools();
+    private static ObjectPool Pool => ObjectPool.Instance;
 
     [Fact]
     public void ThreeAtOnceMakeThreeAndTheNextReusesTheLastFreedOne()
     {
-        var coins = Enumerable.Range(0, 3).Select(_ => pool.Spawn("AddCoin", template, parent, false)).ToList();
+        var coins = Enumerable.Range(0, 3).Select(_ => Pool.Spawn("AddCoin", template, parent, false)).ToList();
         Assert.Equal(3, coins.Distinct().Count());
-        Assert.Equal(3, pool.Count("AddCoin"));
+        Assert.Equal(3, Pool.Count("AddCoin"));
         Assert.All(coins, coin => Assert.NotSame(template, coin));
 
-        foreach (var coin in coins) pool.UnSpawn(coin);
-        var again = pool.Spawn("AddCoin", template, parent, false);
+        foreach (var coin in coins) Pool.UnSpawn(coin);
+        var again = Pool.Spawn("AddCoin", template, parent, false);
 
         Assert.Same(coins[2], again);
         Assert.True(again.ActiveSelf);
-        Assert.Equal(3, pool.Count("AddCoin"));
+        Assert.Equal(3, Pool.Count("AddCoin"));
     }
 
     [Fact]
     public void OnlyFreedObjectsAreReused()
     {
-        var a = pool.Spawn("AddRune", template, parent);
-        var b = pool.Spawn("AddRune", template, parent);
-        pool.UnSpawn(a);
+        var a = Pool.Spawn("AddRune", template, parent);
+        var b = Pool.Spawn("AddRune", template, parent);
+        Pool.UnSpawn(a);
 
-        Assert.Same(a, pool.Spawn("AddRune", template, parent));
-        Assert.NotSame(b, pool.Spawn("AddRune", template, parent));
-        Assert.Equal(3, pool.Count("AddRune"));
+        Assert.Same(a, Pool.Spawn("AddRune", template, parent));
+        Assert.NotSame(b, Pool.Spawn("AddRune", template, parent));
+        Assert.Equal(3, Pool.Count("AddRune"));
     }
 
     [Fact]
@@ -47,12 +45,12 @@ public class ObjectPoolTests : HostedTest
         ObjectPool.AnimationLayer = () => layer;
         template.LocalScale = new Vector2(3, 3);
         var other = new Node("Other") { LocalPosition = new Vector2(50, 60) };
-        var coin = pool.Spawn("AddCoin", template, other);
+        var coin = Pool.Spawn("AddCoin", template, other);
         coin.Position = new Vector2(500, 700);
         coin.SetParent(parent, keepWorldPosition: true);
 
-        pool.UnSpawn(coin);
-        var again = pool.Spawn("AddCoin", template, other);
+        Pool.UnSpawn(coin);
+        var again = Pool.Spawn("AddCoin", template, other);
         Assert.Same(coin, again);
         Assert.Same(other, again.Parent);
         Assert.Equal(new Vector2(500, 700), again.Position);
@@ -70,9 +68,9 @@ public class ObjectPoolTests : HostedTest
     [Fact]
     public void CurrencyIconsArePlacedAtTheirLocalPosition()
     {
-        var icon = pool.UiSpawn("AssetIcon", template, new Vector2(12, -8), parent);
-        pool.UnSpawn(icon);
-        var again = pool.UiSpawn("AssetIcon", template, new Vector2(40, 2), parent);
+        var icon = Pool.UiSpawn("AssetIcon", template, new Vector2(12, -8), parent);
+        Pool.UnSpawn(icon);
+        var again = Pool.UiSpawn("AssetIcon", template, new Vector2(40, 2), parent);
 
         Assert.Same(icon, again);
         Assert.Same(parent, again.Parent);
@@ -83,40 +81,40 @@ public class ObjectPoolTests : HostedTest
     [Fact]
     public void ClearingAnUnknownPoolDoesNothing()
     {
-        var coin = pool.Spawn("AddCoin", template, parent);
+        var coin = Pool.Spawn("AddCoin", template, parent);
 
-        pool.ClearPool("NoSuchPool");
+        Pool.ClearPool("NoSuchPool");
 
-        Assert.Equal(["AddCoin"], pool.Names);
+        Assert.Equal(["AddCoin"], Pool.Names);
         Assert.False(coin.IsDestroyed);
-        Assert.Equal(1, pool.Count("AddCoin"));
+        Assert.Equal(1, Pool.Count("AddCoin"));
     }
 
     [Fact]
     public void ClearingDestroysThePooledObjects()
     {
-        var coin = pool.Spawn("AddCoin", template, parent);
-        var rune = pool.Spawn("AddRune", template, parent);
+        var coin = Pool.Spawn("AddCoin", template, parent);
+        var rune = Pool.Spawn("AddRune", template, parent);
 
-        pool.ClearPool("AddCoin");
+        Pool.ClearPool("AddCoin");
         Assert.True(coin.IsDestroyed);
         Assert.False(rune.IsDestroyed);
-        Assert.Equal(["AddCoin", "AddRune"], pool.Names);
+        Assert.Equal(["AddCoin", "AddRune"], Pool.Names);
 
-        pool.ClearPools();
+        Pool.ClearPools();
         Assert.True(rune.IsDestroyed);
-        Assert.Empty(pool.Names);
-        Assert.NotSame(coin, pool.Spawn("AddCoin", template, parent));
+        Assert.Empty(Pool.Names);
+        Assert.NotSame(coin, Pool.Spawn("AddCoin", template, parent));
     }
 
     [Fact]
     public void TheGameManagerEmptiesThePoolsOfAnEarlierScene()
     {
-        var coin = pool.Spawn("AddCoin", template, parent);
+        var coin = Pool.Spawn("AddCoin", template, parent);
 
         StartGameManager();
 
         Assert.True(coin.IsDestroyed);
-        Assert.Empty(pool.Names);
+        Assert.Empty(Pool.Names);
     }
 }
