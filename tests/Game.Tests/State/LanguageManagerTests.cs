@@ -67,11 +67,25 @@ public class LanguageManagerTests : HostedTest
         Assert.Equal(LanguageItem.ChineseTw, Config.language);
     }
 
+    [Fact]
+    public void AChoiceOutsideTheFiveIsStoredAsEnglish()
+    {
+        var manager = Create();
+        Config.language = LanguageItem.Arabic;
+
+        using var log = Log.Capture();
+        manager.SetLanguage(7);
+
+        Assert.Equal(LanguageItem.English, Config.language);
+        Assert.Equal("{\"language\":1,\"isSetLanguage\":true}", Host.Prefs.GetString(Data.languageData));
+        Assert.Contains(log.Lines, line => line.Contains("Language 7", StringComparison.Ordinal));
+    }
+
     [Theory]
-    [InlineData("{\"language\":", "could not be read")]
-    [InlineData("English", "could not be read")]
-    [InlineData("{\"language\":9,\"isSetLanguage\":true}", "names language 9")]
-    public void ADamagedChoiceIsLoggedAndASafeLanguageUsed(string stored, string logged)
+    [InlineData("{\"language\":", "could not be read", LanguageItem.Arabic)]
+    [InlineData("English", "could not be read", LanguageItem.Arabic)]
+    [InlineData("{\"language\":9,\"isSetLanguage\":true}", "names language 9", LanguageItem.English)]
+    public void ADamagedChoiceIsLoggedAndASafeLanguageUsed(string stored, string logged, LanguageItem language)
     {
         Platform.SystemLanguage = "Arabic";
         Host.Prefs.SetString(Data.languageData, stored);
@@ -80,8 +94,7 @@ public class LanguageManagerTests : HostedTest
         Create();
 
         Assert.Contains(log.Lines, line => line.Contains(logged, StringComparison.Ordinal));
-        Assert.Contains(Config.language, new[] { LanguageItem.Arabic, LanguageItem.English });
-        Assert.True(Enum.IsDefined(Config.language));
+        Assert.Equal(language, Config.language);
     }
 
     [Fact]
