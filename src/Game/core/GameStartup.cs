@@ -1,5 +1,6 @@
 using RuneReels.Engine;
 using RuneReels.Engine.Storage;
+using RuneReels.Meta;
 using RuneReels.Scenes;
 
 namespace RuneReels.Core;
@@ -29,7 +30,12 @@ public static class GameStartup
     {
         LocalData.ResetCache();
         TableLoader.Clear();
+        BaseUtils.runeData = new RuneData();
+        BaseUtils.propData = new PropData();
+        BaseUtils.ClearClassifyList();
         BaseUtils.SetDefaultProbability();
+        ObjectPool.Reset();
         Config.language = LanguageItem.Chinese;
+        LanguageManager.Override = null;
     }
 }

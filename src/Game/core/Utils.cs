@@ -55,6 +55,24 @@ public static partial class Utils
     public static bool IsNetworkReachability() =>
         Platform.NetworkReachability != NetworkReachability.NotReachable;
 
+    /// <summary>
+    /// Centres the columns of a grid in a row <paramref name="screenWidth"/> wide: as many cells as fit, the rest split
+    /// evenly into the left and right padding (whole units).
+    /// </summary>
+    public static void AutoGridLayoutSize(GridLayout grid, float screenWidth)
+    {
+        var spacing = grid.Spacing.X;
+        var cell = grid.CellSize.X;
+        if (spacing + cell <= 0f)
+        {
+            Log.Write($"Grid '{grid.Node?.PathName}' has cell width {cell} and spacing {spacing}; its padding is left as it is");
+            return;
+        }
+        var columns = (int)((spacing + (screenWidth - grid.Padding.Left - grid.Padding.Right)) / (spacing + cell));
+        var side = (int)((screenWidth - (cell * columns + spacing * (columns - 1))) * 0.5f);
+        grid.Padding = grid.Padding with { Left = side, Right = side };
+    }
+
     /// <summary>A screen point (pixels of a screen of the given size) as a position relative to the canvas centre.</summary>
     public static Vector2 ScreenToCanvasCentre(Vector2 screen, Vector2 screenSize, Vector2 canvasSize) =>
         new((screen.X - screenSize.X / 2f) / screenSize.X * canvasSize.X, (screen.Y - screenSize.Y / 2f) / screenSize.Y * canvasSize.Y);
