@@ -1,6 +1,7 @@
 using System.Numerics;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
+using RuneReels.Engine.World3D;
 
 namespace RuneReels.Core;
 
@@ -71,6 +72,13 @@ public static partial class Utils
         var columns = (int)((spacing + (screenWidth - grid.Padding.Left - grid.Padding.Right)) / (spacing + cell));
         var side = (int)((screenWidth - (cell * columns + spacing * (columns - 1))) * 0.5f);
         grid.Padding = grid.Padding with { Left = side, Right = side };
+    }
+
+    /// <summary>The canvas position (relative to its centre) of a world point seen by the map camera.</summary>
+    public static Vector2 WoldToUiPos(Camera3D camera, Vector3 current, Vector2 canvasSize)
+    {
+        var screen = camera.WorldToScreen(current, canvasSize);
+        return ScreenToCanvasCentre(new Vector2(screen.X, screen.Y), canvasSize, canvasSize);
     }
 
     /// <summary>A screen point (pixels of a screen of the given size) as a position relative to the canvas centre.</summary>
