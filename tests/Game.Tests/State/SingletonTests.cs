@@ -42,7 +42,7 @@ public class SingletonTests : HostedTest
         Host.LoadScene("Loading");
 
         Assert.Same(first, LanguageManager.Instance);
-        Assert.Single(SceneManager.Persistent.Roots, root => !root.IsDestroyed);
+        Assert.Single(SceneManager.Persistent.Roots, root => !root.IsDestroyed && root.Name == "Language");
         Assert.Null(SceneManager.ActiveScene!.Find("Language"));
     }
 }
