@@ -22,6 +22,7 @@ public static class CommandLine
           --bench              draw a busy test scene and print the cost per frame
           --dev                developer keys F1, F2 and F3 (F2 wipes the player's progress)
           --demo               with --dev: show the renderer's demo scene
+          --contact-sheet FILE with --dev: save every rune and prop with its name and description (PNG)
           --help               show this text
         """;
 
@@ -47,6 +48,7 @@ public static class CommandLine
                 "--bench" => options with { Bench = true },
                 "--dev" => options with { Dev = true },
                 "--demo" => options with { Demo = true },
+                "--contact-sheet" => options with { ContactSheetPath = NonEmpty(arg, Value()) },
                 _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option '{arg}'"),
                 _ => throw new CommandLineException($"unexpected argument '{arg}'"),
             };
@@ -63,6 +65,9 @@ public static class CommandLine
         if (o.Headless && o.Bench) throw new CommandLineException("'--bench' needs a window; it cannot go with --headless");
         if (o.Bench && o.ScreenshotPath != null) throw new CommandLineException("'--bench' and '--screenshot' cannot go together");
         if (o.Demo && !o.Dev) throw new CommandLineException("'--demo' needs --dev");
+        if (o.ContactSheetPath != null && !o.Dev) throw new CommandLineException("'--contact-sheet' needs --dev");
+        if (o.ContactSheetPath != null && (o.Headless || o.Bench || o.Demo || o.ScreenshotPath != null))
+            throw new CommandLineException("'--contact-sheet' goes alone with --dev and --lang");
         if (o.Demo && o.Headless) throw new CommandLineException("'--demo' needs a window; it cannot go with --headless");
         if (framesGiven && o.ScreenshotPath == null && !o.Bench && !o.Headless)
             throw new CommandLineException("'--frames' goes with --screenshot, --bench or --headless");

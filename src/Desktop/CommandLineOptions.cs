@@ -17,6 +17,7 @@ public sealed record CommandLineOptions
     public int? Autoplay { get; init; }
     public bool Dev { get; init; }
     public bool Demo { get; init; }
+    public string? ContactSheetPath { get; init; }
     public bool Bench { get; init; }
     public bool Help { get; init; }
 }

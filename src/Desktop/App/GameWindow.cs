@@ -20,6 +20,7 @@ public sealed class GameWindow : IDisposable
 
     private readonly bool developerKeys;
     private readonly RenderTexture2D canvas;
+    internal RenderTexture2D Canvas => canvas;
     private int appliedFrameRate = -1;
 
     public GameWindow(bool developerKeys)
