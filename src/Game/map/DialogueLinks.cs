@@ -3,17 +3,11 @@ using RuneReels.Core;
 namespace RuneReels.Map;
 
 /// <summary>
-/// What the level cycle asks of the managers around it: the slot machine, the main menu, the building map, the sound
-/// and the ad service. The main scene connects each to its manager; a link left empty is skipped.
+/// What the level cycle asks of the managers around it: the slot machine, the main menu, the building map and the ad
+/// service. The main scene connects each to its manager; a link left empty is skipped.
 /// </summary>
 public sealed class DialogueLinks
 {
-    /// <summary>The click sound (AudioManager.GetCheckSound).</summary>
-    public Action? GetCheckSound { get; set; }
-
-    /// <summary>Stops the music before a lost game restarts (AudioManager.StopBackground).</summary>
-    public Action? StopBackground { get; set; }
-
     /// <summary>The paid amount leaving the coin counter (MenuManager.PayOilAnim); the coins are already taken.</summary>
     public Action? PayOilAnim { get; set; }
 

@@ -4,6 +4,7 @@ using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
 using RuneReels.Engine.Tweens;
+using RuneReels.Shell;
 
 namespace RuneReels.Map;
 
@@ -44,7 +45,7 @@ public sealed partial class DialogueManager
     /// <summary>The "Pay" button: the oil is paid, the level rises and brings its spins.</summary>
     public void PayOilBtn()
     {
-        Links.GetCheckSound?.Invoke();
+        AudioManager.Instance?.GetCheckSound();
         LocalData.HandleCoin(-BaseUtils.GetGamePayOilNum(LocalData.gameLevelNum));
         Links.PayOilAnim?.Invoke();
         LocalData.SetGameLevel(1);
@@ -65,7 +66,7 @@ public sealed partial class DialogueManager
     /// <summary>The "Fail" button (and the extra-spin payout): the panel closes and the dialogue's outcome follows.</summary>
     public void CloseDialogue()
     {
-        Links.GetCheckSound?.Invoke();
+        AudioManager.Instance?.GetCheckSound();
         isHandleBtn = false;
         isShowAdBtn = false;
         nowIndex = 0;
@@ -132,7 +133,7 @@ public sealed partial class DialogueManager
     // Everything but the collection, the pets and the settings starts again from the loading screen.
     private static void GameOver()
     {
-        Links.StopBackground?.Invoke();
+        AudioManager.Instance?.StopBackground();
         LocalData.ResumeInitial();
         GameManager.Instance?.ResetBag();
         Tweens.KillAll();

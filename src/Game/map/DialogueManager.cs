@@ -2,6 +2,7 @@ using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Shell;
 
 namespace RuneReels.Map;
 
@@ -101,7 +102,7 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>
     /// <summary>The click area: the click sound, then the next line.</summary>
     public void LoadDialogue()
     {
-        Links.GetCheckSound?.Invoke();
+        AudioManager.Instance?.GetCheckSound();
         NextDialogue();
     }
 
@@ -161,7 +162,7 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>
 
     private void WatchSpinAd()
     {
-        Links.GetCheckSound?.Invoke();
+        AudioManager.Instance?.GetCheckSound();
         Links.ShowRewardedAd?.Invoke(ShowAdType.SpinOpportunity);
     }
 

@@ -1,6 +1,6 @@
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Engine.Platform;
+using RuneReels.Game.Tests.State;
 using RuneReels.Map;
 using RuneReels.Scenes;
 
@@ -10,8 +10,7 @@ namespace RuneReels.Game.Tests.Dialogue;
 /// A run of the game on the headless host, in English, with the narrator's panel over the main screen and every
 /// manager around it recorded. Paths, texts and prices are the player's.
 /// </summary>
-[Collection(nameof(BaseUtils))]
-public abstract class LevelCycleTest : IDisposable
+public abstract class LevelCycleTest : HostedTest
 {
     protected const string Panel = "Canvas/" + DialogueView.RootName;
     protected const string Pay = Panel + "/Content/HandleBtn/Pay";
@@ -21,18 +20,13 @@ public abstract class LevelCycleTest : IDisposable
 
     protected LevelCycleTest()
     {
-        GameStartup.ResetStatics();
-        GameStartup.RegisterScenes();
         SceneManager.Register(MainScene.Name, scene =>
         {
             MainScene.Build(scene);
             DialogueView.Build(scene.Roots.Single(r => r.Name == "Canvas"));
         });
-        Platform.SystemLanguage = "English";
         DialogueManager.Links = Recorder.Links;
     }
-
-    protected GameHost Host { get; } = new();
 
     protected LinkRecorder Recorder { get; } = new();
 
@@ -85,11 +79,4 @@ public abstract class LevelCycleTest : IDisposable
     protected bool Shown(string path) => Host.Find(path).ActiveInHierarchy;
 
     protected bool PanelVisible => Host.Find(Panel).LocalScale != System.Numerics.Vector2.Zero;
-
-    public void Dispose()
-    {
-        DialogueManager.Links = new DialogueLinks();
-        Host.Dispose();
-        GC.SuppressFinalize(this);
-    }
 }

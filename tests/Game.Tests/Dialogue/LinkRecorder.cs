@@ -4,7 +4,7 @@ using RuneReels.Map;
 
 namespace RuneReels.Game.Tests.Dialogue;
 
-/// <summary>Stands in for the machine, the menu, the map, the sound and the ads: each call is written down with its game time.</summary>
+/// <summary>Stands in for the machine, the menu, the map and the ads: each call is written down with its game time.</summary>
 public sealed class LinkRecorder
 {
     private readonly List<(string Call, double Time)> calls = [];
@@ -13,8 +13,6 @@ public sealed class LinkRecorder
     {
         Links = new DialogueLinks
         {
-            GetCheckSound = () => Add("GetCheckSound"),
-            StopBackground = () => Add("StopBackground"),
             PayOilAnim = () => Add("PayOilAnim"),
             SetGameLevelTip = n => Add($"SetGameLevelTip {n}"),
             SetAllowTurn = v => Add($"SetAllowTurn {v}"),
@@ -35,8 +33,7 @@ public sealed class LinkRecorder
 
     public bool AdLoaded { get; set; }
 
-    /// <summary>Every call but the click sound, in order.</summary>
-    public IReadOnlyList<string> Calls => [.. calls.Select(c => c.Call).Where(c => c != "GetCheckSound")];
+    public IReadOnlyList<string> Calls => [.. calls.Select(c => c.Call)];
 
     public int Count(string call) => calls.Count(c => c.Call == call);
 

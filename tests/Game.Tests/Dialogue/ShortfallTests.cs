@@ -1,5 +1,6 @@
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Shell;
 
 namespace RuneReels.Game.Tests.Dialogue;
 
@@ -91,12 +92,15 @@ public class ShortfallTests : LevelCycleTest
         LocalData.SetGameCount(3);
         LocalData.SetSpinNum(-LocalData.spinNum);
         var firstManager = Dialogue;
+        var music = AudioManager.Require.background;
+        Assert.True(music.IsPlaying);
 
         SpinsRunOut();
         ReadToTheEnd();
         Host.Click(Fail);
 
-        Assert.Equal(["StopBackground"], Recorder.Calls);
+        Assert.False(music.IsPlaying);
+        Assert.Empty(Recorder.Calls);
         Assert.Equal("Loading", SceneManager.ActiveScene?.Name);
         Assert.Equal((0f, 1, 0, 0, 5), (LocalData.coinNum, LocalData.gameLevelNum, LocalData.buildLevelNum, LocalData.miniGameCoin, LocalData.spinNum));
         WaitForMain();
