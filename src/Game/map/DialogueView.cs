@@ -36,9 +36,9 @@ public static class DialogueView
         var ribbon = Ui.At(box, "Ribbon", 500, 14, 1000, 28);
         Ui.Shape(ribbon, Ui.Gold, 14f, Color.Hex("#E59A2F")).RaycastTarget = false;
 
-        DialogueNarrator.Build(content, 160, 130);
+        DialogueNarrator.Build(content, 160, 112);
 
-        var textNode = Ui.At(content, "Text", 500, 400, 880, 330);
+        var textNode = Ui.At(content, "Text", 500, 420, 880, 300);
         var dialogueText = Ui.Label(textNode, "", 42f, Ui.Ink, align: HorizontalAlign.Left);
         dialogueText.VAlign = VerticalAlign.Top;
 
