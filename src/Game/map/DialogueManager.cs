@@ -60,7 +60,11 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>
         handleBtn.Require("Pay").RequireComponent<Button>().AddListener(PayOilBtn);
         handleBtn.Require("Fail").RequireComponent<Button>().AddListener(CloseDialogue);
         adBtn.RequireComponent<Button>().AddListener(WatchSpinAd);
+    }
 
+    // After every manager's creation step, so the game manager has loaded the texts whatever the scene's order.
+    protected override void Start()
+    {
         if (LocalData.gameInit == 0 && SetLines(Texts.firstContent, nameof(LanguageData.firstContent)))
         {
             OpenPanel();
