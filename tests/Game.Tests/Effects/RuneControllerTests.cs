@@ -1,6 +1,9 @@
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Engine.Audio;
 using RuneReels.Engine.Logging;
+using RuneReels.Shell;
+using AudioFacade = RuneReels.Engine.Audio.Audio;
 
 namespace RuneReels.Game.Tests.Effects;
 
@@ -104,6 +107,29 @@ public sealed class RuneControllerTests : EffectTest
         Assert.False(Status.IsWeapon);
         Assert.DoesNotContain(BaseUtils.propList, p => p.id == PropName.MagicBook);
         Assert.Contains(BaseUtils.propList, p => p.id == PropName.WeaponShop);
+    }
+
+    [Fact]
+    public void AShotSoundsItsArrowTheHitAndTheCoinGoingAndLanding()
+    {
+        var before = AudioFacade.Backend;
+        var backend = new SilentAudioBackend();
+        AudioFacade.Use(backend);
+        try
+        {
+            var sound = AudioManager.Create(SceneManager.ActiveScene!);
+            Script("0 4");
+            Place("0:IronBowAndArrow 1:Cat");
+
+            Evaluate();
+
+            Assert.Equal(["arrow", "rune", "oil", "oil"], backend.Played.Select(Path.GetFileNameWithoutExtension));
+            Assert.False(sound.arrow.IsPlaying);
+        }
+        finally
+        {
+            AudioFacade.Use(before);
+        }
     }
 
     [Fact]
