@@ -2,6 +2,7 @@ using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
+using RuneReels.Map;
 using RuneReels.Shell;
 
 namespace RuneReels.Machine;
@@ -17,6 +18,7 @@ public sealed class AutoPlayer
     public const float MaxIdleSeconds = 120f;
 
     private readonly int maxSpins;
+    private readonly LevelCycleBot levelCycle = new();
     private int spins;
     private double idleSince;
 
@@ -32,7 +34,7 @@ public sealed class AutoPlayer
         var bot = new AutoPlayer(maxSpins);
         var (ended, reason) = bot.Play(frame);
         var wall = (wallClock() - started).TotalSeconds;
-        output.WriteLine(Summary(bot.spins, wall, reason));
+        output.WriteLine(Summary(bot.spins, wall, reason) + "; " + bot.levelCycle.Summary());
         return ended ? 0 : 1;
     }
 
@@ -52,6 +54,12 @@ public sealed class AutoPlayer
     private string? Step()
     {
         if (SlotMachineManager.Instance is not { } machine || MenuManager.Instance is not { } menu) return null;
+        // The narrator's panel comes first: the introduction is open while spinning is still allowed.
+        if (levelCycle.Step())
+        {
+            idleSince = Time.GameTime;
+            return null;
+        }
         if (!menu.IsSlotMachineOpen)
         {
             Press(menu.LotteryBtn);

@@ -1,3 +1,4 @@
+using RuneReels.Machine;
 using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
@@ -10,7 +11,7 @@ namespace RuneReels.Map;
 /// The narrator's speech panel: lines the player clicks through, the introduction of the first run, the end of a
 /// level with its oil payment, and the explanation after the first building.
 /// </summary>
-public sealed partial class DialogueManager : Singleton<DialogueManager>
+public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevelCycle
 {
     /// <summary>The line-break marker of the texts.</summary>
     public const string LineBreak = "`hh`";

@@ -107,7 +107,9 @@ public class ShortfallTests : LevelCycleTest
         Assert.Equal(5, LocalData.spinNum);
         Assert.Equal(3, LocalData.gameCount);
         var bag = GameManager.Require.BackpackData;
-        Assert.Empty(bag.backpackRuneContents);
+        // The machine gives the new game the starting bag again: Blanks and the five first runes, no props.
+        Assert.Equal(20, bag.backpackRuneContents.Sum(r => r.held));
+        Assert.Equal(15, bag.backpackRuneContents.Single(r => r.id == RuneName.Blank).held);
         Assert.Empty(bag.backpackPropContents);
         Assert.Contains(RuneName.Cat, bag.runeUnlockContent);
         Assert.NotSame(firstManager, Dialogue);

@@ -1,3 +1,4 @@
+using RuneReels.Map;
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
@@ -129,7 +130,7 @@ public class SpinCycleTests : MachineTest
         Assert.True(Host.AdvanceUntil(() => !Machine.SelectRunes.ActiveSelf, 3f));
         Host.Advance(1f);
         Assert.False(Machine.IsAllowTurn);
-        Assert.Contains(log.Lines, l => l.Contains("spins are used up", StringComparison.Ordinal));
+        Assert.True(Host.AdvanceUntil(() => DialogueManager.Instance is { IsOpen: true }, 3f));
 
         Machine.MachineStartUp();
         Assert.Equal(0, LocalData.spinNum);
