@@ -137,7 +137,13 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
             Log.Write($"\"{Data.buildStatus}\" could not be read ({e.Message}); production starts from an empty list");
             return new BuildStatusList();
         }
-        stored.statusList.RemoveAll(s => s == null);
+        if (stored.statusList == null)
+        {
+            Log.Write($"\"{Data.buildStatus}\" holds no list; production starts from an empty list");
+            return new BuildStatusList();
+        }
+        var damaged = stored.statusList.RemoveAll(s => s == null);
+        if (damaged > 0) Log.Write($"\"{Data.buildStatus}\" held {damaged} empty entries; they were dropped");
         return stored;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RuneReels.Core;
+using RuneReels.Engine;
 using RuneReels.Map;
 
 namespace RuneReels.Game.Tests.Map;
@@ -45,6 +46,20 @@ public sealed class BuildMapTests
         map.Host.Advance(0.4f);
         map.Host.Click(map.Manager.itemList[2].Node);
         Assert.Equal(BaseUtils.GetPropAttributes(PropName.WeaponShop).name, map.Manager.infoTitle.Content);
+    }
+
+    [Fact]
+    public void A_language_switch_renames_the_list_items_and_the_detail()
+    {
+        using var map = new MapHost(buildLevel: 1, bag: [PropName.PiggyBank]);
+        Config.language = LanguageItem.Portuguese;
+        map.Game.SetGameData();
+        map.Manager.SetPropsInfoLanguage();
+        var portuguese = BaseUtils.GetPropAttributes(PropName.PiggyBank).name;
+        Assert.NotEqual(TableLoader.LoadProps("EN").piggyBank.name, portuguese);
+        Assert.Equal(portuguese, map.Manager.itemParent.Find("PiggyBank/Title")!.RequireComponent<Text>().Content);
+        Assert.Equal(portuguese, map.Manager.infoTitle.Content);
+        Assert.Equal(portuguese, map.BagProps[0].name);
     }
 
     [Fact]

@@ -14,7 +14,8 @@ namespace RuneReels.Game.Tests.Map;
 /// </summary>
 internal sealed class MapHost : IDisposable
 {
-    public MapHost(int buildLevel = 0, IReadOnlyList<PropName>? bag = null, string? dataFolder = null, IPrefs? prefs = null)
+    public MapHost(int buildLevel = 0, IReadOnlyList<PropName>? bag = null, string? dataFolder = null, IPrefs? prefs = null,
+        Action? beforeLoad = null)
     {
         Host = new GameHost(dataFolder: dataFolder);
         if (prefs != null) Host.UsePrefs(prefs);
@@ -28,6 +29,7 @@ internal sealed class MapHost : IDisposable
         BuildController.Ads = null;
         if (prefs == null) Prefs.SetInt(Data.buildLevel, buildLevel);
         if (bag != null) WriteBag(bag);
+        beforeLoad?.Invoke();
         LocalData.GameInit();
         SceneManager.Register("Main", Build);
         Host.LoadScene("Main");
