@@ -1,10 +1,40 @@
-namespace RuneReels.Desktop;
+using RuneReels.Desktop;
+using RuneReels.Desktop.App;
+using RuneReels.Desktop.Bench;
+using RuneReels.Desktop.Sound;
+using RuneReels.Engine.Audio;
 
-public static class Program
+CommandLineOptions options;
+try
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Rune Reels");
-        return 0;
-    }
+    options = CommandLine.Parse(args);
 }
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine($"RuneReels.Desktop: {e.Message} (see --help)");
+    return CommandLine.UsageErrorExitCode;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+// The demo and the benchmark are the renderer's own pages; they leave the player's progress alone.
+using var store = options.Demo || options.Bench ? null : GameSetup.Apply(options);
+if (options.Headless)
+{
+    StartScene.Load(options, null);
+    return HeadlessRunner.Run(options);
+}
+
+using var window = new GameWindow(options.Dev);
+var sound = RaylibAudioBackend.Open();
+using var closeSound = sound as IDisposable;
+Audio.Use(sound);
+if (options.Bench) return Benchmark.Run(window, options.Frames);
+if (options.ContactSheetPath != null) return ContactSheet.Run(window, options.ContactSheetPath) ? 0 : 1;
+StartScene.Load(options, window.Renderer);
+if (options.ScreenshotPath != null) return window.RunForScreenshot(options.ScreenshotPath, options.Frames) ? 0 : 1;
+window.Run();
+return 0;

@@ -69,7 +69,7 @@ SIGNED_NUMBER_TERMS = {"btn_give"}
 # Terms the game follows with ": " and a number: they must not bring their own colon.
 COLON_SUFFIX_TERMS = {"text_hold", "more_watchAdTime"}
 # Terms that show the game's name, which stays Latin in every language.
-NAME_TERMS = {"App_Name", "loading_logo"}
+NAME_TERMS = {"App_Name"}
 # Widest labels that fit a 520-unit button at button size: Latin and Arabic letters, Chinese characters.
 BUTTON_MAX_CHARS = 18
 BUTTON_MAX_CHARS_CJK = 8

@@ -47,8 +47,10 @@ public static class EventSystem
             var hit = RaycastNode(node.GetChild(i), point, interactableChain);
             if (hit != null) return hit;
         }
-        foreach (var c in node.Components)
-            if (c is IRaycastTarget { RaycastTarget: true } && c.Enabled && node.ContainsWorldPoint(point) && RectMask.IsVisibleAt(node, point))
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IRaycastTarget { RaycastTarget: true } c && ((Component)c).Enabled
+                && node.ContainsWorldPoint(point) && RectMask.IsVisibleAt(node, point))
                 return node;
         return null;
     }
@@ -103,8 +105,11 @@ public static class EventSystem
     private static T? FindHandler<T>(Node node) where T : class
     {
         for (var n = node; n != null; n = n.Parent)
-            foreach (var c in n.Components)
-                if (c is T t && c.Enabled && !c.IsDestroyed) return t;
+        {
+            var components = n.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T t && components[i].Enabled && !components[i].IsDestroyed) return t;
+        }
         return null;
     }
 

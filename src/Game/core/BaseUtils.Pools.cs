@@ -36,9 +36,7 @@ public static partial class BaseUtils
     /// <summary>Rebuilds every pool from the loaded definition tables.</summary>
     public static void GetClassifyList()
     {
-        foreach (var pool in AllRunePools()) pool.Clear();
-        allList.Clear();
-        propList.Clear();
+        ClearClassifyList();
         foreach (var name in Enum.GetValues<RuneName>())
         {
             if (name is RuneName.InvestmentPotion or RuneName.LuckyStar) continue;
@@ -52,6 +50,14 @@ public static partial class BaseUtils
             var prop = GetNewProp(GetPropAttributes(name));
             if (prop.status == Status.Running) propList.Add(prop);
         }
+    }
+
+    /// <summary>Empties every pool, as before the first tables are loaded.</summary>
+    public static void ClearClassifyList()
+    {
+        foreach (var pool in AllRunePools()) pool.Clear();
+        allList.Clear();
+        propList.Clear();
     }
 
     /// <summary>An owned prop is no longer offered; Blank, LuckyCoin and Stars stay offerable however many are owned.</summary>
@@ -112,6 +118,18 @@ public static partial class BaseUtils
         };
         return "<color=" + colour + ">" + Localization.Get(term) + "</color>";
     }
+
+    /// <summary>A name in its quality's text colour.</summary>
+    public static string QualityTextColored(RuneQuality quality, string text) =>
+        "<color=" + QualityTextColor(quality) + ">" + text + "</color>";
+
+    public static string QualityTextColor(RuneQuality quality) => quality switch
+    {
+        RuneQuality.Boutique => boutiqueTextColor,
+        RuneQuality.Rare => rareTextColor,
+        RuneQuality.Legend => legendTextColor,
+        _ => ordinaryTextColor,
+    };
 
     public static int QualityIndex(RuneQuality quality) => quality switch
     {

@@ -49,6 +49,8 @@ public static class Config
         try
         {
             var json = Envelope.Unwrap(File.ReadAllBytes(path));
+            // A text that fails part-way would leave the record half overwritten, so it is tried on a scratch record first.
+            JsonRecord.FromJsonOverwrite(json, Activator.CreateInstance(target.GetType())!);
             JsonRecord.FromJsonOverwrite(json, target);
             return true;
         }
@@ -91,8 +93,8 @@ public static class Config
             if (r.ReadByte() != 0x06) throw new InvalidDataException("no string record");
             r.ReadInt32();
             var length = Read7BitLength(r);
+            if (length > file.Length - r.BaseStream.Position) throw new EndOfStreamException($"text of {length} bytes cut short");
             var text = r.ReadBytes(length);
-            if (text.Length != length) throw new EndOfStreamException("text cut short");
             if (r.ReadByte() != 0x0B) throw new InvalidDataException("no end record");
             return Encoding.UTF8.GetString(text);
         }
@@ -111,13 +113,16 @@ public static class Config
         private static int Read7BitLength(BinaryReader r)
         {
             var result = 0;
-            for (var shift = 0; shift < 35; shift += 7)
+            for (var shift = 0; shift < 28; shift += 7)
             {
                 var b = r.ReadByte();
                 result |= (b & 0x7F) << shift;
                 if ((b & 0x80) == 0) return result;
             }
-            throw new InvalidDataException("length too long");
+            // The fifth byte holds the top bits of a 32-bit length: anything above 7 would make it negative or longer.
+            var last = r.ReadByte();
+            if (last > 0x07) throw new InvalidDataException("length field too long");
+            return result | last << 28;
         }
     }
 }

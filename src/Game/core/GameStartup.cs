@@ -1,5 +1,6 @@
 using RuneReels.Engine;
 using RuneReels.Engine.Storage;
+using RuneReels.Meta;
 using RuneReels.Scenes;
 
 namespace RuneReels.Core;
@@ -11,6 +12,7 @@ public static class GameStartup
     {
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(MainScene.Name, MainScene.Build);
+        SceneManager.Register(ContactSheetScene.Name, ContactSheetScene.Build);
     }
 
     /// <summary>The durable store and log in the data folder, for a real run (tests use the host's in-memory store).</summary>
@@ -28,7 +30,12 @@ public static class GameStartup
     {
         LocalData.ResetCache();
         TableLoader.Clear();
+        BaseUtils.runeData = new RuneData();
+        BaseUtils.propData = new PropData();
+        BaseUtils.ClearClassifyList();
         BaseUtils.SetDefaultProbability();
+        ObjectPool.Reset();
         Config.language = LanguageItem.Chinese;
+        LanguageManager.Override = null;
     }
 }

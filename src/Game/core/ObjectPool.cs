@@ -16,6 +16,13 @@ public sealed class ObjectPool
 
     public IReadOnlyList<string> Names => names;
 
+    /// <summary>Forgets the pool and the animation layer, as a new run of the app starts without them.</summary>
+    public static void Reset()
+    {
+        _instance = null;
+        AnimationLayer = () => null;
+    }
+
     public int Count(string name) => poolsDict.TryGetValue(name, out var pool) ? pool.Count : 0;
 
     public Node Spawn(string name, Node template, Node parent, bool isSetParent = true)

@@ -26,7 +26,12 @@ public static class TableLoader
         if (text != null)
         {
             try { JsonRecord.FromJsonOverwrite(text, record); }
-            catch (FormatException e) { Log.Write($"Asset {asset} could not be read ({e.Message}); using empty definitions"); }
+            catch (FormatException e)
+            {
+                Log.Write($"Asset {asset} could not be read ({e.Message}); using empty definitions");
+                // The reader may have filled part of the record before the fault.
+                record = new T();
+            }
         }
         loaded[asset] = record;
         return record;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
+using RuneReels.Engine.World3D;
 
 namespace RuneReels.Core;
 
@@ -54,6 +55,31 @@ public static partial class Utils
 
     public static bool IsNetworkReachability() =>
         Platform.NetworkReachability != NetworkReachability.NotReachable;
+
+    /// <summary>
+    /// Centres the columns of a grid in a row <paramref name="screenWidth"/> wide: as many cells as fit, the rest split
+    /// evenly into the left and right padding (whole units).
+    /// </summary>
+    public static void AutoGridLayoutSize(GridLayout grid, float screenWidth)
+    {
+        var spacing = grid.Spacing.X;
+        var cell = grid.CellSize.X;
+        if (spacing + cell <= 0f)
+        {
+            Log.Write($"Grid '{grid.Node?.PathName}' has cell width {cell} and spacing {spacing}; its padding is left as it is");
+            return;
+        }
+        var columns = (int)((spacing + (screenWidth - grid.Padding.Left - grid.Padding.Right)) / (spacing + cell));
+        var side = (int)((screenWidth - (cell * columns + spacing * (columns - 1))) * 0.5f);
+        grid.Padding = grid.Padding with { Left = side, Right = side };
+    }
+
+    /// <summary>The canvas position (relative to its centre) of a world point seen by the map camera.</summary>
+    public static Vector2 WoldToUiPos(Camera3D camera, Vector3 current, Vector2 canvasSize)
+    {
+        var screen = camera.WorldToScreen(current, canvasSize);
+        return ScreenToCanvasCentre(new Vector2(screen.X, screen.Y), canvasSize, canvasSize);
+    }
 
     /// <summary>A screen point (pixels of a screen of the given size) as a position relative to the canvas centre.</summary>
     public static Vector2 ScreenToCanvasCentre(Vector2 screen, Vector2 screenSize, Vector2 canvasSize) =>

@@ -37,7 +37,13 @@ public sealed class LanguageManager : Singleton<LanguageManager>
 
     public void SetLanguage(int target)
     {
-        languageInfo.language = (LanguageItem)target;
+        var choice = (LanguageItem)target;
+        if (!Enum.IsDefined(choice))
+        {
+            Log.Write($"Language {target} is not one of the game's; using English");
+            choice = LanguageItem.English;
+        }
+        languageInfo.language = choice;
         languageInfo.isSetLanguage = true;
         Prefs.SetString(Data.languageData, JsonRecord.ToJson(languageInfo));
         Override = null;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
+using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
 
@@ -17,6 +18,7 @@ public static class LoadingScene
     {
         var language = scene.CreateRoot("Language");
         language.AddComponent<LanguageManager>();
+        AudioManager.Create(scene);
 
         var canvas = scene.CreateRoot("Canvas");
         Ui.Shape(Ui.Fill(canvas, "Background"), Ui.SkyTop, bottom: Ui.SkyBottom);

@@ -1,0 +1,139 @@
+using Raylib_cs;
+using RuneReels.Desktop.Rendering;
+using RuneReels.Desktop.Text;
+using RuneReels.Engine;
+using RuneReels.Engine.Logging;
+using RuneReels.Engine.Audio;
+
+namespace RuneReels.Desktop.App;
+
+/// <summary>
+/// The window: the design space is drawn into a render texture at 1080 × 1920 and letterboxed into whatever size
+/// the window has; the mouse is mapped back, so the game only ever sees design units.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Rune Reels";
+    private const string IconAsset = "Icons/ui/slot_machine.png";
+
+    private readonly bool developerKeys;
+    private readonly RenderTexture2D canvas;
+    internal RenderTexture2D Canvas => canvas;
+    private int appliedFrameRate = -1;
+
+    public GameWindow(bool developerKeys)
+    {
+        this.developerKeys = developerKeys;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        // Esc belongs to the game (it closes the top panel), not to raylib.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
+        canvas = Raylib.LoadRenderTexture((int)DesignSpace.Width, (int)DesignSpace.Height);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        Renderer = new NodeRenderer();
+        Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(FontLibrary.Load(FontLibrary.DefaultDirectory, Log.Write), Log.Write), Renderer.Textures);
+    }
+
+    public NodeRenderer Renderer { get; }
+    public bool ShouldClose => Raylib.WindowShouldClose();
+    public Letterbox Letterbox => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Until the window is closed: real frame time, paced at <see cref="Time.TargetFrameRate"/>.</summary>
+    public void Run()
+    {
+        while (!ShouldClose)
+        {
+            Update(Raylib.GetFrameTime());
+            Render();
+            Present();
+        }
+    }
+
+    /// <summary>Renders frames on a fixed 60 Hz step, so the picture does not depend on the machine's speed, then saves it.</summary>
+    public bool RunForScreenshot(string path, int frames)
+    {
+        Raylib.SetTargetFPS(0);
+        for (var i = 0; i < frames && !ShouldClose; i++)
+        {
+            Update(GameHost.FrameSeconds, pace: false);
+            Render();
+            Present();
+        }
+        return Screenshot.Save(canvas, path);
+    }
+
+    public void Update(float deltaSeconds, bool pace = true)
+    {
+        if (pace && Time.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = Time.TargetFrameRate;
+            Raylib.SetTargetFPS(appliedFrameRate);
+        }
+        RaylibInput.Feed(Letterbox, developerKeys);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        GameLoop.Step(deltaSeconds);
+        Audio.Update(Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>Draws the design space into the render texture.</summary>
+    public void Render()
+    {
+        Raylib.BeginTextureMode(canvas);
+        // Keep the texture's alpha opaque under translucent drawing, so the picture never shows the bars through.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Renderer.Draw();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Letterboxes the render texture into the window and shows it.</summary>
+    public void Present()
+    {
+        var box = Letterbox;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Colors.Bars);
+        // Render textures are stored bottom-up.
+        var source = new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height);
+        var target = new Rectangle(box.ViewportOrigin.X, box.ViewportOrigin.Y, box.ViewportSize.X, box.ViewportSize.Y);
+        Raylib.DrawTexturePro(canvas.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private static void ToggleFullscreen()
+    {
+        // Borderless at the monitor's size: a real mode switch to a portrait resolution fails on most screens.
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static void SetIcon()
+    {
+        var path = Assets.FullPath(IconAsset);
+        if (!File.Exists(path))
+        {
+            Log.Write($"Window icon not found ({IconAsset}); using the default");
+            return;
+        }
+        var image = Raylib.LoadImage(path);
+        if (image.Width == 0)
+        {
+            Log.Write($"Window icon could not be read ({IconAsset}); using the default");
+            return;
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Raylib.UnloadRenderTexture(canvas);
+        Raylib.CloseWindow();
+    }
+}

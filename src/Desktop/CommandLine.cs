@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace RuneReels.Desktop;
+
+/// <summary>Reads the program's arguments into <see cref="CommandLineOptions"/>.</summary>
+public static class CommandLine
+{
+    public const int UsageErrorExitCode = 2;
+
+    public static readonly IReadOnlyList<string> Languages = ["en", "pt", "zh-CN", "zh-TW", "ar"];
+
+    public const string Usage = """
+        Usage: RuneReels.Desktop [options]
+
+          --data-dir DIR       keep the player's progress in DIR
+          --seed N             seed the game's random source (a whole number, 0 or more)
+          --lang LANG          start in en, pt, zh-CN, zh-TW or ar
+          --screenshot FILE    render the frames, save the picture to FILE (PNG) and quit
+          --frames N           frames to run for --screenshot, --bench or --headless (default 60)
+          --headless           run without a window on the virtual clock, as fast as possible
+          --autoplay SPINS     with --headless: let the bot play that many spins
+          --bench              draw a busy test scene and print the cost per frame
+          --dev                developer keys F1, F2 and F3 (F2 wipes the player's progress)
+          --demo               with --dev: show the renderer's demo scene
+          --contact-sheet FILE with --dev: save every rune and prop with its name and description (PNG)
+          --help               show this text
+        """;
+
+    /// <exception cref="CommandLineException">An unknown option, a missing or bad value, or options that do not go together.</exception>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        if (args.Contains("--help")) return new CommandLineOptions { Help = true };
+        var options = new CommandLineOptions();
+        var framesGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new CommandLineException($"'{arg}' needs a value");
+            options = arg switch
+            {
+                "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
+                "--seed" => options with { Seed = Seed(arg, Value()) },
+                "--lang" => options with { Language = Language(arg, Value()) },
+                "--screenshot" => options with { ScreenshotPath = NonEmpty(arg, Value()) },
+                "--frames" => options with { Frames = Positive(arg, Value()) },
+                "--headless" => options with { Headless = true },
+                "--autoplay" => options with { Autoplay = Positive(arg, Value()) },
+                "--bench" => options with { Bench = true },
+                "--dev" => options with { Dev = true },
+                "--demo" => options with { Demo = true },
+                "--contact-sheet" => options with { ContactSheetPath = NonEmpty(arg, Value()) },
+                _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option '{arg}'"),
+                _ => throw new CommandLineException($"unexpected argument '{arg}'"),
+            };
+            framesGiven |= arg == "--frames";
+        }
+        Check(options, framesGiven);
+        return options;
+    }
+
+    private static void Check(CommandLineOptions o, bool framesGiven)
+    {
+        if (o.Autoplay != null && !o.Headless) throw new CommandLineException("'--autoplay' needs --headless");
+        if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("'--screenshot' needs a window; it cannot go with --headless");
+        if (o.Headless && o.Bench) throw new CommandLineException("'--bench' needs a window; it cannot go with --headless");
+        if (o.Bench && o.ScreenshotPath != null) throw new CommandLineException("'--bench' and '--screenshot' cannot go together");
+        if (o.Demo && !o.Dev) throw new CommandLineException("'--demo' needs --dev");
+        if (o.ContactSheetPath != null && !o.Dev) throw new CommandLineException("'--contact-sheet' needs --dev");
+        if (o.ContactSheetPath != null && (o.Headless || o.Bench || o.Demo || o.ScreenshotPath != null))
+            throw new CommandLineException("'--contact-sheet' goes alone with --dev and --lang");
+        if (o.Demo && o.Headless) throw new CommandLineException("'--demo' needs a window; it cannot go with --headless");
+        if (framesGiven && o.ScreenshotPath == null && !o.Bench && !o.Headless)
+            throw new CommandLineException("'--frames' goes with --screenshot, --bench or --headless");
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"'{option}' needs a non-empty value") : value;
+
+    private static ulong Seed(string option, string value) =>
+        ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"'{option}' needs a whole number (0 or more), not '{value}'");
+
+    private static int Positive(string option, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new CommandLineException($"'{option}' needs a positive whole number, not '{value}'");
+
+    private static string Language(string option, string value) =>
+        Languages.FirstOrDefault(l => string.Equals(l, value, StringComparison.OrdinalIgnoreCase))
+        ?? throw new CommandLineException($"'{option}' must be one of {string.Join(", ", Languages)}, not '{value}'");
+}

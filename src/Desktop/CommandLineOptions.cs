@@ -1,0 +1,23 @@
+namespace RuneReels.Desktop;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record CommandLineOptions
+{
+    public const int DefaultFrames = 60;
+
+    public string? DataDir { get; init; }
+    public ulong? Seed { get; init; }
+    /// <summary>One of <see cref="CommandLine.Languages"/>, as written there.</summary>
+    public string? Language { get; init; }
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Frames to run for a screenshot, a benchmark or a headless run.</summary>
+    public int Frames { get; init; } = DefaultFrames;
+    public bool Headless { get; init; }
+    /// <summary>Spins for the bot to play in a headless run.</summary>
+    public int? Autoplay { get; init; }
+    public bool Dev { get; init; }
+    public bool Demo { get; init; }
+    public string? ContactSheetPath { get; init; }
+    public bool Bench { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+using RuneReels.Engine;
+using Color = RuneReels.Engine.Color;
+using Image = RuneReels.Engine.Image;
+
+namespace RuneReels.Desktop.Rendering;
+
+/// <summary>Draws image components: pictures (fill, dissolve, grey) and sprite-less shapes (rounded, circle, gradient, rim, shadow).</summary>
+internal sealed class ImageDrawer(TextureCache textures, ShapeShader? shape, DissolveShader? dissolve, GreyShader? grey)
+{
+    private static readonly Vector2 ShadowOffset = new(0f, 8f);
+    private const float ShadowBlur = 16f;
+    private const float ShadowAlpha = 0.25f;
+
+    private readonly List<Vector2> fan = [];
+
+    /// <summary>Draws in the node's own units; the caller has pushed its world matrix.</summary>
+    public void Draw(Image image, in DrawState state)
+    {
+        var alpha = state.Alpha;
+        var dissolving = image.Dissolve > 0f;
+        // Without the dissolve shader a dissolving picture simply fades.
+        if (dissolving && (dissolve == null || image.Sprite == null)) alpha *= 1f - image.Dissolve;
+        var rimAlpha = image.Sprite == null && image.OutlineWidth > 0f ? image.OutlineColor.A : 0f;
+        if (MathF.Max(image.Color.A, rimAlpha) * alpha <= 0.002f) return;
+        var (min, max) = image.Node.LocalRect;
+        if (image.Sprite != null) DrawSprite(image, min, max, alpha, state);
+        else DrawShape(image, min, max, alpha, state);
+    }
+
+    private void DrawSprite(Image image, Vector2 min, Vector2 max, float alpha, in DrawState state)
+    {
+        if (textures.Get(image.Sprite!.Path) is not { } texture) return;
+        if (image.PreserveAspect) (min, max) = Fit(min, max, texture.Width, texture.Height);
+        FillGeometry.Build(min, max, image.FillMethod, image.FillAmount, image.FillFromEnd, fan);
+        var wantsGrey = state.Grey || image.Material == ImageMaterial.Grey;
+        var color = image.Color.Shaded(state.Shade);
+        if (wantsGrey && grey == null) color = color.Greyed();
+        var tint = color.ToRaylib(alpha);
+        var uvScale = Vector2.One / (max - min);
+
+        if (image.Dissolve > 0f && dissolve != null) dissolve.Begin(image.Dissolve);
+        else if (wantsGrey && grey != null) grey.Begin();
+        Fan.Draw(fan, texture.Id, min, uvScale, tint, tint, min.Y, max.Y);
+        if (image.Dissolve > 0f && dissolve != null) DissolveShader.End();
+        else if (wantsGrey && grey != null) GreyShader.End();
+    }
+
+    private void DrawShape(Image image, Vector2 min, Vector2 max, float alpha, in DrawState state)
+    {
+        var size = max - min;
+        if (size.X <= 0f || size.Y <= 0f) return;
+        var half = size * 0.5f;
+        var radius = image.Circle ? MathF.Min(half.X, half.Y) : Math.Clamp(image.CornerRadius, 0f, MathF.Min(half.X, half.Y));
+        var top = Tone(image.Color, state);
+        var bottom = image.GradientBottom is { } g ? Tone(g, state) : top;
+        var rim = image.OutlineWidth;
+
+        if (image.Shadow) DrawShadow(min, max, radius, alpha * top.A);
+
+        FillGeometry.Build(min, max, image.FillMethod, image.FillAmount, image.FillFromEnd, fan);
+        var texture = Rlgl.GetTextureIdDefault();
+        var plain = radius <= 0f && rim <= 0f;
+        if (plain || shape == null)
+        {
+            Fan.Draw(fan, texture, Vector2.Zero, Vector2.Zero, top.ToRaylib(alpha), bottom.ToRaylib(alpha), min.Y, max.Y);
+            return;
+        }
+        var rimColor = Tone(image.OutlineColor, state);
+        shape.Begin(half, radius, rim, new Vector4(rimColor.R, rimColor.G, rimColor.B, rimColor.A * alpha), 0f);
+        // Texture coordinates carry the position from the centre, for the distance field.
+        Fan.Draw(fan, texture, min + half, Vector2.One, top.ToRaylib(alpha), bottom.ToRaylib(alpha), min.Y, max.Y);
+        ShapeShader.End();
+    }
+
+    private void DrawShadow(Vector2 min, Vector2 max, float radius, float alpha)
+    {
+        if (shape == null) return;
+        var half = (max - min) * 0.5f;
+        var centre = (min + max) * 0.5f + ShadowOffset;
+        var reach = new Vector2(ShadowBlur);
+        FillGeometry.Build(centre - half - reach, centre + half + reach, FillMethod.Horizontal, 1f, false, fan);
+        var color = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)MathF.Round(255f * ShadowAlpha * Math.Clamp(alpha, 0f, 1f)));
+        shape.Begin(half, radius, 0f, Vector4.Zero, ShadowBlur * 2f);
+        Fan.Draw(fan, Rlgl.GetTextureIdDefault(), centre, Vector2.One, color, color, 0f, 0f);
+        ShapeShader.End();
+    }
+
+    private static Color Tone(Color c, in DrawState state)
+    {
+        var shaded = c.Shaded(state.Shade);
+        return state.Grey ? shaded.Greyed() : shaded;
+    }
+
+    /// <summary>The largest rectangle of the picture's aspect centred in the box.</summary>
+    private static (Vector2, Vector2) Fit(Vector2 min, Vector2 max, int width, int height)
+    {
+        var box = max - min;
+        if (width <= 0 || height <= 0) return (min, max);
+        var scale = MathF.Min(box.X / width, box.Y / height);
+        var size = new Vector2(width, height) * scale;
+        var origin = min + (box - size) * 0.5f;
+        return (origin, origin + size);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Raylib_cs;
+using RuneReels.Desktop.Rendering.World;
+using RuneReels.Engine;
+using Image = RuneReels.Engine.Image;
+
+namespace RuneReels.Desktop.Rendering;
+
+/// <summary>
+/// Draws the interface tree into the design space: the sky, then every root in render order, each node's
+/// graphics before its children, children in sibling order.
+/// </summary>
+public sealed class NodeRenderer : IDisposable
+{
+    /// <summary>A held button darkens by this as it shrinks.</summary>
+    private const float PressedShade = 0.85f;
+
+    private readonly TextureCache textures = new();
+    private readonly ShapeShader? shapeShader;
+    private readonly DissolveShader? dissolveShader;
+    private readonly GreyShader? greyShader;
+    private readonly ImageDrawer images;
+    private readonly ParticleDrawer particles;
+    private readonly MaskStack masks = new();
+
+    public NodeRenderer()
+    {
+        if (ShaderLoader.Load("shape.fs") is { } shape) shapeShader = new ShapeShader(shape);
+        if (ShaderLoader.Load("dissolve.fs") is { } dissolve) dissolveShader = new DissolveShader(dissolve);
+        if (ShaderLoader.Load("grey.fs") is { } grey) greyShader = new GreyShader(grey);
+        images = new ImageDrawer(textures, shapeShader, dissolveShader, greyShader);
+        particles = new ParticleDrawer(textures);
+    }
+
+    /// <summary>Draws text components; none are drawn until one is set.</summary>
+    public ITextDrawer? TextDrawer { get; set; }
+    /// <summary>Asked every frame for the 3D world to draw behind the interface; no source or no answer draws none.</summary>
+    public Func<WorldView?>? WorldSource { get; set; }
+    public TextureCache Textures => textures;
+    /// <summary>Nodes drawn in the last frame, for the benchmark.</summary>
+    public int NodesDrawn { get; private set; }
+
+    public void Draw()
+    {
+        NodesDrawn = 0;
+        var world = WorldSource?.Invoke() is { Root.IsDestroyed: false } w ? w : null;
+        // Only the 3D pass needs a fresh depth buffer; a clear stalls software GL until its last frame is out.
+        if (world != null) Rlgl.ClearScreenBuffers();
+        // Mirrored nodes (negative scale) flip their triangles; nothing in 2D should be culled.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawRectangleGradientV(0, 0, (int)DesignSpace.Width, (int)DesignSpace.Height,
+            Colors.SkyTop.ToRaylib(), Colors.SkyBottom.ToRaylib());
+        if (world != null) WorldRenderer.Draw(world);
+        foreach (var root in RenderOrder.Roots()) DrawNode(root, DrawState.Root);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawNode(Node node, DrawState state)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (node.GetComponent<CanvasGroup>() is { } group)
+        {
+            state = state with { Alpha = state.Alpha * group.Alpha };
+            if (state.Alpha <= 0f) return;
+        }
+        if (node.GetComponent<Button>() is { } button)
+        {
+            if (!button.Interactable) state = state with { Grey = true };
+            else if (button.IsPressed) state = state with { Shade = state.Shade * PressedShade, Press = ButtonPress.Squeeze(node, state.Press) };
+        }
+        NodesDrawn++;
+        var world = node.WorldMatrix * state.Press;
+        var pushed = false;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Enabled || component.IsDestroyed) continue;
+            switch (component)
+            {
+                case Image image:
+                    Push(ref pushed, world);
+                    images.Draw(image, state);
+                    break;
+                case Engine.Text text when TextDrawer != null:
+                    Push(ref pushed, world);
+                    var (min, max) = node.LocalRect;
+                    TextDrawer.Draw(text, new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y), state.Alpha);
+                    break;
+                case ParticleBurst burst when burst.IsPlaying:
+                    Push(ref pushed, world);
+                    particles.Draw(burst, state);
+                    break;
+            }
+        }
+        if (pushed) Transform2D.Pop();
+        if (node.ChildCount == 0) return;
+        var masked = node.GetComponent<RectMask>() is { Enabled: true };
+        if (masked) masks.Push(node, world);
+        for (var i = 0; i < node.ChildCount; i++) DrawNode(node.GetChild(i), state);
+        if (masked) masks.Pop();
+    }
+
+    private static void Push(ref bool pushed, in Matrix3x2 world)
+    {
+        if (pushed) return;
+        Transform2D.Push(world);
+        pushed = true;
+    }
+
+    public void Dispose()
+    {
+        (TextDrawer as IDisposable)?.Dispose();
+        textures.Dispose();
+        shapeShader?.Dispose();
+        dissolveShader?.Dispose();
+        greyShader?.Dispose();
+    }
+}

@@ -1,0 +1,8 @@
+namespace RuneReels.Desktop.Text;
+
+public enum TextEffect
+{
+    None,
+    Outline,
+    Shadow,
+}

@@ -1,0 +1,8 @@
+namespace RuneReels.Desktop.Text;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

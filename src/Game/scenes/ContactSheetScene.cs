@@ -1,0 +1,86 @@
+using System.Numerics;
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Meta;
+
+namespace RuneReels.Scenes;
+
+/// <summary>
+/// A review page of every rune and prop: icon, quality, name and description in the current language, so texts
+/// and icons can be checked at a glance. Pages of 24 items; the desktop stitches them into one picture.
+/// </summary>
+public static class ContactSheetScene
+{
+    public const string Name = "ContactSheet";
+    public const int Columns = 3;
+    public const int Rows = 8;
+    public const int PerPage = Columns * Rows;
+
+    public static int Page { get; set; }
+
+    public static int ItemCount => Enum.GetValues<RuneName>().Length + Enum.GetValues<PropName>().Length - 1;
+
+    public static int PageCount => (ItemCount + PerPage - 1) / PerPage;
+
+    public static void Build(Scene scene)
+    {
+        scene.CreateRoot("Language").AddComponent<LanguageManager>();
+        var canvas = scene.CreateRoot("Canvas");
+        Ui.Shape(Ui.Fill(canvas, "Background"), Ui.Paper).RaycastTarget = false;
+        canvas.AddComponent<SheetBuilder>();
+    }
+
+    /// <summary>Fills the page once the language manager has chosen the language.</summary>
+    private sealed class SheetBuilder : Component
+    {
+        protected override void Awake()
+        {
+            var suffix = GameManager.TableSuffix(Config.language) ?? "EN";
+            BaseUtils.runeData = TableLoader.LoadRunes(suffix);
+            BaseUtils.propData = TableLoader.LoadProps(suffix);
+            Fill(Node);
+        }
+    }
+
+    private static void Fill(Node canvas)
+    {
+        var items = Items().Skip(Page * PerPage).Take(PerPage).ToList();
+        const float cellW = 1080f / Columns, cellH = 1920f / Rows;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var (icon, quality, name, description) = items[i];
+            var cell = Ui.At(canvas, "Item" + i, (i % Columns + 0.5f) * cellW, (i / Columns + 0.5f) * cellH, cellW - 12, cellH - 12);
+            var frame = Ui.Shape(cell, Color.Hex(QualityBackground(quality)), 20f);
+            frame.OutlineWidth = 4f;
+            frame.OutlineColor = Ui.PaperRim;
+            Ui.Picture(Ui.Place(cell, "Icon", new Vector2(0f, 0f), new Vector2(52, 52), new Vector2(88, 88)), icon);
+            var title = Ui.Place(cell, "Name", new Vector2(0f, 0f), new Vector2(210, 38), new Vector2(240, 56));
+            Ui.Label(title, BaseUtils.QualityTextColored(quality, name), 30f, Ui.Ink, bold: true, HorizontalAlign.Left);
+            var body = Ui.Place(cell, "Description", new Vector2(0.5f, 1f), new Vector2(0, -66), new Vector2(cellW - 36, 120));
+            var text = Ui.Label(body, description, 24f, Ui.Ink, align: HorizontalAlign.Left);
+            text.VAlign = VerticalAlign.Top;
+        }
+    }
+
+    private static IEnumerable<(string Icon, RuneQuality Quality, string Name, string Description)> Items()
+    {
+        foreach (var id in Enum.GetValues<RuneName>())
+        {
+            var r = BaseUtils.GetRuneAttributes(id);
+            yield return ($"Icons/runes/{r.imageIndex:00}.png", r.quality, r.name, r.description);
+        }
+        foreach (var id in Enum.GetValues<PropName>().Where(p => p != PropName.Blank))
+        {
+            var p = BaseUtils.GetPropAttributes(id);
+            yield return ($"Icons/props/{p.propIconIndex:00}.png", p.quality, p.name, p.description);
+        }
+    }
+
+    private static string QualityBackground(RuneQuality quality) => quality switch
+    {
+        RuneQuality.Boutique => "#CFE3FF",
+        RuneQuality.Rare => "#EBD3F5",
+        RuneQuality.Legend => "#FFE2A8",
+        _ => "#DCE6D8",
+    };
+}

@@ -1,0 +1,87 @@
+namespace RuneReels.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    private static CommandLineOptions Parse(string line) =>
+        CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    [Fact]
+    public void NoArgumentsStartsTheGameInAWindow()
+    {
+        var o = Parse("");
+        Assert.Equal(new CommandLineOptions(), o);
+        Assert.False(o.Headless || o.Dev || o.Bench || o.Help);
+        Assert.Null(o.ScreenshotPath);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = Parse("--data-dir /tmp/rr --seed 42 --lang zh-TW --screenshot /tmp/x.png --frames 30 --dev --demo");
+        Assert.Equal("/tmp/rr", o.DataDir);
+        Assert.Equal(42UL, o.Seed);
+        Assert.Equal("zh-TW", o.Language);
+        Assert.Equal("/tmp/x.png", o.ScreenshotPath);
+        Assert.Equal(30, o.Frames);
+        Assert.True(o.Dev && o.Demo);
+
+        var h = Parse("--headless --autoplay 200 --frames 5");
+        Assert.True(h.Headless);
+        Assert.Equal(200, h.Autoplay);
+        Assert.Equal(5, h.Frames);
+
+        Assert.True(Parse("--bench").Bench);
+        Assert.Equal(CommandLineOptions.DefaultFrames, Parse("--bench").Frames);
+        Assert.Equal(18446744073709551615UL, Parse("--seed 18446744073709551615").Seed);
+    }
+
+    [Theory]
+    [InlineData("en", "en")]
+    [InlineData("PT", "pt")]
+    [InlineData("zh-cn", "zh-CN")]
+    [InlineData("ar", "ar")]
+    public void LanguagesAreReadInAnyCaseAndKeptAsListed(string given, string kept) =>
+        Assert.Equal(kept, Parse("--lang " + given).Language);
+
+    [Fact]
+    public void HelpWinsOverEverythingElse()
+    {
+        Assert.True(Parse("--help").Help);
+        Assert.True(Parse("--bogus --help").Help);
+        Assert.Contains("--screenshot FILE", CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("-x", "unknown option '-x'")]
+    [InlineData("play", "unexpected argument 'play'")]
+    [InlineData("--seed", "'--seed' needs a value")]
+    [InlineData("--dev --data-dir", "'--data-dir' needs a value")]
+    [InlineData("--seed abc", "'--seed' needs a whole number (0 or more), not 'abc'")]
+    [InlineData("--seed -3", "'--seed' needs a whole number (0 or more), not '-3'")]
+    [InlineData("--seed 18446744073709551616", "not '18446744073709551616'")]
+    [InlineData("--lang fr", "'--lang' must be one of en, pt, zh-CN, zh-TW, ar, not 'fr'")]
+    [InlineData("--screenshot x.png --frames 0", "'--frames' needs a positive whole number, not '0'")]
+    [InlineData("--screenshot x.png --frames 1.5", "not '1.5'")]
+    [InlineData("--headless --autoplay -1", "'--autoplay' needs a positive whole number, not '-1'")]
+    [InlineData("--autoplay 10", "'--autoplay' needs --headless")]
+    [InlineData("--headless --screenshot x.png", "cannot go with --headless")]
+    [InlineData("--headless --bench", "cannot go with --headless")]
+    [InlineData("--bench --screenshot x.png", "cannot go together")]
+    [InlineData("--demo", "'--demo' needs --dev")]
+    [InlineData("--dev --demo --headless", "'--demo' needs a window")]
+    [InlineData("--frames 10", "'--frames' goes with --screenshot, --bench or --headless")]
+    public void BadCommandLinesSayWhatIsWrongOnOneLine(string line, string message)
+    {
+        var e = Assert.Throws<CommandLineException>(() => Parse(line));
+        Assert.Contains(message, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void EveryLanguageOnTheCommandLineIsALanguageOfTheGame()
+    {
+        var games = CommandLine.Languages.Select(App.GameSetup.ToLanguage).ToList();
+        Assert.Equal(Enum.GetValues<Core.LanguageItem>().Order(), games.Order());
+    }
+}

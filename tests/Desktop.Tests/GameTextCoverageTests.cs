@@ -1,0 +1,64 @@
+using System.Text.Json;
+using RuneReels.Desktop.Text;
+
+namespace RuneReels.Desktop.Tests;
+
+/// <summary>Every text the game ships (tables, dialogues, terms) lays out in its language without a missing glyph.</summary>
+public class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<FontsFixture>
+{
+    private static readonly string AssetRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
+
+    private static readonly (string Suffix, string Column, TextLanguage Language)[] Languages =
+    [
+        ("CN", "Chinese", TextLanguage.Chinese),
+        ("EN", "English", TextLanguage.English),
+        ("AR", "Arabic", TextLanguage.Arabic),
+        ("PT", "Portuguese", TextLanguage.Portuguese),
+        ("CNTW", "ChineseTw", TextLanguage.ChineseTw),
+    ];
+
+    public static IEnumerable<object[]> Suffixes => Languages.Select(l => new object[] { l.Suffix });
+
+    [Theory]
+    [MemberData(nameof(Suffixes))]
+    public void EveryShippedTextOfALanguageHasItsGlyphs(string suffix)
+    {
+        var (_, column, language) = Languages.Single(l => l.Suffix == suffix);
+        var texts = new List<string>();
+        foreach (var file in new[] { $"RuneList_{suffix}.json", $"PropList_{suffix}.json", $"Language/Language_{suffix}.json" })
+            CollectStrings(JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetRoot, file))).RootElement, texts);
+        texts.AddRange(TermColumn(column));
+        Assert.True(texts.Count > 200);
+
+        foreach (var bold in new[] { false, true })
+        {
+            var layout = fonts.Layouter.Layout(string.Join(" ", texts) + SampleTexts.Inserted, 100000, 100000,
+                new TextStyle { Language = language, Bold = bold, Wrap = false, ShrinkToFit = false });
+            Assert.DoesNotContain(layout.Glyphs, g => !g.IsIcon && g.GlyphId == 0);
+        }
+    }
+
+    private static IEnumerable<string> TermColumn(string column)
+    {
+        var lines = File.ReadAllLines(Path.Combine(AssetRoot, "Terms", "terms.tsv"));
+        var index = Array.IndexOf(lines[0].Split('\t'), column);
+        Assert.True(index > 0, column);
+        return lines.Skip(1).Select(l => l.Split('\t')).Where(c => c.Length > index).Select(c => c[index]);
+    }
+
+    private static void CollectStrings(JsonElement e, List<string> into)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.String:
+                into.Add(e.GetString()!.Replace("`hh`", " "));
+                break;
+            case JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject()) CollectStrings(p.Value, into);
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in e.EnumerateArray()) CollectStrings(item, into);
+                break;
+        }
+    }
+}

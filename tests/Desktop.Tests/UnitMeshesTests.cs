@@ -1,0 +1,46 @@
+using System.Numerics;
+using RuneReels.Desktop.Rendering.World;
+using RuneReels.Engine.World3D;
+
+namespace RuneReels.Desktop.Tests;
+
+public sealed class UnitMeshesTests
+{
+    public static TheoryData<PrimitiveMesh> Meshes() => [.. Enum.GetValues<PrimitiveMesh>()];
+
+    [Theory]
+    [MemberData(nameof(Meshes))]
+    public void EveryMeshFillsTheUnitBoxWithWholeTrianglesAndUnitNormals(PrimitiveMesh mesh)
+    {
+        var vertices = UnitMeshes.Get(mesh);
+        Assert.NotEmpty(vertices);
+        Assert.Equal(0, vertices.Count % 3);
+        var min = vertices.Select(v => v.Position).Aggregate(Vector3.Min);
+        var max = vertices.Select(v => v.Position).Aggregate(Vector3.Max);
+        var plane = mesh == PrimitiveMesh.Plane;
+        // Round shapes touch the box at the middle of its faces; their segment corners may fall just short of x and z.
+        Assert.InRange(min.Y, -0.5001f, plane ? 0f : -0.4999f);
+        Assert.InRange(max.Y, plane ? 0f : 0.4999f, 0.5001f);
+        Assert.InRange(min.X, -0.5001f, -0.49f);
+        Assert.InRange(max.X, 0.49f, 0.5001f);
+        Assert.All(vertices, v => Assert.Equal(1f, v.Normal.Length(), 3));
+    }
+
+    [Theory]
+    [InlineData(PrimitiveMesh.Cube)]
+    [InlineData(PrimitiveMesh.Sphere)]
+    [InlineData(PrimitiveMesh.Cylinder)]
+    [InlineData(PrimitiveMesh.Cone)]
+    [InlineData(PrimitiveMesh.Capsule)]
+    public void SolidMeshesHaveNormalsPointingOutwards(PrimitiveMesh mesh)
+    {
+        // Inward normals would light the dark side of every building.
+        var vertices = UnitMeshes.Get(mesh);
+        for (var i = 0; i < vertices.Count; i += 3)
+        {
+            var centre = (vertices[i].Position + vertices[i + 1].Position + vertices[i + 2].Position) / 3f;
+            var normal = vertices[i].Normal + vertices[i + 1].Normal + vertices[i + 2].Normal;
+            Assert.True(Vector3.Dot(normal, centre) > 0f, $"{mesh} triangle {i / 3} faces inwards");
+        }
+    }
+}

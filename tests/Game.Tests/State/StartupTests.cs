@@ -1,0 +1,95 @@
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Engine.Storage;
+
+namespace RuneReels.Game.Tests.State;
+
+public class StartupTests : HostedTest
+{
+    private Image Bar => Host.Find("Canvas/ProgressBar/Fill").RequireComponent<Image>();
+
+    private string? Active => SceneManager.ActiveScene?.Name;
+
+    [Fact]
+    public void TheFirstLaunchGrantsTheFirstLevelsSpinsOnce()
+    {
+        var prefs = new MemoryPrefs();
+        Host.UsePrefs(prefs);
+        Time.TargetFrameRate = 30;
+        Host.LoadScene("Loading");
+        Host.Frame();
+
+        Assert.Equal(5, LocalData.spinNum);
+        Assert.Equal(5, prefs.GetInt(Data.spinNum));
+        Assert.Equal(1, prefs.GetInt(Data.gameInit));
+        Assert.Equal(0, LocalData.gameInit);
+        Assert.Equal(60, Time.TargetFrameRate);
+
+        Restart(prefs);
+        Host.LoadScene("Loading");
+        Host.Frame();
+
+        Assert.Equal(5, LocalData.spinNum);
+        Assert.Equal(5, prefs.GetInt(Data.spinNum));
+        Assert.Equal(1, LocalData.gameInit);
+    }
+
+    [Fact]
+    public void ALaterLevelsFirstLaunchGrantsThatLevelsSpins()
+    {
+        Host.Prefs.SetInt(Data.gameLevel, 3);
+        Host.Prefs.SetInt(Data.spinNum, 1);
+
+        Host.LoadScene("Loading");
+        Host.Frame();
+
+        Assert.Equal(8, LocalData.spinNum);
+    }
+
+    [Fact]
+    public void TheBarFillsInAboutTwoAndAHalfSecondsThenMainIsShown()
+    {
+        Host.LoadScene("Loading");
+
+        Host.Advance(0.5f);
+        Assert.InRange(Bar.FillAmount, 0.18f, 0.24f);
+        Host.Advance(1.9f);
+        Assert.InRange(Bar.FillAmount, 0.94f, 0.99f);
+        Assert.Equal("Loading", Active);
+
+        Assert.True(Host.AdvanceUntil(() => Active == "Main", 1f));
+        Assert.InRange(Time.UnscaledTime, 2.5f, 2.6f);
+        Assert.NotNull(GameManager.Instance);
+        Assert.Null(Host.TryFind("Canvas/ProgressBar"));
+    }
+
+    [Fact]
+    public void ASlowLoadKeepsTheFullBarUntilMainIsReady()
+    {
+        SceneManager.SimulatedLoadSeconds = 5f;
+        Host.LoadScene("Loading");
+
+        Host.Advance(2.7f);
+        Assert.Equal(1f, Bar.FillAmount);
+        Assert.Equal("Loading", Active);
+        Assert.Null(GameManager.Instance);
+        Host.Advance(2.2f);
+        Assert.Equal("Loading", Active);
+
+        Assert.True(Host.AdvanceUntil(() => Active == "Main", 0.5f));
+        Assert.InRange(Time.UnscaledTime, 5f, 5.15f);
+        Assert.NotNull(GameManager.Instance);
+    }
+
+    [Fact]
+    public void MainOpensInTheSystemLanguage()
+    {
+        Engine.Platform.Platform.SystemLanguage = "Portuguese";
+        Host.LoadScene("Loading");
+
+        Assert.True(Host.AdvanceUntil(() => Active == "Main", 4f));
+
+        Assert.Equal(LanguageItem.Portuguese, Config.language);
+        Assert.Equal("Bêbado", GameManager.Require.RuneData.drunkard.name);
+    }
+}
