@@ -1,6 +1,7 @@
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Shell;
 
 namespace RuneReels.Map;
 
@@ -15,7 +16,7 @@ public sealed partial class BuildController
         LocalData.SetBuildRewardCount();
         if (LocalData.buildRewardCount > InterstitialAfter && Ads is { CheckInterstitialAd: true, InterstitialAdIsLoad: true })
             Ads.ShowInterstitialAd();
-        BuildManager.Sounds?.GetCheckSound();
+        AudioManager.Instance?.GetCheckSound();
         isReceive = true;
         buildStatus.isHarvest = false;
         buildStatus.jobTime = 0f;
@@ -44,7 +45,7 @@ public sealed partial class BuildController
         effect.Position = icon.WorldCenter;
         effect.LocalScale = new System.Numerics.Vector2(10f, 10f);
         icon.SetActive(false);
-        BuildManager.Sounds?.GetBuildEffectSound();
+        AudioManager.Instance?.GetBuildEffectSound();
         var bag = BuildManager.BagButton();
         if (bag == null) Log.Write("No bag button to fly the harvest to; it lands where it is");
         var target = bag?.WorldCenter ?? effect.Position;

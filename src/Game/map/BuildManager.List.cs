@@ -2,6 +2,7 @@ using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Shell;
 
 namespace RuneReels.Map;
 
@@ -60,7 +61,7 @@ public sealed partial class BuildManager
     public void SelectItem(bool isOn, PropContent current)
     {
         if (!isOn) return;
-        Sounds?.GetCheckSound();
+        AudioManager.Instance?.GetCheckSound();
         ShowDetail(current);
     }
 
@@ -89,7 +90,7 @@ public sealed partial class BuildManager
 
     public void OpenBuildContent()
     {
-        Sounds?.GetCheckSound();
+        AudioManager.Instance?.GetCheckSound();
         if (!GetAllowTurn()) return;
         contentAnim ??= BuildContentAnim();
         contentAnim.PlayForward();
@@ -97,7 +98,7 @@ public sealed partial class BuildManager
 
     public void CloseBuildContent()
     {
-        Sounds?.GetCheckSound();
+        AudioManager.Instance?.GetCheckSound();
         contentAnim?.PlayBackwards();
         Invoke(() => buildContent.SetActive(false), 0.5f);
     }

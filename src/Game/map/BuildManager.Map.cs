@@ -4,6 +4,7 @@ using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Shell;
 using RuneReels.Engine.World3D;
 
 namespace RuneReels.Map;
@@ -66,7 +67,7 @@ public sealed partial class BuildManager
         yield return Wait.Seconds(0.5f);
 
         plot.Active = true;
-        Sounds?.GetBuildMoveSound();
+        AudioManager.Instance?.GetBuildMoveSound();
         foreach (var piece in anim?.Children.ToArray() ?? [])
         {
             piece.TweenLocalMove(Vector3.Zero, 0.5f).SetEase(Ease.Linear);
@@ -125,14 +126,14 @@ public sealed partial class BuildManager
 
         var building = plot.Find("Building");
         PlayBuildEffect(building ?? plot);
-        Sounds?.GetDestroyBuildSound();
+        AudioManager.Instance?.GetDestroyBuildSound();
         var model = building?.Children.FirstOrDefault();
         if (model != null)
             model.TweenScale(0f, 0.3f).SetDelay(0.5f).SetEase(Ease.Linear).OnComplete(() => building!.Active = false);
         else if (building != null) building.Active = false;
         yield return Wait.Seconds(1f);
 
-        Sounds?.GetBuildMoveSound();
+        AudioManager.Instance?.GetBuildMoveSound();
         foreach (var piece in anim?.Children.ToArray() ?? [])
         {
             if (piece is BuildAnimPosition loose) loose.MovePos();
@@ -206,7 +207,7 @@ public sealed partial class BuildManager
     {
         var effect = createBuildEffect.Clone(canvas);
         effect.SetActive(true);
-        effect.Position = canvas.WorldCenter + Utils.WoldToUiPos(canvas, world.Camera, at.Position);
+        effect.Position = canvas.WorldCenter + Utils.WoldToUiPos(world.Camera, at.Position, canvas.RectSize);
         effect.LocalScale = new Vector2(25f, 25f);
         var burst = effect.GetComponent<BurstEffect>();
         burst?.Play();

@@ -17,9 +17,6 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
 {
     private static bool allowTurn = true;
 
-    /// <summary>The map's sounds; none plays until the audio manager is given.</summary>
-    public static IBuildSounds? Sounds { get; set; }
-
     /// <summary>Auto-collect is running; the main menu drives this while its auto-collect period lasts.</summary>
     public static bool IsAutoCollect { get; set; }
 

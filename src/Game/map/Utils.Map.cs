@@ -1,10 +1,9 @@
 using System.Numerics;
-using RuneReels.Engine;
 using RuneReels.Engine.World3D;
 
 namespace RuneReels.Core;
 
-/// <summary>The map-measuring helpers and the projection of world points onto the canvas.</summary>
+/// <summary>The map-measuring helpers of the camera drag.</summary>
 public static partial class Utils
 {
     public const string MapTag = "Map";
@@ -34,23 +33,5 @@ public static partial class Utils
         var result = new Bounds(average / boxes.Count, Vector3.Zero);
         foreach (var box in boxes) result.Encapsulate(box);
         return result;
-    }
-
-    /// <summary>The position, relative to the canvas centre, at which a world point is seen through <paramref name="camera"/>.</summary>
-    public static Vector2 WoldToUiPos(Node canvas, Camera3D camera, Vector3 current)
-    {
-        var screen = camera.WorldToScreen(current, DesignSpace.Size);
-        return ScreenToCanvasCentre(new Vector2(screen.X, screen.Y), DesignSpace.Size, canvas.RectSize);
-    }
-
-    /// <summary>Sets both paddings of a grid so that the columns that fit in <paramref name="screenWidth"/> sit in the middle.</summary>
-    public static void AutoGridLayoutSize(GridLayout grid, float screenWidth)
-    {
-        var padding = grid.Padding;
-        var spacing = grid.Spacing.X;
-        var cell = grid.CellSize.X;
-        var columns = (int)((spacing + (screenWidth - padding.Left - padding.Right)) / (spacing + cell));
-        var side = (int)((screenWidth - (cell * columns + spacing * (columns - 1))) * 0.5f);
-        grid.Padding = padding with { Left = side, Right = side };
     }
 }

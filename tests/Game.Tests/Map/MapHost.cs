@@ -5,12 +5,14 @@ using RuneReels.Engine.Storage;
 using RuneReels.Engine.World3D;
 using RuneReels.Map;
 using RuneReels.Scenes;
+using RuneReels.Shell;
 
 namespace RuneReels.Game.Tests.Map;
 
 /// <summary>
 /// The main scene as far as the map needs it (the game manager, a canvas with a bag button, the map) on a headless
-/// host with a virtual clock; the machine's spin flag, the sounds and the ads are small fakes.
+/// host with a virtual clock, with the sound manager over the silent backend; the machine's spin flag and the ads are
+/// small fakes.
 /// </summary>
 internal sealed class MapHost : IDisposable
 {
@@ -21,7 +23,6 @@ internal sealed class MapHost : IDisposable
         if (prefs != null) Host.UsePrefs(prefs);
         GameStartup.ResetStatics();
         Config.language = LanguageItem.English;
-        BuildManager.Sounds = null;
         BuildManager.IsAutoCollect = false;
         BuildManager.GetAllowTurn = () => AllowTurn;
         BuildManager.SetAllowTurn = value => AllowTurn = value;
@@ -88,6 +89,7 @@ internal sealed class MapHost : IDisposable
 
     private static void Build(Scene scene)
     {
+        AudioManager.Create(scene);
         var managers = scene.CreateRoot("Managers");
         managers.AddChild("GameManager").AddComponent<GameManager>();
         var canvas = scene.CreateRoot("Canvas");
