@@ -36,6 +36,6 @@ if (options.Bench) return Benchmark.Run(window, options.Frames);
 if (options.ContactSheetPath != null) return ContactSheet.Run(window, options.ContactSheetPath) ? 0 : 1;
 window.Renderer.WorldSource = MapWorldSource.Current;
 StartScene.Load(options, window.Renderer);
-if (options.ScreenshotPath != null) return window.RunForScreenshot(options.ScreenshotPath, options.Frames) ? 0 : 1;
+if (options.ScreenshotPath != null) return window.RunForScreenshot(options.ScreenshotPath, options.Frames, options.Steps) ? 0 : 1;
 window.Run();
 return 0;
