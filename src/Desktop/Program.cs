@@ -34,6 +34,7 @@ using var closeSound = sound as IDisposable;
 Audio.Use(sound);
 if (options.Bench) return Benchmark.Run(window, options.Frames);
 if (options.ContactSheetPath != null) return ContactSheet.Run(window, options.ContactSheetPath) ? 0 : 1;
+window.Renderer.WorldSource = MapWorldSource.Current;
 StartScene.Load(options, window.Renderer);
 if (options.ScreenshotPath != null) return window.RunForScreenshot(options.ScreenshotPath, options.Frames) ? 0 : 1;
 window.Run();
