@@ -12,15 +12,15 @@ namespace RuneReels.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, AnimatorState> states = [];
-    private readonly List<AnimatorState> order = [];
-    private readonly List<AnimatorTransition> fromAnyState = [];
-    private readonly Dictionary<string, int> integers = [];
-    private readonly Dictionary<string, bool> bools = [];
-    private readonly Dictionary<string, float> floats = [];
-    private readonly HashSet<string> triggers = [];
-    private readonly HashSet<string> declared = [];
-    private readonly HashSet<string> reported = [];
+    private Dictionary<string, AnimatorState> states = [];
+    private List<AnimatorState> order = [];
+    private List<AnimatorTransition> fromAnyState = [];
+    private Dictionary<string, int> integers = [];
+    private Dictionary<string, bool> bools = [];
+    private Dictionary<string, float> floats = [];
+    private HashSet<string> triggers = [];
+    private HashSet<string> declared = [];
+    private HashSet<string> reported = [];
     private AnimatorState? current;
     private AnimatorState? requested;
     private Routine? body;
@@ -223,5 +223,23 @@ public sealed class Animator : Component
 
         public void Begin() => due = animator.StateTime + seconds;
         public bool IsDone => animator.StateTime >= due - Tolerance;
+    }
+
+    /// <summary>A copy keeps its own lists, not its template's.</summary>
+    protected override void OnCloned()
+    {
+        states = [];
+        order = [];
+        fromAnyState = [];
+        integers = [];
+        bools = [];
+        floats = [];
+        triggers = [];
+        declared = [];
+        reported = [];
+        // States are registered in code for each animator; their bodies belong to the template's node.
+        current = requested = null;
+        body = null;
+        StateEntered = null;
     }
 }

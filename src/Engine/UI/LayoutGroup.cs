@@ -9,7 +9,7 @@ namespace RuneReels.Engine;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    private readonly List<Node> items = [];
+    private List<Node> items = [];
 
     public LayoutPadding Padding { get; set; }
     public ChildAlignment ChildAlignment { get; set; }
@@ -53,5 +53,11 @@ public abstract class LayoutGroup : Component
     {
         var value = node.Stretch && node.Parent != null ? size - node.Parent.RectSize : size;
         if (node.Size != value) node.Size = value;
+    }
+
+    /// <summary>A copy keeps its own lists, not its template's.</summary>
+    protected override void OnCloned()
+    {
+        items = [];
     }
 }

@@ -15,7 +15,7 @@ public sealed class ParticleBurst : Component
     /// <summary>More live particles than this are not emitted.</summary>
     public const int MaxParticles = 2000;
 
-    private readonly List<Particle> particles = [];
+    private List<Particle> particles = [];
     private ParticleRandom random = new(1);
     private int seed = 1;
     private float lifetime = 1f;
@@ -121,5 +121,11 @@ public sealed class ParticleBurst : Component
         }
         var velocity = new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * speed;
         return new Particle(at, velocity, 0f, lifetime, StartSize, StartColor);
+    }
+
+    /// <summary>A copy keeps its own lists, not its template's.</summary>
+    protected override void OnCloned()
+    {
+        particles = [];
     }
 }

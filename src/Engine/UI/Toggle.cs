@@ -8,7 +8,7 @@ namespace RuneReels.Engine;
 /// </summary>
 public sealed class Toggle : Component, IPointerClickHandler
 {
-    private readonly List<Action<bool>> listeners = [];
+    private List<Action<bool>> listeners = [];
     private bool isOn;
     private Node? graphic;
     private ToggleGroup? group;
@@ -95,5 +95,11 @@ public sealed class Toggle : Component, IPointerClickHandler
             try { l(isOn); }
             catch (Exception e) { Log.Error($"toggle change on '{Node.PathName}'", e); }
         }
+    }
+
+    /// <summary>A copy keeps its own lists, not its template's.</summary>
+    protected override void OnCloned()
+    {
+        listeners = [];
     }
 }

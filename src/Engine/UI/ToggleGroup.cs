@@ -7,7 +7,7 @@ namespace RuneReels.Engine;
 /// </summary>
 public sealed class ToggleGroup : Component
 {
-    private readonly List<Toggle> toggles = [];
+    private List<Toggle> toggles = [];
 
     public bool AllowSwitchOff { get; set; }
 
@@ -58,4 +58,10 @@ public sealed class ToggleGroup : Component
     protected override void OnEnable() => EnsureValidState();
 
     protected override void Start() => EnsureValidState();
+
+    /// <summary>A copy keeps its own lists, not its template's.</summary>
+    protected override void OnCloned()
+    {
+        toggles = [];
+    }
 }

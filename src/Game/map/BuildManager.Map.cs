@@ -33,7 +33,13 @@ public sealed partial class BuildManager
             Log.Write("DestroyBuild with no prop in the bag; nothing to take away");
             return;
         }
-        var prop = bag[^1];
+        // An Altar or Recycling whose building is gone stays in the bag; the newest building is the last prop still listed.
+        var prop = bag.FindLast(p => itemParent.Find(p.id.ToString()) != null);
+        if (prop == null)
+        {
+            Log.Write("DestroyBuild: no prop in the bag has a building left; nothing to take away");
+            return;
+        }
         try
         {
             var item = itemParent.Find(prop.id.ToString())
