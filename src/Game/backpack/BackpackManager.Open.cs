@@ -19,6 +19,7 @@ public sealed partial class BackpackManager
         screen.DestroyBar.SetActive(destroy);
         screen.ItemInfo.SetActive(isSwitchPropTab ? selectProp != null : !destroy);
         if (destroy) SetDestroyStatus();
+        RefreshUseButton();
         showBackpackAnim ??= BuildShowBackpackAnim();
         showBackpackAnim.PlayForward();
     }

@@ -89,6 +89,7 @@ public sealed partial class BackpackManager
         isSwitchPropTab = true;
         LeaveDestroyMode(sound: false, showInfo: false);
         SetNowSelectPropInfo(selectProp);
+        RefreshUseButton();
         ShowPropTab();
     }
 

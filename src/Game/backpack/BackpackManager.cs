@@ -191,6 +191,15 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
         button.AddListener(controller.UseProp);
     }
 
+    /// <summary>The use button again for the selected prop tile: its savings or stock may have changed since it was chosen.</summary>
+    private void RefreshUseButton()
+    {
+        if (currentSelectPropItem is not { IsDestroyed: false, IsOn: true } item) return;
+        var controller = Controller(item);
+        var record = Bag?.backpackPropContents.Find(p => p.id == controller.PropName);
+        if (record != null) SetUseButton(record, controller);
+    }
+
     /// <summary>A PiggyBank can be broken once it holds savings; any other active prop while some is in stock.</summary>
     public static bool CanUse(PropContent bagRecord) =>
         bagRecord.id == PropName.PiggyBank ? bagRecord.income > 0 : bagRecord.held > 0;
