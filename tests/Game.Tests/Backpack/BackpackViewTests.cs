@@ -127,6 +127,22 @@ public class BackpackViewTests : BagTest
     }
 
     [Fact]
+    public void ALanguageSwitchRewritesBothPanels()
+    {
+        Start(Runes, "LuckyCoin:1");
+        Open();
+        Host.Click(RuneTile(RuneName.Cat));
+
+        Config.language = LanguageItem.Chinese;
+        Engine.Localization.Localization.SetLanguage("Chinese");
+        Manager.SetGameData();
+
+        Assert.Equal("猫", TextOf(Find("ItemInfo/RuneDetail/Title")));
+        Assert.Equal("幸运币", TextOf(Find("ItemInfo/PropDetail/Title")));
+        Assert.StartsWith("持有", TextOf(Find("ItemInfo/PropDetail/Hold")));
+    }
+
+    [Fact]
     public void ThePropTabWithoutPropsSaysSoAndTheFirstPropIsSelectedAtOnce()
     {
         Start(Runes);
