@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using System.Globalization;
 using RuneReels.Engine;
-using RuneReels.Engine.Logging;
 using RuneReels.Engine.Audio;
+using RuneReels.Engine.Logging;
+using RuneReels.Machine;
 
 namespace RuneReels.Desktop.App;
 
@@ -10,14 +12,20 @@ internal static class HeadlessRunner
 {
     public static int Run(CommandLineOptions options)
     {
-        if (options.Autoplay is { } spins) Log.Write($"Autoplay of {spins} spins asked for, but this build has no bot; the game runs unattended");
-        for (var i = 0; i < options.Frames; i++)
+        if (options.Autoplay is { } spins)
         {
-            GameLoop.Step(GameHost.FrameSeconds);
-            Audio.Update(GameHost.FrameSeconds);
+            var watch = Stopwatch.StartNew();
+            return AutoPlayer.Run(spins, Step, () => watch.Elapsed, Console.Out);
         }
+        for (var i = 0; i < options.Frames; i++) Step();
         Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Headless run: {options.Frames} frames, {Time.UnscaledTime:0.##} s on the virtual clock"));
         return 0;
+    }
+
+    private static void Step()
+    {
+        GameLoop.Step(GameHost.FrameSeconds);
+        Audio.Update(GameHost.FrameSeconds);
     }
 }

@@ -14,9 +14,7 @@ internal static class Fan
     {
         if (fan.Count < 3) return;
         Rlgl.CheckRenderBatchLimit((fan.Count - 2) * 3);
-        // After Begin: switching the batch to triangles starts a new draw on the default texture.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture);
+        Batch.Begin(DrawMode.Triangles, texture);
         var span = bottomY - topY;
         for (var i = 1; i + 1 < fan.Count; i++)
         {

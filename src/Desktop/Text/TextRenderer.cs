@@ -160,8 +160,7 @@ public sealed class TextRenderer : IDisposable
         foreach (var (page, start, count) in layout.Quads.Batches)
         {
             var (invW, invH) = (1f / page.Width, 1f / page.Height);
-            Rlgl.SetTexture(page.Texture.Id);
-            Rlgl.Begin((int)DrawMode.Quads);
+            Rendering.Batch.Begin(DrawMode.Quads, page.Texture.Id);
             for (var i = start; i < start + count; i++)
             {
                 ref readonly var q = ref quads[i];

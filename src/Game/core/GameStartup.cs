@@ -11,7 +11,7 @@ public static class GameStartup
     public static void RegisterScenes()
     {
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
-        SceneManager.Register(MainScene.Name, MainScene.Build);
+        SceneManager.Register(MainScene.Name, MainSceneLinks.Build);
         SceneManager.Register(ContactSheetScene.Name, ContactSheetScene.Build);
     }
 

@@ -22,14 +22,14 @@ public sealed partial class RuneController
         var direction = Direction((rotateZ + steps * StepDegrees) % 360f);
         var targetIndex = direction is (int row, int column) ? Grid.GetArrowPointIndex(nowIndex, row, column) : -1;
 
-        Sounds?.GetArrowSound();
+        Sound?.GetArrowSound();
         yield return Wait.Seconds(0.1f);
         for (var i = 0; i <= steps; i++)
         {
             if (arrow != null) arrow.LocalRotation = -(rotateZ + i * StepDegrees);
             yield return Wait.Seconds(i == steps ? 0.3f : 0.1f);
         }
-        Sounds?.StopArrowSound();
+        Sound?.StopArrowSound();
 
         Log.Write($"Arrow of cell {nowIndex} points at cell {targetIndex}");
         var target = CellAt(targetIndex);

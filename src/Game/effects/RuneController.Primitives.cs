@@ -23,7 +23,7 @@ public sealed partial class RuneController
     {
         if (isTrigger)
         {
-            Sounds?.GetRuneSound();
+            Sound?.GetRuneSound();
             ShakeRotation(Node, callback);
             Invoke(SetNextReward, 0.8f);
             return;
@@ -46,7 +46,7 @@ public sealed partial class RuneController
     /// <summary>Takes a neighbour's income: it is marked, shaken, and pays <paramref name="addIncome"/> when the shake ends.</summary>
     public void GetNearbyRuneReward(RuneController target, float addIncome, bool isDestroy)
     {
-        Sounds?.GetRuneSound();
+        Sound?.GetRuneSound();
         target.isFilter = true;
         ShakeRotation(target.Node, () => AddCoin(target.Node, addIncome));
         if (isDestroy) DestroyRune(target);
@@ -56,7 +56,7 @@ public sealed partial class RuneController
     public void AddCoin(Node parent, float num)
     {
         if (num == 0f) return;
-        Sounds?.GetOilSound();
+        Sound?.GetOilSound();
         var coin = ObjectPool.Instance.Spawn(CoinPool, Grid.CoinTemplate, parent);
         coin.LocalPosition = Vector2.Zero;
         coin.LocalRotation = 0f;
@@ -71,7 +71,7 @@ public sealed partial class RuneController
         var menu = Anchors;
         coin.TweenMove(menu.Coin.Position, 0.6f).SetDelay(1f).SetEase(Ease.Linear).OnComplete(() =>
         {
-            Sounds?.GetOilSound();
+            Sound?.GetOilSound();
             coin.SetActive(false);
             LocalData.HandleCoin(num);
             menu.HandleCoinStatus();

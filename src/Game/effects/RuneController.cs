@@ -1,6 +1,7 @@
 using System.Collections;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Shell;
 
 namespace RuneReels.Effects;
 
@@ -29,9 +30,6 @@ public sealed partial class RuneController : Component
     /// <summary>The main screen's anchors for flying coins and runes.</summary>
     public static IMenuAnchors? Menu { get; set; }
 
-    /// <summary>The turns' sounds; silent when none is set.</summary>
-    public static IRuneSounds? Sounds { get; set; }
-
     public RuneName RuneName => runeName;
     public RuneContent CurRuneContent => curRuneContent;
     public float Income => income;
@@ -43,6 +41,8 @@ public sealed partial class RuneController : Component
     public bool ArrowIsSpin => arrowIsSpin;
 
     private static IMachine Grid => Machine ?? throw new InvalidOperationException("No slot machine is set for the cells.");
+    // Sound is optional: headless hosts without the sound manager play nothing.
+    private static AudioManager? Sound => AudioManager.Instance;
     private static IMenuAnchors Anchors => Menu ?? throw new InvalidOperationException("No main screen anchors are set for the cells.");
 
     // The record's kind and family, which most handlers compare; runeName is the kind the cell shows.

@@ -1,24 +1,46 @@
 using System.Numerics;
+using RuneReels.Ads;
 using RuneReels.Core;
+using RuneReels.Effects;
 using RuneReels.Engine;
+using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
 
-/// <summary>The main screen: the island under the sky, the top bar with the coin counter, and the managers.</summary>
+/// <summary>
+/// The main screen: the island under the sky with the top and bottom bars, the slot machine page that slides
+/// over it, the two choice pages, the layer of flying coins and the error tip; and the managers.
+/// </summary>
 public static class MainScene
 {
     public const string Name = "Main";
 
     public static void Build(Scene scene)
     {
+        // Creation order is waking order: the bag is loaded before anything reads it.
         var managers = scene.CreateRoot("Managers");
         managers.AddChild("GameManager").AddComponent<GameManager>();
+        managers.AddChild("GameStatus").AddComponent<GameStatus>();
+        managers.AddChild("AdsManager").AddComponent<AdsManager>();
 
         var canvas = scene.CreateRoot("Canvas");
         Ui.Shape(Ui.Fill(canvas, "Background"), Ui.SkyTop, bottom: Ui.SkyBottom).RaycastTarget = false;
-        var island = Ui.At(canvas, "Island", 540, 1060, 1000, 1100);
+        var island = Ui.At(canvas, "Island", 540, 1000, 1000, 1100);
         Ui.Shape(island, Color.Hex("#7CC66B"), 420f, Color.Hex("#5FAE55"), shadow: true).RaycastTarget = false;
 
+        MachinePage.Build(canvas);
+        BuildBottomBar(canvas);
+        BuildTopBar(canvas);
+        ChoicePages.BuildRunePage(canvas);
+        ChoicePages.BuildPropPage(canvas);
+        Ui.Fill(canvas, "CoinAnimParent");
+        BuildTip(canvas);
+
+        canvas.AddComponent<MenuManager>();
+    }
+
+    private static void BuildTopBar(Node canvas)
+    {
         var topBar = Ui.Place(canvas, "TopBar", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(1080, 160));
         Ui.Shape(topBar, Ui.WoodLight, 0f, Ui.WoodDark).Shadow = true;
 
@@ -39,19 +61,40 @@ public static class MainScene
         var settings = Ui.At(topBar, "SettingsBtn", 990, 80, 120, 120);
         settings.AddComponent<Button>();
         settings.AddComponent(new Image { Sprite = Sprite.Get("Icons/ui/gear.png") });
-
-        canvas.AddComponent(new CoinCounter(coinLabel));
     }
 
-    /// <summary>Shows the stored coins in the counter's colours.</summary>
-    private sealed class CoinCounter(Text label) : Component
+    /// <summary>The bag (where flying runes land) and the large slot machine button between the map and the machine.</summary>
+    private static void BuildBottomBar(Node canvas)
     {
-        protected override void Update()
-        {
-            label.Content = ((int)MathF.Floor(LocalData.coinNum)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            label.Color = LocalData.coinNum >= BaseUtils.GetGamePayOilNum(LocalData.gameLevelNum)
-                ? BaseUtils.coinEnoughColor
-                : BaseUtils.coinNotEnoughColor;
-        }
+        var bar = Ui.Place(canvas, "BottomBar", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1080, 220));
+        Ui.Shape(bar, Ui.WoodLight, 0f, Ui.WoodDark, shadow: true);
+
+        var bag = Ui.At(bar, "Bag", 130, 110, 170, 170);
+        var bagImage = Ui.Shape(bag, Ui.Paper, 40f, shadow: true);
+        bagImage.OutlineWidth = 6f;
+        bagImage.OutlineColor = Ui.PaperRim;
+        Ui.Picture(Ui.At(bag, "Icon", 85, 85, 120, 120), "Icons/ui/bag.png");
+
+        var lottery = Ui.At(bar, "LotteryBtn", 540, 92, 280, 200);
+        var button = Ui.Button(lottery, Ui.Gold, "", 40f, Ui.GoldText, 48f);
+        button.Node.Require("Text").AddComponent(new LocalizedLabel("btn_lottery"));
+        var label = lottery.Require("Text");
+        label.Stretch = false;
+        label.Anchor = new Vector2(0.5f, 1f);
+        label.AnchoredPosition = new Vector2(0, -32);
+        label.Size = new Vector2(260, 56);
+        Ui.Picture(Ui.Place(lottery, "Icon", new Vector2(0.5f, 0f), new Vector2(0, 76), new Vector2(110, 110)), "Icons/ui/slot_machine.png");
+    }
+
+    /// <summary>The short error tip: it pops up, stays about two seconds and goes.</summary>
+    private static void BuildTip(Node canvas)
+    {
+        var tip = Ui.At(canvas, "Tip", 540, 900, 820, 130);
+        tip.LocalScale = Vector2.Zero;
+        tip.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
+        Ui.Shape(tip, Color.Hex("#000000B0"), 40f).RaycastTarget = false;
+        var text = Ui.Fill(tip, "Text");
+        text.Size = new Vector2(-40, -20);
+        Ui.Label(text, "", 40f, Color.White, bold: true);
     }
 }

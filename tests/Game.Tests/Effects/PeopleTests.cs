@@ -11,6 +11,8 @@ public sealed class PeopleTests : EffectTest
     // The Cat is taken only after the Wand's second, so it has paid itself in the normal step by then.
     [InlineData("5:Magician 6:Wand 9:Cat", "", 11, "Wand:1 Cat:1", "", "")]
     [InlineData("5:Bartender 6:Apple 9:Water", "", 6, "Apple:0 Water:0 Cocktail:2", "6:Cocktail 9:Cocktail", "0.5")]
+    // The Cocktail made of the Apple keeps the Apple's cell income (1) when the Drunkard drinks it.
+    [InlineData("5:Bartender 6:Apple 10:Drunkard", "", 9, "Apple:0 Cocktail:0", "6:Blank", "0.9")]
     [InlineData("5:Bartender", "", 2, "Beer:0 Whiskey:1", "", "0.2 1")]
     [InlineData("5:Trainer 6:Cat 9:Cherry", "", 5, "Cat:1", "", "")]
     [InlineData("5:WeaponMaster 6:Knife", "", 6, "Knife:1", "", "")]

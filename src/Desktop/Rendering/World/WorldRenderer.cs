@@ -55,8 +55,7 @@ internal static class WorldRenderer
 
         var vertices = UnitMeshes.Get(primitive.Mesh);
         Rlgl.CheckRenderBatchLimit(vertices.Count);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Batch.Begin(DrawMode.Triangles, Rlgl.GetTextureIdDefault());
         for (var i = 0; i < vertices.Count; i++)
         {
             var vertex = vertices[i];

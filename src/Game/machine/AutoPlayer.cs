@@ -1,0 +1,113 @@
+using System.Globalization;
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Engine.Platform;
+using RuneReels.Map;
+using RuneReels.Shell;
+
+namespace RuneReels.Machine;
+
+/// <summary>
+/// A bot that plays the machine as a player would, frame by frame on whatever clock drives the frames: it opens
+/// the machine page, presses spin whenever the button is accepted, and on each choice page takes a random card
+/// or skips. It stops after the spins asked for, or when the machine cannot go on by itself.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Game seconds with nothing to press before the bot gives up.</summary>
+    public const float MaxIdleSeconds = 120f;
+
+    private readonly int maxSpins;
+    private readonly LevelCycleBot levelCycle = new();
+    private int spins;
+    private double idleSince;
+
+    private AutoPlayer(int maxSpins) => this.maxSpins = maxSpins;
+
+    /// <summary>
+    /// Plays up to <paramref name="maxSpins"/> spins, calling <paramref name="frame"/> to step the game, and writes a
+    /// one-line summary to <paramref name="output"/>. Returns 0 when it stopped for a reason of the game, 1 when stuck.
+    /// </summary>
+    public static int Run(int maxSpins, Action frame, Func<TimeSpan> wallClock, TextWriter output)
+    {
+        var started = wallClock();
+        var bot = new AutoPlayer(maxSpins);
+        var (ended, reason) = bot.Play(frame);
+        var wall = (wallClock() - started).TotalSeconds;
+        output.WriteLine(Summary(bot.spins, wall, reason) + "; " + bot.levelCycle.Summary());
+        return ended ? 0 : 1;
+    }
+
+    private (bool Ended, string Reason) Play(Action frame)
+    {
+        idleSince = Time.GameTime;
+        while (Time.GameTime - idleSince < MaxIdleSeconds)
+        {
+            frame();
+            var outcome = Step();
+            if (outcome != null) return (true, outcome);
+        }
+        return (false, "stuck: nothing to press for " + MaxIdleSeconds.ToString(CultureInfo.InvariantCulture) + " s of game time");
+    }
+
+    /// <summary>One look at the screen; a reason to stop, or null to go on.</summary>
+    private string? Step()
+    {
+        if (SlotMachineManager.Instance is not { } machine || MenuManager.Instance is not { } menu) return null;
+        // The narrator's panel comes first: the introduction is open while spinning is still allowed.
+        if (levelCycle.Step())
+        {
+            idleSince = Time.GameTime;
+            return null;
+        }
+        if (!menu.IsSlotMachineOpen)
+        {
+            Press(menu.LotteryBtn);
+            return null;
+        }
+        if (machine.SelectRunes.ActiveSelf) Choose(machine.SelectRunes, machine.RuneCards, machine);
+        else if (machine.SelectProps.ActiveSelf) Choose(machine.SelectProps, machine.PropCards, machine);
+        else if (machine.IsAllowTurn)
+        {
+            if (spins >= maxSpins) return $"played the {maxSpins} spins asked for";
+            Press(machine.SpinButton);
+            spins++;
+        }
+        else if (LocalData.spinNum <= 0 && !machine.MachineIsStartUp && IsIdle(machine))
+        {
+            return machine.LevelCycle == null
+                ? "the first level's spins are used up; the level's payment is not built yet"
+                : "the level's spins are used up; its payment is waiting for the player";
+        }
+        return null;
+    }
+
+    private static bool IsIdle(SlotMachineManager machine) =>
+        !machine.IsEvaluating && !machine.SelectRunes.ActiveSelf && !machine.SelectProps.ActiveSelf && !machine.IsReceiveReward;
+
+    /// <summary>Once the page's buttons have appeared: a random card, or the skip button one time in four.</summary>
+    private void Choose(Node page, Node cards, SlotMachineManager machine)
+    {
+        // Taking or skipping makes the buttons unpressable at once, so each page is decided once.
+        var skip = page.Require("SkipBtn").RequireComponent<Button>();
+        if (machine.IsReceiveReward || !skip.IsInteractableInTree) return;
+        var pick = Platform.Random.Range(0, SlotMachineManager.CardCount + 1);
+        var listShown = page.Find("Content/List") is not { ActiveSelf: false };
+        if (pick < SlotMachineManager.CardCount && listShown) Press(cards.GetChild(pick).RequireComponent<Button>());
+        else Press(skip);
+    }
+
+    private void Press(Button button)
+    {
+        button.Press();
+        idleSince = Time.GameTime;
+    }
+
+    private static string Summary(int spins, double wallSeconds, string reason)
+    {
+        var coins = LocalData.coinNum.ToString(CultureInfo.InvariantCulture);
+        var bag = GameManager.Instance?.BackpackData.backpackRuneContents.Sum(r => r.held) ?? 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Autoplay: {spins} spins, {coins} coins, bag of {bag} runes, {wallSeconds:0.00} s wall time; {reason}");
+    }
+}

@@ -1,0 +1,140 @@
+using RuneReels.Ads;
+using RuneReels.Core;
+using RuneReels.Effects;
+using RuneReels.Engine;
+using RuneReels.Engine.Platform;
+using RuneReels.Engine.Tweens;
+using RuneReels.Shell;
+
+namespace RuneReels.Machine;
+
+// The prop choice after a paid level: three props, the chosen one becomes a building.
+public sealed partial class SlotMachineManager
+{
+    /// <summary>Draws three offerable props and shows them; with nothing to offer the choice is skipped.</summary>
+    public void RandomProps()
+    {
+        var n = BaseUtils.propList.Count;
+        if (n == 0)
+        {
+            Log.Write("No prop can be offered; the prop choice is skipped");
+            GameManager.Require.IsCreateBuilding = false;
+            return;
+        }
+        int[] positions;
+        if (n >= 3) positions = Utils.GetRandomSequence(1, n, CardCount);
+        else
+        {
+            positions = new int[CardCount];
+            for (var i = 0; i < CardCount; i++) positions[i] = Platform.Random.Range(0, n);
+        }
+        SelectPropsPage(CardCount, positions);
+    }
+
+    /// <summary>Fills the prop cards with the props at the given positions of the offer pool and opens the page.</summary>
+    public void SelectPropsPage(int addPropNum, int[] addProps)
+    {
+        var cards = PropCards;
+        for (var i = 0; i < addPropNum && i < addProps.Length; i++)
+        {
+            var prop = BaseUtils.propList[Math.Clamp(addProps[i], 0, BaseUtils.propList.Count - 1)];
+            var card = cards.GetChild(i);
+            FillCard(card, prop.name, prop.quality, IconAt(buildIcons, prop.buildIconIndex), prop.description);
+            var button = card.RequireComponent<Button>();
+            button.RemoveAllListeners();
+            button.AddListener(() => SelectPropBtn(prop));
+        }
+        openSelectPropsAnim.PlayForward();
+    }
+
+    /// <summary>Takes the card's prop into the bag and hands it to the building map.</summary>
+    public void SelectPropBtn(PropContent addProp)
+    {
+        if (isReceiveReward) return;
+        isReceiveReward = true;
+        AudioManager.Instance?.GetSelectRuneSound();
+        AddPropToBackpack(addProp, 0);
+        var game = GameManager.Require;
+        if (game.PropIsExist)
+        {
+            game.PropIsExist = false;
+            BuildSite?.AddPropToBuild(addProp, 1.5f);
+        }
+        else
+        {
+            LocalData.SetBuildLevel(1);
+            BuildSite?.CreateMapBuild(addProp, 1.5f);
+        }
+        if (BuildSite == null)
+        {
+            Log.Write($"No building map to place {addProp.id}; it stays in the bag");
+            game.IsCreateBuilding = false;
+        }
+        if (GameStatus.Instance is { } status)
+        {
+            if (addProp.id == PropName.WeaponShop) status.IsWeapon = true;
+            if (addProp.id == PropName.MagicBook) status.IsMagic = true;
+        }
+        AddPropBack();
+    }
+
+    /// <summary>Closes the prop page without a prop; the map leaves its building mode.</summary>
+    public void SkipSelectProps()
+    {
+        isReceiveReward = true;
+        AudioManager.Instance?.GetCheckSound();
+        GameManager.Require.IsCreateBuilding = false;
+        AddPropBack();
+    }
+
+    /// <summary>Closes the prop page and nothing else.</summary>
+    public void AddPropBack()
+    {
+        selectPropsBtn.PlayBackwards();
+        openSelectPropsAnim.PlayBackwards();
+        propsAdButton.Interactable = false;
+        propsSkipButton.Interactable = false;
+    }
+
+    /// <summary>Draws the prop page anew behind a slide (paid by a rewarded ad; no prop is used up).</summary>
+    public void RecyclingPropsBtn()
+    {
+        AudioManager.Instance?.GetCheckSound();
+        if (isSlidingProps) return;
+        isSlidingProps = true;
+        Slide(propsContent, RandomProps, () => isSlidingProps = false);
+    }
+
+    private void BuildPropPageAnimations()
+    {
+        var cards = PropCards;
+        openSelectPropsAnim = Tween.Sequence().SetAutoKill(false).Pause();
+        openSelectPropsAnim
+            .Insert(0f, selectProps.RequireComponent<Image>().TweenFade(0.7f, 0.4f).SetEase(Ease.Linear))
+            .Insert(0.3f, selectProps.Require("Tip").RequireComponent<Text>().TweenFade(1f, 0.5f).SetEase(Ease.Linear));
+        for (var i = 0; i < CardCount; i++)
+            openSelectPropsAnim.Insert(0.4f + 0.2f * i, cards.GetChild(i).TweenScale(1f, 0.5f).SetEase(Ease.OutBack));
+        openSelectPropsAnim
+            .OnPlay(() => selectProps.SetActive(true))
+            .OnComplete(() =>
+            {
+                selectPropsBtn.Restart();
+                isReceiveReward = false;
+            })
+            .OnRewind(() =>
+            {
+                selectProps.SetActive(false);
+                isReceiveReward = false;
+            });
+
+        selectPropsBtn = Tween.Sequence().SetAutoKill(false).Pause();
+        selectPropsBtn
+            .Insert(1.5f, propsSpinAdBtn.TweenFade(1f, 0.5f).SetEase(Ease.Linear))
+            .Insert(1.5f, propsSkipBtn.TweenFade(1f, 0.5f).SetEase(Ease.Linear))
+            .OnComplete(() =>
+            {
+                propsAdButton.Interactable = AdsManager.Instance?.IsLoaded ?? false;
+                propsSkipButton.Interactable = true;
+            });
+    }
+}

@@ -1,0 +1,170 @@
+using System.Collections;
+using RuneReels.Core;
+using RuneReels.Effects;
+using RuneReels.Engine;
+using RuneReels.Shell;
+
+namespace RuneReels.Machine;
+
+// One spin: the press, the scrolling reels, the draw, the cells' turns and the hand-over to the choice.
+public sealed partial class SlotMachineManager
+{
+    private int stepCount;
+    private Routine? rewardRoutine;
+
+    /// <summary>The cells are taking their turns, or the choice is about to open.</summary>
+    public bool IsEvaluating => rewardRoutine is { IsRunning: true };
+
+    /// <summary>Starts a spin if the button is accepted; the flag alone guards, not the spin count.</summary>
+    public void MachineStartUp()
+    {
+        if (!isAllowTurn) return;
+        AudioManager.Instance?.GetLotteryBtnSound();
+        AudioManager.Instance?.GetSlotMachineSound();
+        BaseUtils.SetDefaultProbability();
+        LocalData.SetSpinNum(-1);
+        SetGameLevelTip(LocalData.spinNum);
+        machineIsStartUp = true;
+        isAllowTurn = false;
+        lotteryBtnTween.PlayForward();
+        StartRoutine(MachineCountDown());
+    }
+
+    private IEnumerator MachineCountDown()
+    {
+        var timer = 1f;
+        while (timer > 0f)
+        {
+            timer -= Time.DeltaTime;
+            yield return Wait.Seconds(0.01f);
+        }
+        MachineEnd();
+        SpinEndPropRewards();
+        rewardRoutine = StartRoutine(GetReward());
+    }
+
+    private void SpinEndPropRewards()
+    {
+        if (BagProps == null) return;
+        try
+        {
+            foreach (var prop in BagProps.PropItems) prop.ReceiveReward();
+        }
+        catch (Exception e)
+        {
+            Log.Error("spin-end prop rewards", e);
+        }
+    }
+
+    /// <summary>Stops the reels and draws the new grid.</summary>
+    public void MachineEnd()
+    {
+        AudioManager.Instance?.StopSlotMachineSound();
+        AudioManager.Instance?.GetLotteryEndSound();
+        machineIsStartUp = false;
+        ExtractRunes();
+    }
+
+    /// <summary>Draws 20 runes from the bag onto the grid; cells share the bag's records.</summary>
+    public void ExtractRunes()
+    {
+        nowDiamond = nowNinja = nowPeople = 0;
+        bagItems.Clear();
+        var game = GameManager.Require;
+        game.CurRuneHeldSum = 0;
+        foreach (var entry in game.BackpackData.backpackRuneContents)
+        {
+            for (var i = 0; i < entry.held; i++) bagItems.Add(entry);
+            game.CurRuneHeldSum += entry.held;
+        }
+        if (game.CurRuneHeldSum < Cells)
+        {
+            var missing = Cells - game.CurRuneHeldSum;
+            var blank = BaseUtils.GetRuneAttributes(RuneName.Blank);
+            game.AddRuneToBackpack(blank, missing, false);
+            for (var i = 0; i < missing; i++) bagItems.Add(blank);
+        }
+        var drawn = Utils.GetRandomSequence(0, bagItems.Count, Cells);
+        for (var i = 0; i < Cells; i++)
+        {
+            var record = bagItems[drawn[i]];
+            var cell = CellAt(i);
+            cell.RequireComponent<RuneController>().SetRuneContent(record);
+            var picture = cell.Find("Text")?.GetComponent<Image>();
+            if (picture != null) picture.Sprite = IconAt(runeIcons, record.imageIndex);
+            switch (record.id)
+            {
+                case RuneName.Diamond: nowDiamond++; break;
+                case RuneName.Ninja: nowNinja++; break;
+                case RuneName.People: nowPeople++; break;
+            }
+        }
+    }
+
+    /// <summary>The evaluation: high-priority cells one at a time, each waiting for the last to end its turn, then every Normal cell at once.</summary>
+    private IEnumerator GetReward()
+    {
+        stepCount = 0;
+        currentHighRewardList.Clear();
+        currentNormalRewardList.Clear();
+        yield return Wait.Seconds(0.1f);
+        SortCellsIntoPhases();
+        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(0.01f);
+        var next = 0;
+        while (true)
+        {
+            if (isGetNextReward)
+            {
+                if (next >= currentHighRewardList.Count) break;
+                isGetNextReward = false;
+                currentHighRewardList[next++].ReceiveReward();
+                stepCount++;
+            }
+            yield return Wait.Seconds(0.01f);
+        }
+        // Cells appended during the high phase are paid here; the normal phase itself must not grow the list.
+        var normalCount = currentNormalRewardList.Count;
+        for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].ReceiveReward();
+        yield return Wait.Seconds(2f);
+        OpenSelectRunes();
+    }
+
+    private void SortCellsIntoPhases()
+    {
+        foreach (var column in machineList)
+        {
+            column.MachineEndReset();
+            for (var row = 0; row < column.Node.ChildCount - 1; row++)
+            {
+                var cell = column.Node.GetChild(row).RequireComponent<RuneController>();
+                if (cell.RuneName == RuneName.Blank) continue;
+                if (cell.CurRuneContent.priority == Priority.Normal) currentNormalRewardList.Add(cell);
+                else currentHighRewardList.Add(cell);
+            }
+        }
+        // Stable, so cells of equal priority keep grid order.
+        var sorted = currentHighRewardList.OrderByDescending(c => c.CurRuneContent.priority).ToList();
+        currentHighRewardList.Clear();
+        currentHighRewardList.AddRange(sorted);
+    }
+
+    /// <summary>After a rune page closed: the next page of a gift, the level's payment, or the next spin.</summary>
+    public void AddRuneCallBack()
+    {
+        surplusSelectRuneNum--;
+        if (surplusSelectRuneNum > 0)
+        {
+            RandomRunes();
+            return;
+        }
+        if (LocalData.spinNum <= 0)
+        {
+            if (LevelCycle != null) LevelCycle.NotSpinNumDialogue();
+            else Log.Write("The level's spins are used up; its payment is not available yet");
+            return;
+        }
+        isAllowTurn = true;
+        isSetRandomRuneType = false;
+    }
+}

@@ -1,0 +1,216 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Engine.Tweens;
+using RuneReels.Shell;
+using RuneReels.Engine.World3D;
+
+namespace RuneReels.Map;
+
+// Construction, the camera visit, and demolition on the map.
+public sealed partial class BuildManager
+{
+    public const string PlotPrefix = "Build";
+
+    /// <summary>Builds plot "Build"+n (the building count, already raised) with the prop's model, after <paramref name="delay"/> s.</summary>
+    public Routine CreateMapBuild(PropContent target, float delay) => StartRoutine(Constructing(target, delay));
+
+    /// <summary>Flies the camera to the prop's building and finishes its cycle early, after <paramref name="delay"/> s.</summary>
+    public Routine AddPropToBuild(PropContent target, float delay) => StartRoutine(Visiting(target, delay));
+
+    /// <summary>Demolishes plot "Build"+(building count + 1), the count being already lowered, after <paramref name="delay"/> s.</summary>
+    public Routine RemoveBuild(float delay) => StartRoutine(Demolishing(delay));
+
+    /// <summary>The newest prop leaves the list and the bag; <see cref="RemoveBuild"/> takes its plot away.</summary>
+    public void DestroyBuild()
+    {
+        var game = GameManager.Require;
+        var bag = game.BackpackData.backpackPropContents;
+        if (bag.Count == 0)
+        {
+            Log.Write("DestroyBuild with no prop in the bag; nothing to take away");
+            return;
+        }
+        var prop = bag[^1];
+        try
+        {
+            var item = itemParent.Find(prop.id.ToString())
+                ?? throw new InvalidOperationException($"The building list has no item {prop.id}");
+            itemList.RemoveAll(t => t.GetComponent<BuildInfo>()?.propName == prop.id);
+            if (currentSelectItem != null && !itemList.Contains(currentSelectItem)) currentSelectItem = null;
+            item.Destroy();
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("removing a building from the list", e);
+            throw;
+        }
+        game.DestroyPropFromBackpack(prop);
+        ShowListOrEmpty();
+        SelectFirstIfNone();
+    }
+
+    private IEnumerator Constructing(PropContent target, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        var plot = CreatePlot(LocalData.buildLevelNum);
+        if (plot == null)
+        {
+            FinishAnimation(measure: false);
+            yield break;
+        }
+        var anim = plot.Find("Anim");
+        var building = plot.Find("Building");
+        FlyCameraTo(plot);
+        yield return Wait.Seconds(0.5f);
+
+        plot.Active = true;
+        AudioManager.Instance?.GetBuildMoveSound();
+        foreach (var piece in anim?.Children.ToArray() ?? [])
+        {
+            piece.TweenLocalMove(Vector3.Zero, 0.5f).SetEase(Ease.Linear);
+            yield return Wait.Seconds(0.1f);
+        }
+        yield return Wait.Seconds(0.5f);
+
+        var prop = BagEntry(target.id) ?? target;
+        var model = PlaceModel(prop, building);
+        PlayBuildEffect(building ?? plot);
+        if (model == null)
+        {
+            FinishAnimation(measure: true);
+            yield break;
+        }
+        model.LocalScale = Vector3.Zero;
+        model.LocalRotation = Quaternion.Identity;
+        model.TweenScale(1f, 0.3f).SetDelay(0.5f).SetEase(Ease.Linear).OnComplete(() => FinishAnimation(measure: true));
+    }
+
+    private IEnumerator Visiting(PropContent target, float delay)
+    {
+        var plotName = BagEntry(target.id)?.massifName;
+        if (GameManager.Instance is { } game) game.IsCreateBuilding = true;
+        yield return Wait.Seconds(delay);
+        var plot = string.IsNullOrEmpty(plotName) ? null : map.Find(plotName);
+        if (plot == null)
+        {
+            Log.Write($"No plot \"{plotName}\" on the map for {target.id}; the visit is skipped");
+            FinishAnimation(measure: false);
+            yield break;
+        }
+        FlyCameraTo(plot);
+        yield return Wait.Seconds(0.5f);
+        var controller = (plot.Find("Building")?.Children.FirstOrDefault() as BuildModel)?.Controller;
+        if (controller is { buildStatus: { } status, propInfo: { } info })
+            controller.speed = info.produceTime - status.jobTime;
+        FinishAnimation(measure: false);
+    }
+
+    private IEnumerator Demolishing(float delay)
+    {
+        if (GameManager.Instance is { } game) game.IsCreateBuilding = true;
+        yield return Wait.Seconds(delay);
+        var name = PlotName(LocalData.buildLevelNum + 1);
+        var plot = map.Find(name);
+        if (plot == null)
+        {
+            Log.Write($"No plot \"{name}\" on the map to demolish");
+            FinishAnimation(measure: true);
+            yield break;
+        }
+        var anim = plot.Find("Anim");
+        FlyCameraTo(plot);
+        yield return Wait.Seconds(0.5f);
+
+        var building = plot.Find("Building");
+        PlayBuildEffect(building ?? plot);
+        AudioManager.Instance?.GetDestroyBuildSound();
+        var model = building?.Children.FirstOrDefault();
+        if (model != null)
+            model.TweenScale(0f, 0.3f).SetDelay(0.5f).SetEase(Ease.Linear).OnComplete(() => building!.Active = false);
+        else if (building != null) building.Active = false;
+        yield return Wait.Seconds(1f);
+
+        AudioManager.Instance?.GetBuildMoveSound();
+        foreach (var piece in anim?.Children.ToArray() ?? [])
+        {
+            if (piece is BuildAnimPosition loose) loose.MovePos();
+            yield return Wait.Seconds(0.1f);
+        }
+        yield return Wait.Seconds(2.5f);
+        plot.Destroy();
+        FinishAnimation(measure: true);
+    }
+
+    private void FinishAnimation(bool measure)
+    {
+        if (GameManager.Instance is { } game) game.IsCreateBuilding = false;
+        SetAllowTurn(true);
+        if (measure) MapCamera.Instance?.SetMapCenter();
+    }
+
+    private void FlyCameraTo(Node3D plot) => mainCamera.TweenLocalMove(plot.LocalPosition, 0.35f).SetEase(Ease.Linear);
+
+    private static PropContent? BagEntry(PropName id) =>
+        GameManager.Instance?.BackpackData.backpackPropContents.FindLast(p => p.id == id);
+
+    public static string PlotName(int n) => PlotPrefix + n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A copy of plot template n under the map, still inactive; null (and a log line) if the scene has none.</summary>
+    private Node3D? CreatePlot(int n)
+    {
+        var name = PlotName(n);
+        var template = buildMassifList.Find(t => t.Name == name);
+        if (template == null)
+        {
+            Log.Write($"The map has no plot template \"{name}\"");
+            return null;
+        }
+        var plot = template.Clone();
+        plot.Name = name;
+        plot.Active = false;
+        map.AddChild(plot);
+        return plot;
+    }
+
+    /// <summary>A copy of the prop's model under <paramref name="building"/>, with its overlay and its controller set.</summary>
+    private BuildModel? PlaceModel(PropContent prop, Node3D? building)
+    {
+        var template = buildModelList.Find(m => m.Name == prop.id.ToString());
+        if (template == null || building == null)
+        {
+            Log.Write($"No building model for {prop.id}; its plot stays empty");
+            return null;
+        }
+        var model = (BuildModel)template.Clone();
+        model.Active = true;
+        building.AddChild(model);
+        var overlay = buildOverlay.Clone(overlayParent, prop.id.ToString());
+        overlay.SetActive(true);
+        var controller = overlay.RequireComponent<BuildController>();
+        controller.propInfo = prop;
+        model.Controller = controller;
+        if (overlay.GetComponent<ModelAnimController>() is { } idle) idle.model = model;
+        if (overlay.GetComponent<FloatOverModel>() is { } follower)
+        {
+            follower.model = model;
+            follower.world = world;
+            follower.Follow();
+        }
+        return model;
+    }
+
+    /// <summary>The construction burst, on the canvas where the point is seen.</summary>
+    private void PlayBuildEffect(Node3D at)
+    {
+        var effect = createBuildEffect.Clone(canvas);
+        effect.SetActive(true);
+        effect.Position = canvas.WorldCenter + Utils.WoldToUiPos(world.Camera, at.Position, canvas.RectSize);
+        effect.LocalScale = new Vector2(25f, 25f);
+        var burst = effect.GetComponent<BurstEffect>();
+        burst?.Play();
+        Invoke(effect.Destroy, (burst?.Lifetime ?? 0f) + 0.5f);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Engine.Json;
+using RuneReels.Engine.Storage;
+using RuneReels.Engine.Tweens;
+using RuneReels.Engine.World3D;
+
+namespace RuneReels.Map;
+
+/// <summary>
+/// The building map: one plot per owned prop, built at start from the bag and the building count, constructed,
+/// visited and demolished with their animations; the production states of the producing buildings, stored every
+/// second under "BuildStatus"; and the building list panel.
+/// </summary>
+public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListener
+{
+    private static bool allowTurn = true;
+
+    /// <summary>Auto-collect is running; the main menu drives this while its auto-collect period lasts.</summary>
+    public static bool IsAutoCollect { get; set; }
+
+    /// <summary>Reads the machine's spin flag (isAllowTurn); the main scene points it at the machine.</summary>
+    public static Func<bool> GetAllowTurn { get; set; } = () => allowTurn;
+
+    /// <summary>Writes the machine's spin flag (isAllowTurn).</summary>
+    public static Action<bool> SetAllowTurn { get; set; } = value => allowTurn = value;
+
+    /// <summary>The main menu's bag button, where harvests fly to.</summary>
+    public static Func<Node?> BagButton { get; set; } = () => null;
+
+    // Set by the scene (MapView).
+    public Node buildContent = null!;
+    public ScrollView scrollView = null!;
+    public Node content = null!;
+    public Button backBtn = null!;
+    public Node itemParent = null!;
+    public Node buildItem = null!;
+    public Node3D mainCamera = null!;
+    public Node3D map = null!;
+    public List<BuildModel> buildModelList = [];
+    public List<Node3D> buildMassifList = [];
+    public Node createBuildEffect = null!;
+    public RewardEffect rewardEffect = null!;
+    public Node list = null!;
+    public Node detail = null!;
+    public Node notBuild = null!;
+    public Image infoIconBg = null!;
+    public Image infoIcon = null!;
+    public Text infoTitle = null!;
+    public Text infoDescription = null!;
+    /// <summary>The layer effects are shown on: the main menu's canvas.</summary>
+    public Node canvas = null!;
+    /// <summary>The layer the buildings' count-downs and rewards float on.</summary>
+    public Node overlayParent = null!;
+    /// <summary>Template of one building's overlay (its <see cref="BuildController"/>).</summary>
+    public Node buildOverlay = null!;
+    public MapWorld world = null!;
+
+    public Toggle? currentSelectItem;
+    public readonly List<Toggle> itemList = [];
+    public Sequence? contentAnim;
+    private BuildStatusList buildStatusList = new();
+
+    public BuildStatusList BuildStatusList => buildStatusList;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != this) return;
+        if (GameManager.Instance is { } game) game.BuildListener = this;
+        else Log.Write("BuildManager found no GameManager; new props will not become buildings");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this && GameManager.Instance is { } game && game.BuildListener == this) game.BuildListener = null;
+        base.OnDestroy();
+    }
+
+    protected override void Start()
+    {
+        var bag = GameManager.Require.BackpackData.backpackPropContents;
+        foreach (var prop in bag) CreateBuild(prop);
+        SortBuild();
+        ShowListOrEmpty();
+        if (itemList.Count > 0)
+        {
+            currentSelectItem = itemList[0];
+            currentSelectItem.IsOn = true;
+        }
+        for (var n = 1; n <= LocalData.buildLevelNum; n++)
+        {
+            var plot = CreatePlot(n);
+            if (plot == null) continue;
+            plot.Active = true;
+            foreach (var piece in plot.Find("Anim")?.Children ?? []) piece.LocalPosition = default;
+            if (bag.Count >= n && bag[n - 1].id != PropName.Blank) PlaceModel(bag[n - 1], plot.Find("Building"));
+        }
+        buildStatusList = ReadBuildStatus();
+        StartRoutine(SaveBuildStatus());
+        MapCamera.Instance?.SetMapCenter();
+        if (itemParent.GetComponent<GridLayout>() is { } grid) Utils.AutoGridLayoutSize(grid, scrollView.Node.RectSize.X);
+    }
+
+    /// <summary>A new producing prop: its record starts ready to collect and is stored at once.</summary>
+    public void AddBuild(PropName id)
+    {
+        buildStatusList.statusList.Add(new BuildStatus { id = id, jobTime = 0f, isHarvest = true });
+        WriteBuildStatus();
+    }
+
+    private IEnumerator SaveBuildStatus()
+    {
+        while (true)
+        {
+            if (buildStatusList.statusList.Count > 0) WriteBuildStatus();
+            yield return Wait.Seconds(1f);
+        }
+    }
+
+    private void WriteBuildStatus() => Prefs.SetString(Data.buildStatus, JsonRecord.ToJson(buildStatusList));
+
+    private static BuildStatusList ReadBuildStatus()
+    {
+        var stored = new BuildStatusList();
+        var text = Prefs.GetString(Data.buildStatus, JsonRecord.ToJson(new BuildStatusList()));
+        try
+        {
+            JsonRecord.FromJsonOverwrite(text, stored);
+        }
+        catch (FormatException e)
+        {
+            Log.Write($"\"{Data.buildStatus}\" could not be read ({e.Message}); production starts from an empty list");
+            return new BuildStatusList();
+        }
+        if (stored.statusList == null)
+        {
+            Log.Write($"\"{Data.buildStatus}\" holds no list; production starts from an empty list");
+            return new BuildStatusList();
+        }
+        var damaged = stored.statusList.RemoveAll(s => s == null);
+        if (damaged > 0) Log.Write($"\"{Data.buildStatus}\" held {damaged} empty entries; they were dropped");
+        return stored;
+    }
+}

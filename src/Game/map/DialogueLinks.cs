@@ -1,0 +1,34 @@
+using RuneReels.Core;
+
+namespace RuneReels.Map;
+
+/// <summary>
+/// What the level cycle asks of the managers around it: the slot machine, the main menu, the building map and the ad
+/// service. The main scene connects each to its manager; a link left empty is skipped.
+/// </summary>
+public sealed class DialogueLinks
+{
+    /// <summary>The paid amount leaving the coin counter (MenuManager.PayOilAnim); the coins are already taken.</summary>
+    public Action? PayOilAnim { get; set; }
+
+    /// <summary>Rewrites the level and spin tips with the spins left (SlotMachineManager.SetGameLevelTip).</summary>
+    public Action<int>? SetGameLevelTip { get; set; }
+
+    /// <summary>Writes the machine's spin flag (SlotMachineManager.IsAllowTurn).</summary>
+    public Action<bool>? SetAllowTurn { get; set; }
+
+    /// <summary>Opens the prop choice after a payment (SlotMachineManager.RandomProps).</summary>
+    public Action? RandomProps { get; set; }
+
+    /// <summary>Takes the newest prop out of the building list and the bag (BuildManager.DestroyBuild).</summary>
+    public Action? DestroyBuild { get; set; }
+
+    /// <summary>Demolishes the newest plot after the delay in seconds (BuildManager.RemoveBuild).</summary>
+    public Action<float>? RemoveBuild { get; set; }
+
+    /// <summary>A rewarded ad is ready (AdsManager.IsLoaded); none is until the ad service is connected.</summary>
+    public Func<bool> IsLoaded { get; set; } = static () => false;
+
+    /// <summary>Asks for a rewarded ad (AdsManager.ShowRewardedAd); its SpinOpportunity payout calls AddSpinNum.</summary>
+    public Action<ShowAdType>? ShowRewardedAd { get; set; }
+}

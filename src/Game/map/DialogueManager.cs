@@ -1,0 +1,182 @@
+using RuneReels.Machine;
+using System.Numerics;
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Engine.Tweens;
+using RuneReels.Shell;
+
+namespace RuneReels.Map;
+
+/// <summary>
+/// The narrator's speech panel: lines the player clicks through, the introduction of the first run, the end of a
+/// level with its oil payment, and the explanation after the first building.
+/// </summary>
+public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevelCycle
+{
+    /// <summary>The line-break marker of the texts.</summary>
+    public const string LineBreak = "`hh`";
+
+    // Set by the scene (DialogueView).
+    public Image mask = null!;
+    public Node content = null!;
+    public Node nextArrow = null!;
+    public Text dialogueText = null!;
+    public Node handleBtn = null!;
+    public Node adBtn = null!;
+    public Button dialogueBtn = null!;
+
+    private List<string> dialogueTextList = [];
+    private DialogueType dialogueType;
+    private bool isHandleBtn;
+    private int nowIndex;
+    private bool isShowAdBtn;
+    private Sequence showAnim = null!;
+    private Tweener? arrowAnim;
+    private bool isOpen;
+
+    /// <summary>The managers the level cycle calls; the main scene connects them.</summary>
+    public static DialogueLinks Links { get; set; } = new();
+
+    public IReadOnlyList<string> DialogueTextList => dialogueTextList;
+    public DialogueType DialogueType => dialogueType;
+    public int NowIndex => nowIndex;
+
+    /// <summary>The panel has been opened and not yet closed.</summary>
+    public bool IsOpen => isOpen;
+
+    private Node PayBtn => handleBtn.Require("Pay");
+    private Node FailBtn => handleBtn.Require("Fail");
+
+    private static LanguageData Texts => GameManager.Instance?.LanguageData ?? new LanguageData();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != this) return;
+        BuildShowAnim();
+        var arrow = nextArrow.Require("Arrow");
+        arrowAnim = Tween.To(() => arrow.AnchoredPosition, v => arrow.AnchoredPosition = v, new Vector2(0f, -15f), 1f)
+            .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(arrow);
+        dialogueBtn.AddListener(LoadDialogue);
+        handleBtn.Require("Pay").RequireComponent<Button>().AddListener(PayOilBtn);
+        handleBtn.Require("Fail").RequireComponent<Button>().AddListener(CloseDialogue);
+        adBtn.RequireComponent<Button>().AddListener(WatchSpinAd);
+    }
+
+    // After every manager's creation step, so the game manager has loaded the texts whatever the scene's order.
+    protected override void Start()
+    {
+        if (LocalData.gameInit == 0 && SetLines(Texts.firstContent, nameof(LanguageData.firstContent)))
+        {
+            OpenPanel();
+            ShowDialogue();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        showAnim?.Kill();
+        arrowAnim?.Kill();
+    }
+
+    // Played forwards it opens the panel; backwards it puts every value back to the scene's start and so hides it.
+    private void BuildShowAnim()
+    {
+        showAnim = Tween.Sequence().SetAutoKill(false).Pause();
+        var group = content.RequireComponent<CanvasGroup>();
+        showAnim.Append(Node.TweenScale(1f, 0.1f).SetEase(Ease.Linear));
+        showAnim.Append(mask.TweenFade(0.5f, 0.4f).SetEase(Ease.Linear));
+        showAnim.Insert(0f, content.TweenAnchorMove(Vector2.Zero, 0.4f).SetEase(Ease.OutBack));
+        showAnim.Insert(0f, group.TweenFade(1f, 0.4f).SetEase(Ease.Linear));
+    }
+
+    private void OpenPanel()
+    {
+        isOpen = true;
+        showAnim.PlayForward();
+    }
+
+    /// <summary>Shows line <see cref="NowIndex"/>, and at the last line of a dialogue that ends with buttons, the buttons.</summary>
+    public void ShowDialogue()
+    {
+        dialogueText.Content = nowIndex < dialogueTextList.Count ? dialogueTextList[nowIndex].Replace(LineBreak, "\n") : "";
+        if (nowIndex >= dialogueTextList.Count - 1 && isHandleBtn) OfferButtons();
+    }
+
+    /// <summary>The click area: the click sound, then the next line.</summary>
+    public void LoadDialogue()
+    {
+        AudioManager.Instance?.GetCheckSound();
+        NextDialogue();
+    }
+
+    public void NextDialogue()
+    {
+        nowIndex++;
+        if (nowIndex < dialogueTextList.Count) ShowDialogue();
+        else OverPlot();
+    }
+
+    /// <summary>Offers the buttons if the last line is on show; for the panel's animation events.</summary>
+    public void CurrentDialogueDone()
+    {
+        if (nowIndex < dialogueTextList.Count && nowIndex >= dialogueTextList.Count - 1 && isHandleBtn) OfferButtons();
+    }
+
+    /// <summary>The end of the lines: the panel closes, or offers its buttons.</summary>
+    public void OverPlot()
+    {
+        if (!isHandleBtn)
+        {
+            isOpen = false;
+            showAnim.PlayBackwards();
+        }
+        else OfferButtons();
+    }
+
+    /// <summary>0.75 s after closing: the click area works again and both action buttons go.</summary>
+    public void HideHandleBtn()
+    {
+        SetDialogueBtn(true);
+        PayBtn.SetActive(false);
+        FailBtn.SetActive(false);
+    }
+
+    private void OfferButtons()
+    {
+        if (isShowAdBtn) ShowAdBtn();
+        SetDialogueBtn(false);
+        handleBtn.SetActive(true);
+    }
+
+    private void ShowAdBtn()
+    {
+        var loaded = Links.IsLoaded();
+        adBtn.RequireComponent<Button>().Interactable = loaded;
+        adBtn.Find("AdLoad")?.SetActive(!loaded);
+        adBtn.SetActive(true);
+    }
+
+    // The hint arrow shows only while a click leads on.
+    private void SetDialogueBtn(bool enabled)
+    {
+        dialogueBtn.Interactable = enabled;
+        nextArrow.SetActive(enabled);
+    }
+
+    private void WatchSpinAd()
+    {
+        AudioManager.Instance?.GetCheckSound();
+        Links.ShowRewardedAd?.Invoke(ShowAdType.SpinOpportunity);
+    }
+
+    /// <summary>The lines of a dialogue; an empty list is written to the log and shows an empty line.</summary>
+    private bool SetLines(List<string> lines, string name)
+    {
+        dialogueTextList = [.. lines];
+        if (lines.Count > 0) return true;
+        Log.Write($"Dialogue: the language data has no lines in {name}");
+        return false;
+    }
+}

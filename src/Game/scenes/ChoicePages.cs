@@ -1,0 +1,140 @@
+using System.Numerics;
+using RuneReels.Core;
+using RuneReels.Engine;
+
+namespace RuneReels.Scenes;
+
+/// <summary>
+/// The rune and prop choice pages: a dimmer, a title, three cards side by side, the redraw and skip buttons.
+/// Everything that fades in starts transparent and the cards start small, so the opening animation pops them in.
+/// </summary>
+public static class ChoicePages
+{
+    public const float CardScale = 0.2f;
+
+    private static readonly Color CardInk = Ui.Ink;
+    private static readonly Color DescriptionBox = Color.Hex("#F6E9CC");
+
+    public static Node BuildRunePage(Node canvas)
+    {
+        var page = Page(canvas, "SelectRunes");
+        var tips = Ui.At(page, "Tips", 540, 560, 940, 150);
+        tips.AddComponent(new CanvasGroup { Alpha = 0f });
+        var banner = Ui.Shape(tips, Ui.WoodLight, 48f, Ui.WoodDark, shadow: true);
+        banner.OutlineWidth = 8f;
+        banner.OutlineColor = Ui.Gold;
+        banner.RaycastTarget = false;
+
+        var content = Ui.Fill(page, "Content");
+        var list = Ui.Fill(content, "List");
+        Title(list, "Tip", "tip_selectRunesTip");
+        var cards = Ui.Fill(list, "RuneList");
+        for (var i = 0; i < 3; i++) Card(cards, i, withIncome: true);
+        var skip = Ui.Fill(content, "Skip");
+        skip.SetActive(false);
+        Title(skip, "Text", "tip_skipRunesTip");
+
+        var redraw = Ui.At(page, "Redraw", 330, 1500, 380, 150);
+        var recycling = Ui.Fill(redraw, "RecyclingInfo");
+        recycling.AddComponent(new CanvasGroup { Alpha = 0f });
+        recycling.SetActive(false);
+        var recycle = Ui.Fill(recycling, "Btn");
+        PageButton(recycle, Ui.Green, "Icons/ui/spin.png", "btn_again");
+        var info = Ui.Place(recycling, "Info", new Vector2(1f, 0f), new Vector2(-20, 8), new Vector2(110, 60));
+        Ui.Shape(info, Ui.Gold, 30f).RaycastTarget = false;
+        Ui.Label(Ui.Fill(info, "Text"), "x0", 34f, Ui.GoldText, bold: true);
+        AdButton(Ui.Fill(redraw, "SpinAdBtn"));
+
+        var skipButton = Ui.At(page, "SkipBtn", 750, 1500, 380, 150);
+        skipButton.AddComponent(new CanvasGroup { Alpha = 0f });
+        PageButton(skipButton, Ui.WoodLight, "Icons/ui/skip.png", "btn_skip");
+        return page;
+    }
+
+    public static Node BuildPropPage(Node canvas)
+    {
+        var page = Page(canvas, "SelectProps");
+        Title(page, "Tip", "tip_selectPropsTip");
+        var content = Ui.Fill(page, "Content");
+        var cards = Ui.Fill(content, "List");
+        for (var i = 0; i < 3; i++) Card(cards, i, withIncome: false);
+        AdButton(Ui.At(page, "SpinAdBtn", 330, 1500, 380, 150));
+        var skipButton = Ui.At(page, "SkipBtn", 750, 1500, 380, 150);
+        skipButton.AddComponent(new CanvasGroup { Alpha = 0f });
+        PageButton(skipButton, Ui.WoodLight, "Icons/ui/skip.png", "btn_skip");
+        return page;
+    }
+
+    /// <summary>A full-screen page whose own image is the dimmer; hidden until its opening animation plays.</summary>
+    private static Node Page(Node canvas, string name)
+    {
+        var page = Ui.Fill(canvas, name);
+        page.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
+        page.SetActive(false);
+        return page;
+    }
+
+    private static void Title(Node parent, string name, string term)
+    {
+        var node = Ui.At(parent, name, 540, 560, 880, 130);
+        var text = Ui.Label(node, "", 52f, new Color(1f, 1f, 1f, 0f), bold: true);
+        text.OutlineWidth = 3f;
+        text.OutlineColor = Color.Hex("#5A2E0E");
+        node.AddComponent(new LocalizedLabel(term));
+    }
+
+    /// <summary>The rewarded-ad redraw, with its "AdLoad" mark shown while no ad is ready.</summary>
+    private static void AdButton(Node ad)
+    {
+        ad.AddComponent(new CanvasGroup { Alpha = 0f });
+        PageButton(ad, Ui.Blue, "Icons/ui/watch_ad.png", "btn_watchAd");
+        var loading = Ui.Place(ad, "AdLoad", new Vector2(1f, 0f), new Vector2(-18, 14), new Vector2(64, 64));
+        Ui.Picture(loading, "Icons/ui/ad_load.png");
+    }
+
+    private static void PageButton(Node node, Color color, string icon, string term)
+    {
+        var button = Ui.Button(node, color, "", 44f);
+        button.Interactable = false;
+        var label = node.Require("Text");
+        label.Stretch = false;
+        label.Anchor = new Vector2(0.5f, 0.5f);
+        label.AnchoredPosition = new Vector2(45, 0);
+        label.Size = new Vector2(240, 110);
+        label.RequireComponent<Text>().Shadow = true;
+        node.AddComponent(new LocalizedLabel(term));
+        Ui.Picture(Ui.Place(node, "Icon", new Vector2(0f, 0.5f), new Vector2(75, 0), new Vector2(90, 90)), icon);
+    }
+
+    /// <summary>A card: quality flag, framed icon, title, the income line for runes, and the description box.</summary>
+    private static void Card(Node parent, int index, bool withIncome)
+    {
+        var card = Ui.At(parent, "Card" + index, 190 + 350 * index, 1010, 320, 600);
+        card.LocalScale = new Vector2(CardScale, CardScale);
+        var paper = Ui.Panel(card);
+        paper.OutlineColor = Ui.WoodLight;
+        card.AddComponent<Button>();
+
+        var flag = Ui.Place(card, "Quality", new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(230, 58));
+        Ui.Shape(flag, QualityPalette.Flag(RuneQuality.Ordinary), 29f).RaycastTarget = false;
+        Ui.Label(Ui.Fill(flag, "Text"), "", 30f, CardInk, bold: true);
+
+        var frame = Ui.Place(card, "Icon", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(200, 200));
+        var frameImage = Ui.Shape(frame, QualityPalette.Background(RuneQuality.Ordinary), 28f);
+        frameImage.OutlineWidth = 6f;
+        frameImage.OutlineColor = QualityPalette.Rim(RuneQuality.Ordinary);
+        frameImage.RaycastTarget = false;
+        Ui.Picture(Ui.Place(frame, "Image", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160)), "Icons/runes/00.png");
+
+        Ui.Label(Ui.Place(card, "Title", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(290, 64)), "", 44f, CardInk, bold: true);
+        if (withIncome)
+            Ui.Label(Ui.Place(card, "Income", new Vector2(0.5f, 0f), new Vector2(0, 392), new Vector2(290, 50)), "", 32f, CardInk);
+
+        var top = withIncome ? 425f : 370f;
+        var box = Ui.Place(card, "Description", new Vector2(0.5f, 0f), new Vector2(0, top + (580f - top) / 2f), new Vector2(290, 580f - top));
+        Ui.Shape(box, DescriptionBox, 20f).RaycastTarget = false;
+        var text = Ui.Fill(box, "Text");
+        text.Size = new Vector2(-24, -20);
+        Ui.Label(text, "", 28f, CardInk);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Globalization;
+using RuneReels.Ads;
+using RuneReels.Core;
+using RuneReels.Effects;
+using RuneReels.Engine;
+using RuneReels.Engine.Tweens;
+using RuneReels.Machine;
+
+namespace RuneReels.Shell;
+
+/// <summary>
+/// The main screen's frame: the coin counter and its colour, the error tip, the switch between the map and the
+/// machine page, and the anchors other screens aim at (the coin counter, the bag button, the flying-coin layer).
+/// </summary>
+/// <remarks>Sits on the main canvas and finds its elements there by name.</remarks>
+public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
+{
+    private Text coinText = null!;
+    private TextColorStatus coinStatus = TextColorStatus.Default;
+    private Node coin = null!;
+    private Node bag = null!;
+    private Node coinAnimParent = null!;
+    private Node lotteryPage = null!;
+    private Button lotteryBtn = null!;
+    private Node runesSpinAd = null!;
+    private Node propsSpinAd = null!;
+    private float canvasWidth;
+    private Sequence showErrorTipAnim = null!;
+    private CanvasGroup tipObj = null!;
+    private Text tipText = null!;
+    private Tweener lotteryPageAnim = null!;
+    private bool isSlotMachineOpen;
+
+    public TextColorStatus CoinStatus { get => coinStatus; set => coinStatus = value; }
+    public Node Coin => coin;
+    public Node Bag => bag;
+    public Node CoinAnimParent => coinAnimParent;
+    public Node LotteryPage => lotteryPage;
+    public Button LotteryBtn => lotteryBtn;
+    public float CanvasWidth => canvasWidth;
+
+    /// <summary>The machine page is shown (or on its way in).</summary>
+    public bool IsSlotMachineOpen => isSlotMachineOpen;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != this) return;
+        coinText = Node.Require("TopBar/Coin/Text").RequireComponent<Text>();
+        coin = Node.Require("TopBar/Coin/Icon");
+        bag = Node.Require("BottomBar/Bag");
+        coinAnimParent = Node.Require("CoinAnimParent");
+        lotteryPage = Node.Require("LotteryPage");
+        lotteryBtn = Node.Require("BottomBar/LotteryBtn").RequireComponent<Button>();
+        runesSpinAd = Node.Require("SelectRunes/Redraw/SpinAdBtn");
+        propsSpinAd = Node.Require("SelectProps/SpinAdBtn");
+        tipObj = Node.Require("Tip").RequireComponent<CanvasGroup>();
+        tipText = Node.Require("Tip/Text").RequireComponent<Text>();
+        ObjectPool.AnimationLayer = () => coinAnimParent;
+        RuneController.Menu = this;
+        Init();
+        canvasWidth = Node.RectSize.X;
+        AdLoad();
+        CheckSpinNum();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            ObjectPool.AnimationLayer = () => null;
+            if (RuneController.Menu == this) RuneController.Menu = null;
+        }
+        base.OnDestroy();
+    }
+
+    private void Init()
+    {
+        HandleCoinStatus();
+        var tip = tipObj.Node;
+        showErrorTipAnim = Tween.Sequence().SetAutoKill(false).Pause();
+        showErrorTipAnim
+            .Append(tip.TweenScale(1f, 0.1f).SetEase(Ease.Linear))
+            .Append(tipObj.TweenFade(1f, 0.2f).SetEase(Ease.Linear))
+            .Insert(2f, tipObj.TweenFade(0f, 0.2f).SetEase(Ease.Linear))
+            .Insert(2.2f, tip.TweenScale(0f, 0.1f).SetEase(Ease.Linear));
+        runesSpinAd.RequireComponent<Button>().AddListener(() => WatchAd(ShowAdType.SpinRunes));
+        propsSpinAd.RequireComponent<Button>().AddListener(() => WatchAd(ShowAdType.SpinProps));
+        lotteryBtn.AddListener(OpenSlotMachine);
+        Node.Require("LotteryPage/BackBtn").RequireComponent<Button>().AddListener(CloseSlotMachine);
+        lotteryPageAnim = lotteryPage.TweenAnchorMoveY(0f, 0.45f).SetEase(Ease.OutCubic).SetAutoKill(false).Pause();
+    }
+
+    private static void WatchAd(ShowAdType type)
+    {
+        CheckSound();
+        AdsManager.Instance?.ShowRewardedAd(type);
+    }
+
+    protected override void Update()
+    {
+        if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine) return;
+        if (Input.GetKeyDown(Key.Escape)) CloseSlotMachine();
+        else if (Input.GetKeyDown(Key.Space) && machine.IsAllowTurn) machine.SpinButton.Press();
+    }
+
+    /// <summary>Redraws the coin counter; its colour tells whether the level's oil is covered.</summary>
+    public void HandleCoinStatus()
+    {
+        coinText.Content = LocalData.coinNum.ToString(CultureInfo.InvariantCulture);
+        if (LocalData.coinNum >= BaseUtils.GetGamePayOilNum(LocalData.gameLevelNum))
+        {
+            if (coinStatus != TextColorStatus.Red) return;
+            coinText.Color = BaseUtils.coinEnoughColor;
+            coinStatus = TextColorStatus.Default;
+        }
+        else if (coinStatus == TextColorStatus.Default)
+        {
+            coinText.Color = BaseUtils.coinNotEnoughColor;
+            coinStatus = TextColorStatus.Red;
+        }
+    }
+
+    /// <summary>Pops a short tip up; a second tip while one shows replaces its text and keeps it up.</summary>
+    public void ShowErrorTip(string text)
+    {
+        AudioManager.Instance?.GetErrorSound();
+        if (showErrorTipAnim.IsPlaying) showErrorTipAnim.Goto(0.3f, true);
+        else showErrorTipAnim.Restart();
+        tipText.Content = text;
+    }
+
+    /// <summary>The rewarded-ad buttons follow whether an ad is loaded; the choice pages set their own when they open.</summary>
+    public void AdLoad()
+    {
+        var loaded = AdsManager.Instance?.IsLoaded ?? false;
+        foreach (var button in (Node[])[runesSpinAd, propsSpinAd])
+            button.Find("AdLoad")?.SetActive(!loaded);
+    }
+
+    /// <summary>After a restart with no spins left, the level's payment opens again and the machine waits for it.</summary>
+    public void CheckSpinNum()
+    {
+        if (LocalData.spinNum > 0) return;
+        var machine = SlotMachineManager.Instance;
+        if (machine == null) return;
+        machine.IsOpenSelectRunes = true;
+        machine.IsAllowTurn = false;
+        Invoke(() =>
+        {
+            if (machine.LevelCycle != null) machine.LevelCycle.NotSpinNumDialogue();
+            else Log.Write("The level's spins are used up; its payment is not available yet");
+        }, 0.75f);
+    }
+
+    public static void CheckSound() => AudioManager.Instance?.GetCheckSound();
+
+    /// <summary>From the map to the machine, unless a building is being placed.</summary>
+    public void OpenSlotMachine()
+    {
+        if (GameManager.Instance is { IsCreateBuilding: true }) return;
+        CheckSound();
+        AudioManager.Instance?.GetSwitchSceneSound();
+        isSlotMachineOpen = true;
+        lotteryPageAnim.PlayForward();
+    }
+
+    /// <summary>Back to the map, only between spins.</summary>
+    public void CloseSlotMachine()
+    {
+        if (SlotMachineManager.Instance is { IsAllowTurn: true }) CloseSlotMachineAnim();
+    }
+
+    public void CloseSlotMachineAnim()
+    {
+        AudioManager.Instance?.GetSwitchSceneSound();
+        isSlotMachineOpen = false;
+        lotteryPageAnim.PlayBackwards();
+    }
+}

@@ -1,0 +1,55 @@
+using RuneReels.Core;
+using RuneReels.Engine;
+
+namespace RuneReels.Game.Tests.Machine;
+
+public class MenuTests : MachineTest
+{
+    [Fact]
+    public void SpaceSpinsAndEscapeGoesBackToTheMapOnlyBetweenSpins()
+    {
+        StartMain();
+        SetBag("Blank:20");
+        Assert.True(Menu.IsSlotMachineOpen);
+        Assert.Equal(0f, Menu.LotteryPage.AnchoredPosition.Y, 1);
+
+        Host.PressKey(Key.Space);
+        Assert.True(Machine.MachineIsStartUp);
+        Host.PressKey(Key.Escape);
+        Assert.True(Menu.IsSlotMachineOpen);
+
+        AdvanceUntilRunePageReady();
+        Host.PressKey(Key.Space);
+        Assert.Equal(4, LocalData.spinNum);
+        Host.Click(SkipButton.Node);
+        Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 3f));
+
+        Host.PressKey(Key.Escape);
+        Host.Advance(0.5f);
+        Assert.False(Menu.IsSlotMachineOpen);
+        Assert.Equal(DesignSpace.Height, Menu.LotteryPage.AnchoredPosition.Y, 1);
+        Host.PressKey(Key.Space);
+        Assert.False(Machine.MachineIsStartUp);
+
+        Host.Click(Menu.LotteryBtn.Node);
+        Host.Advance(0.5f);
+        Assert.True(Menu.IsSlotMachineOpen);
+    }
+
+    [Fact]
+    public void ASecondErrorTipReplacesTheFirstAndStaysItsFullTime()
+    {
+        StartMain();
+        var tip = Menu.Node.Require("Tip").RequireComponent<CanvasGroup>();
+        var text = Menu.Node.Require("Tip/Text").RequireComponent<Text>();
+
+        Menu.ShowErrorTip("first");
+        Host.Advance(1f);
+        Menu.ShowErrorTip("second");
+        Assert.Equal("second", text.Content);
+        Host.Advance(1.6f);
+        Assert.Equal(1f, tip.Alpha);
+        Host.Advance(0.4f);
+        Assert.Equal(0f, tip.Alpha);
+    }
+}
