@@ -2,6 +2,7 @@ using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Machine;
 using RuneReels.Shell;
 
 namespace RuneReels.Backpack;
@@ -10,8 +11,11 @@ namespace RuneReels.Backpack;
 /// The bag screen: one tile per rune kind and per prop kind, kept in step with the game manager's bag, the info
 /// panel of the selected tile, the use button, and the Altar and Recycling counts.
 /// </summary>
-public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagView, IPropButtonRow
+public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagView, IPropButtonRow, IBagProps
 {
+    /// <summary>Where the rune page keeps its Recycling control, beside "SpinAdBtn".</summary>
+    public const string RecyclingInfoPath = "SelectRunes/Redraw/RecyclingInfo";
+
     private readonly BackpackScreen screen;
     private int destroyPropNum;
     private int curSelectDestroyPropNum;
@@ -60,6 +64,9 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     /// <summary>The prop tiles in display order, which is also the order of the spin-end prop effects.</summary>
     public IReadOnlyList<Toggle> PropItemList => propItemList;
 
+    /// <summary>The props behind the tiles, in display order, for the spin's end.</summary>
+    public IReadOnlyList<ISpinEndReward> PropItems => [.. propItemList.Select(Controller)];
+
     public IReadOnlyList<Toggle> ItemList => itemList;
 
     /// <summary>Shown, and not on its way out.</summary>
@@ -85,7 +92,23 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     }
 
     // The spin manager fills an empty bag with the starting runes in its own first step; the tiles wait for them.
-    protected override void Start() => TryInit();
+    protected override void Start()
+    {
+        LinkScene();
+        TryInit();
+    }
+
+    /// <summary>The scene's machine, menu and Recycling control, where none was given; the machine learns of the props.</summary>
+    private void LinkScene()
+    {
+        if (SlotMachineManager.Instance is { } machine)
+        {
+            Machine ??= new MachineLink(machine);
+            machine.BagProps ??= this;
+        }
+        if (Menu == null && MenuManager.Instance is { } menu) Menu = new MenuLink(menu);
+        recyclingInfo ??= Node.Root.Find(RecyclingInfoPath);
+    }
 
     protected override void Update()
     {

@@ -67,22 +67,24 @@ public sealed class PropButtonRow(Node propActiveContent, Node propPassiveConten
         propActiveContent.DestroyChildren();
         propPassiveContent.DestroyChildren();
         entries.Clear();
-        foreach (var id in Kinds(bag, props))
+        var kinds = Kinds(bag, props).Select(id => props.Find(p => p.id == id)!).ToList();
+        var activeSize = PropRowView.EntrySize(propActiveContent, kinds.Count(p => p.isUse));
+        var passiveSize = PropRowView.EntrySize(propPassiveContent, kinds.Count(p => !p.isUse));
+        foreach (var record in kinds)
         {
-            var record = props.Find(p => p.id == id)!;
+            var id = record.id;
             var tile = bag.PropItemList.FirstOrDefault(t => BackpackManager.Controller(t).PropName == id);
             var icon = bag.PropIcon(record.propIconIndex);
             if (!record.isUse)
             {
-                entries.Add(new Entry(id, PropRowView.PassiveIcon(propPassiveContent, id.ToString(), icon), tile));
+                entries.Add(new Entry(id, PropRowView.PassiveIcon(propPassiveContent, id.ToString(), icon, passiveSize), tile));
                 continue;
             }
-            var node = PropRowView.ActiveButton(propActiveContent, id.ToString(), icon);
+            var node = PropRowView.ActiveButton(propActiveContent, id.ToString(), icon, activeSize);
             var user = tile == null ? OwnProp(node, record) : BackpackManager.Controller(tile);
             node.RequireComponent<Button>().AddListener(user.UseProp);
             entries.Add(new Entry(id, node, tile));
         }
-        PropRowView.ShowCaptions(Node, propActiveContent.ChildCount > 0, propPassiveContent.ChildCount > 0);
     }
 
     // The Altar has no bag tile; its button carries its own prop.

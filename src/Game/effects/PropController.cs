@@ -3,6 +3,7 @@ using RuneReels.Backpack;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Machine;
 using RuneReels.Shell;
 
 namespace RuneReels.Effects;
@@ -11,7 +12,7 @@ namespace RuneReels.Effects;
 /// The prop behind one prop tile of the bag: its spin-end effect, its use, and its coins. It keeps its own copy of the
 /// prop's record; the bag's record changes with it only where a handler says so.
 /// </summary>
-public sealed partial class PropController : Component
+public sealed partial class PropController : Component, ISpinEndReward
 {
     private const float UseDelay = 0.5f;
     private const float CoinWait = 1f;

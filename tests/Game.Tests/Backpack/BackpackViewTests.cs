@@ -1,6 +1,7 @@
 using RuneReels.Backpack;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Scenes;
 
 namespace RuneReels.Game.Tests.Backpack;
 
@@ -109,14 +110,14 @@ public class BackpackViewTests : BagTest
         var rune = Find("ItemInfo/RuneDetail");
         Assert.Equal(BaseUtils.GetRuneAttributes(RuneName.Cat).name, TextOf(rune, "Title"));
         Assert.Equal("Income: 1[95]", TextOf(rune, "Income"));
-        Assert.Equal(BagStyle.Ordinary, rune.Require("Icon").RequireComponent<Image>().Color);
+        Assert.Equal(QualityPalette.Background(RuneQuality.Ordinary), rune.Require("Icon").RequireComponent<Image>().Color);
 
         SwitchTab("PropTab");
         Host.Click(PropTile(PropName.SmallGiftBag));
         var prop = Find("ItemInfo/PropDetail");
         Assert.Equal(BaseUtils.GetPropAttributes(PropName.SmallGiftBag).name, TextOf(prop, "Title"));
         Assert.Equal("Owned: 2", TextOf(prop, "Hold"));
-        Assert.Equal(BagStyle.Boutique, prop.Require("Icon").RequireComponent<Image>().Color);
+        Assert.Equal(QualityPalette.Background(RuneQuality.Boutique), prop.Require("Icon").RequireComponent<Image>().Color);
         Assert.False(rune.ActiveSelf);
         Assert.False(Find("RuneContent").ActiveSelf);
         Assert.False(Find("AltarBtn").ActiveSelf);

@@ -75,7 +75,11 @@ public abstract class BagTest : HostedTest
         recycling.AddChild("Btn").AddComponent<Button>();
         runePage.AddChild("SpinAdBtn");
 
-        PropRowView.Build(canvas, 540f, 1500f);
+        // The machine page's shelf for the prop row.
+        var row = canvas.AddChild(new Node("PropRow") { Anchor = System.Numerics.Vector2.Zero, AnchoredPosition = new(540f, 1330f), Size = new(1000f, 136f) });
+        row.AddChild(new Node("PropActiveContent") { Anchor = new(0.25f, 0.5f), Size = new(480f, 120f) });
+        row.AddChild(new Node("PropPassiveContent") { Anchor = new(0.75f, 0.5f), Size = new(480f, 120f) });
+        PropRowView.Attach(row);
         Machine = new FakeBagMachine(coinTemplate);
         Menu = new FakeBagMenu(coin, bagButton, layer);
         var bag = BackpackView.Build(canvas);
