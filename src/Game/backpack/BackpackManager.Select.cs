@@ -22,7 +22,6 @@ public sealed partial class BackpackManager
         currentSelectItem = item;
         selectRune = rune;
         SetNowSelectRuneInfo(rune);
-        screen.InfoIncome.Node.SetActive(true);
     }
 
     public void SelectItem(bool isOn, PropContent prop, Toggle item)

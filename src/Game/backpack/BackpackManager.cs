@@ -59,7 +59,6 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     public PropContent? SelectProp => selectProp;
     public Button PropUseBtn => screen.PropUseBtn;
     public Node CreateRewardPos => screen.CreateRewardPos;
-    public BackpackScreen Screen => screen;
 
     /// <summary>The prop tiles in display order, which is also the order of the spin-end prop effects.</summary>
     public IReadOnlyList<Toggle> PropItemList => propItemList;

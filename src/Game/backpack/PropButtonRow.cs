@@ -15,9 +15,6 @@ public sealed class PropButtonRow(Node propActiveContent, Node propPassiveConten
 
     private sealed record Entry(PropName Id, Node Node, Toggle? Tile);
 
-    public Node PropActiveContent => propActiveContent;
-    public Node PropPassiveContent => propPassiveContent;
-
     protected override void Update() => Refresh();
 
     /// <summary>Follows the bag: rebuilt when the owned kinds change, counts and pressability every frame.</summary>

@@ -97,13 +97,9 @@ public sealed partial class PropController : Component, ISpinEndReward
     public void AddCoin(Node parent, float num)
     {
         if (num == 0f) return;
-        var menu = Bag.Menu;
-        var machine = Bag.Machine;
-        if (menu == null || machine == null)
+        if (Bag.Machine is not { } machine)
         {
-            Log.Write($"{propName}: no coin counter to fly to; {BackpackManager.Count(num)} coins paid at once");
-            LocalData.HandleCoin(num);
-            menu?.HandleCoinStatus();
+            PayAtOnce(num);
             return;
         }
         var coin = ObjectPool.Instance.Spawn("AddCoin", machine.CoinTemplate, parent);
@@ -112,9 +108,15 @@ public sealed partial class PropController : Component, ISpinEndReward
         AddCoinAnim(coin, num);
     }
 
+    /// <summary>Onto the flying layer at once; after a second the coin flies to the counter and the purse changes on arrival.</summary>
     public void AddCoinAnim(Node coin, float num)
     {
-        var menu = Bag.Menu!;
+        if (Bag.Menu is not { } menu)
+        {
+            coin.SetActive(false);
+            PayAtOnce(num);
+            return;
+        }
         coin.SetParent(menu.CoinAnimParent, keepWorldPosition: true);
         coin.TweenMove(menu.Coin.Position, CoinFlight).SetDelay(CoinWait).SetEase(Ease.Linear).OnComplete(() =>
         {
@@ -123,6 +125,13 @@ public sealed partial class PropController : Component, ISpinEndReward
             LocalData.HandleCoin(num);
             menu.HandleCoinStatus();
         });
+    }
+
+    private void PayAtOnce(float num)
+    {
+        Log.Write($"{propName}: no coin counter to fly to; {BackpackManager.Count(num)} coins paid at once");
+        LocalData.HandleCoin(num);
+        Bag.Menu?.HandleCoinStatus();
     }
 
     /// <summary>The rune page, <paramref name="picks"/> times in a row, with runes from <paramref name="list"/>.</summary>
