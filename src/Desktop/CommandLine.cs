@@ -23,6 +23,7 @@ public static class CommandLine
           --dev                developer keys F1, F2 and F3 (F2 wipes the player's progress)
           --demo               with --dev: show the renderer's demo scene
           --contact-sheet FILE with --dev: save every rune and prop with its name and description (PNG)
+          --steps "STEPS"      with --dev and --screenshot: first "wait S; click PATH; key NAME; ..."
           --help               show this text
         """;
 
@@ -49,6 +50,7 @@ public static class CommandLine
                 "--dev" => options with { Dev = true },
                 "--demo" => options with { Demo = true },
                 "--contact-sheet" => options with { ContactSheetPath = NonEmpty(arg, Value()) },
+                "--steps" => options with { Steps = App.DevStep.Parse(NonEmpty(arg, Value())) },
                 _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option '{arg}'"),
                 _ => throw new CommandLineException($"unexpected argument '{arg}'"),
             };
@@ -65,6 +67,7 @@ public static class CommandLine
         if (o.Headless && o.Bench) throw new CommandLineException("'--bench' needs a window; it cannot go with --headless");
         if (o.Bench && o.ScreenshotPath != null) throw new CommandLineException("'--bench' and '--screenshot' cannot go together");
         if (o.Demo && !o.Dev) throw new CommandLineException("'--demo' needs --dev");
+        if (o.Steps.Count > 0 && (!o.Dev || o.ScreenshotPath == null)) throw new CommandLineException("'--steps' needs --dev and --screenshot");
         if (o.ContactSheetPath != null && !o.Dev) throw new CommandLineException("'--contact-sheet' needs --dev");
         if (o.ContactSheetPath != null && (o.Headless || o.Bench || o.Demo || o.ScreenshotPath != null))
             throw new CommandLineException("'--contact-sheet' goes alone with --dev and --lang");

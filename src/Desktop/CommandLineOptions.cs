@@ -18,6 +18,8 @@ public sealed record CommandLineOptions
     public bool Dev { get; init; }
     public bool Demo { get; init; }
     public string? ContactSheetPath { get; init; }
+    /// <summary>Developer steps run before the screenshot's frames.</summary>
+    public IReadOnlyList<App.DevStep> Steps { get; init; } = [];
     public bool Bench { get; init; }
     public bool Help { get; init; }
 }

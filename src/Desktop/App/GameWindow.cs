@@ -55,16 +55,27 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Renders frames on a fixed 60 Hz step, so the picture does not depend on the machine's speed, then saves it.</summary>
-    public bool RunForScreenshot(string path, int frames)
+    public bool RunForScreenshot(string path, int frames, IReadOnlyList<DevStep> steps)
     {
         Raylib.SetTargetFPS(0);
-        for (var i = 0; i < frames && !ShouldClose; i++)
+        for (var i = 0; i < frames && !ShouldClose; i++) Frame();
+        foreach (var step in steps)
         {
-            Update(GameHost.FrameSeconds, pace: false);
-            Render();
-            Present();
+            step.Act();
+            for (var i = 0; i < step.Frames && !ShouldClose; i++)
+            {
+                Frame();
+                if (i == 0) step.Release();
+            }
         }
         return Screenshot.Save(canvas, path);
+    }
+
+    private void Frame()
+    {
+        Update(GameHost.FrameSeconds, pace: false);
+        Render();
+        Present();
     }
 
     public void Update(float deltaSeconds, bool pace = true)

@@ -9,8 +9,9 @@ namespace RuneReels.Machine;
 
 /// <summary>
 /// A bot that plays the machine as a player would, frame by frame on whatever clock drives the frames: it opens
-/// the machine page, presses spin whenever the button is accepted, and on each choice page takes a random card
-/// or skips. It stops after the spins asked for, or when the machine cannot go on by itself.
+/// the machine page, presses spin whenever the button is accepted, on each choice page takes a random card or
+/// skips, and reads the narrator through the end of each level. It stops after the spins asked for, or when the
+/// machine cannot go on by itself.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -34,7 +35,7 @@ public sealed class AutoPlayer
         var bot = new AutoPlayer(maxSpins);
         var (ended, reason) = bot.Play(frame);
         var wall = (wallClock() - started).TotalSeconds;
-        output.WriteLine(Summary(bot.spins, wall, reason) + "; " + bot.levelCycle.Summary());
+        output.WriteLine(bot.Summary(wall, reason));
         return ended ? 0 : 1;
     }
 
@@ -54,12 +55,12 @@ public sealed class AutoPlayer
     private string? Step()
     {
         if (SlotMachineManager.Instance is not { } machine || MenuManager.Instance is not { } menu) return null;
-        // The narrator's panel comes first: the introduction is open while spinning is still allowed.
         if (levelCycle.Step())
         {
             idleSince = Time.GameTime;
             return null;
         }
+        if (DialogueManager.Instance is { IsOpen: true }) return null;
         if (!menu.IsSlotMachineOpen)
         {
             Press(menu.LotteryBtn);
@@ -73,11 +74,9 @@ public sealed class AutoPlayer
             Press(machine.SpinButton);
             spins++;
         }
-        else if (LocalData.spinNum <= 0 && !machine.MachineIsStartUp && IsIdle(machine))
+        else if (machine.LevelCycle == null && LocalData.spinNum <= 0 && !machine.MachineIsStartUp && IsIdle(machine))
         {
-            return machine.LevelCycle == null
-                ? "the first level's spins are used up; the level's payment is not built yet"
-                : "the level's spins are used up; its payment is waiting for the player";
+            return "the level's spins are used up and no narrator asks for the oil";
         }
         return null;
     }
@@ -103,11 +102,11 @@ public sealed class AutoPlayer
         idleSince = Time.GameTime;
     }
 
-    private static string Summary(int spins, double wallSeconds, string reason)
+    private string Summary(double wallSeconds, string reason)
     {
         var coins = LocalData.coinNum.ToString(CultureInfo.InvariantCulture);
         var bag = GameManager.Instance?.BackpackData.backpackRuneContents.Sum(r => r.held) ?? 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"Autoplay: {spins} spins, {coins} coins, bag of {bag} runes, {wallSeconds:0.00} s wall time; {reason}");
+            $"Autoplay: {spins} spins, {coins} coins, bag of {bag} runes, {levelCycle.Summary()}, {wallSeconds:0.00} s wall time; {reason}");
     }
 }

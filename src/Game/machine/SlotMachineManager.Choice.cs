@@ -109,11 +109,11 @@ public sealed partial class SlotMachineManager
         return [.. pageRunes];
     }
 
-    /// <summary>A rune of the pool not among the first <paramref name="allNum"/> cards of this page.</summary>
-    public RuneContent RandomRune(List<RuneContent> list, int allNum) => RandomRune(list, allNum, false);
-
-    // Drawn among the runes not yet on the page, which is what redrawing until one is new amounts to, but bounded.
-    // A pool too small for the page borrows from every offerable rune.
+    /// <summary>
+    /// A rune of the pool not among the first <paramref name="allNum"/> cards of this page: drawn among the runes not
+    /// yet on it, which is what redrawing until one is new amounts to, but bounded. A pool too small for the page
+    /// borrows from every offerable rune.
+    /// </summary>
     private RuneContent RandomRune(List<RuneContent> list, int allNum, bool leaveOutSword)
     {
         var taken = pageRunes.Take(allNum).ToList();

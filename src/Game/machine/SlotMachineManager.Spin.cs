@@ -9,7 +9,6 @@ namespace RuneReels.Machine;
 // One spin: the press, the scrolling reels, the draw, the cells' turns and the hand-over to the choice.
 public sealed partial class SlotMachineManager
 {
-    private int stepCount;
     private Routine? rewardRoutine;
 
     /// <summary>The cells are taking their turns, or the choice is about to open.</summary>
@@ -104,7 +103,6 @@ public sealed partial class SlotMachineManager
     /// <summary>The evaluation: high-priority cells one at a time, each waiting for the last to end its turn, then every Normal cell at once.</summary>
     private IEnumerator GetReward()
     {
-        stepCount = 0;
         currentHighRewardList.Clear();
         currentNormalRewardList.Clear();
         yield return Wait.Seconds(0.1f);
@@ -119,7 +117,6 @@ public sealed partial class SlotMachineManager
                 if (next >= currentHighRewardList.Count) break;
                 isGetNextReward = false;
                 currentHighRewardList[next++].ReceiveReward();
-                stepCount++;
             }
             yield return Wait.Seconds(0.01f);
         }

@@ -28,8 +28,6 @@ public sealed partial class BuildController : Component
 
     private Tweener? bobbing;
 
-    public bool IsReceive => isReceive;
-
     protected override void Awake()
     {
         countDownBox = Node.Find("SceneBuildCanvas/CountDown");

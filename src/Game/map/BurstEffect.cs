@@ -22,8 +22,6 @@ public sealed class BurstEffect : Component
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
     public string? SpritePath { get; set; }
 
-    public bool IsPlaying => burst?.IsPlaying ?? false;
-
     public void Play()
     {
         burst ??= Node.AddComponent(new ParticleBurst

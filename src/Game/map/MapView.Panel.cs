@@ -14,7 +14,7 @@ public static partial class MapView
     private static ListPanel BuildListPanel(Node root, Node templates)
     {
         var page = Ui.Fill(root, "BuildContent");
-        Ui.Shape(page, Ui.SkyTop.WithAlpha(0f), bottom: Ui.SkyBottom.WithAlpha(0f));
+        Ui.Shape(page, Ui.SkyBottom.WithAlpha(0f));
         page.SetActive(false);
 
         var content = Ui.Fill(page, "Content");

@@ -13,7 +13,7 @@ namespace RuneReels.Map;
 public static partial class MapView
 {
     /// <summary>The camera's place relative to the rig: up and back, looking down at the rig's origin.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 30f, -22f);
+    public static readonly Vector3 CameraOffset = new(0f, 35f, -26f);
 
     /// <summary>
     /// Call after the canvas background and before the menu's bars, so the bars cover the floating count-downs.

@@ -55,11 +55,11 @@ public static class MachinePage
         var backdrop = Ui.At(page, "Backdrop", 540, TopBarHeight + height / 2f, 1080, height);
         Ui.Shape(backdrop, Color.Hex("#FFD98C"), bottom: Color.Hex("#EE8F45")).RaycastTarget = true;
         var glow = Ui.At(backdrop, "Glow", 540, 780, 1300, 1100);
-        var glowImage = Ui.Shape(glow, Color.Hex("#FFF1C466"), 550f);
+        var glowImage = Ui.Shape(glow, Color.Hex("#FFF1C440"), 550f);
         glowImage.RaycastTarget = false;
-        Cloud(backdrop, "Cloud1", 170, 130, 1f);
-        Cloud(backdrop, "Cloud2", 900, 90, 0.8f);
-        Cloud(backdrop, "Cloud3", 820, 1150, 0.9f);
+        Cloud(backdrop, "Cloud1", 170, 110, 1f);
+        Cloud(backdrop, "Cloud2", 880, 60, 0.8f);
+        Cloud(backdrop, "Cloud3", 960, 1290, 0.9f);
     }
 
     private static void Cloud(Node parent, string name, float x, float y, float scale)
@@ -134,7 +134,11 @@ public static class MachinePage
             tile.RaycastTarget = false;
             var icon = Ui.At(cell, "Text", StripCell / 2f, StripCell / 2f, 130, 130);
             icon.AddComponent(new Image { Sprite = Sprite.Get("Icons/runes/00.png"), RaycastTarget = false });
-            if (row < SlotMachineManager.Rows) cell.AddComponent<RuneController>();
+            if (row < SlotMachineManager.Rows)
+            {
+                cell.AddComponent<RuneController>();
+                cell.AddComponent(new CellTint(tile));
+            }
         }
         column.AddComponent<MachineListController>();
     }
@@ -142,7 +146,7 @@ public static class MachinePage
     private static void BuildMarquee(Node page, Node frame)
     {
         var top = frame.AnchoredPosition.Y - frame.Size.Y / 2f;
-        var marquee = Ui.At(page, "Marquee", 540, top - 8, 720, 118);
+        var marquee = Ui.At(page, "Marquee", 540, top - 30, 720, 118);
         var board = Ui.Shape(marquee, Color.Hex("#FFE08A"), 59f, Ui.Gold, shadow: true);
         board.OutlineWidth = 8f;
         board.OutlineColor = Ui.WoodDark;
@@ -172,7 +176,7 @@ public static class MachinePage
     private static void BuildPropRow(Node page)
     {
         var row = Ui.At(page, "PropRow", 540, 1330, 1000, 136);
-        var shelf = Ui.Shape(row, Color.Hex("#00000026"), 36f);
+        var shelf = Ui.Shape(row, Color.Hex("#9A5B2E38"), 36f);
         shelf.RaycastTarget = false;
         Ui.At(row, "PropActiveContent", 250, 68, 480, 120);
         Ui.At(row, "PropPassiveContent", 750, 68, 480, 120);

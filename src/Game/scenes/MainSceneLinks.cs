@@ -2,6 +2,7 @@ using RuneReels.Ads;
 using RuneReels.Engine;
 using RuneReels.Machine;
 using RuneReels.Map;
+using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
 
@@ -15,6 +16,7 @@ public static class MainSceneLinks
     {
         MainScene.Build(scene);
         var canvas = scene.Find("Canvas") ?? throw new InvalidOperationException("The main scene has no Canvas.");
+        BuildMap(scene, canvas);
         DialogueView.Build(canvas);
         canvas.AddComponent<Linker>();
         DialogueManager.Links = new DialogueLinks
@@ -25,8 +27,31 @@ public static class MainSceneLinks
                 if (SlotMachineManager.Instance is { } machine) machine.IsAllowTurn = v;
             },
             RandomProps = () => SlotMachineManager.Instance?.RandomProps(),
+            DestroyBuild = () => BuildManager.Instance?.DestroyBuild(),
+            RemoveBuild = delay => BuildManager.Instance?.RemoveBuild(delay),
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
         };
+    }
+
+    /// <summary>
+    /// The 3D town takes the flat island's place (the renderer draws the sky behind it); its floating count-downs sit
+    /// under the machine page and the bars.
+    /// </summary>
+    private static void BuildMap(Scene scene, Node canvas)
+    {
+        MapView.Build(scene, canvas);
+        canvas.Find("Background")?.SetActive(false);
+        var island = canvas.Find("Island");
+        island?.SetActive(false);
+        var at = island != null ? island.GetSiblingIndex() + 1 : 1;
+        foreach (var name in new[] { "MapOverlay", "MapEffects", "MapTemplates" })
+            canvas.Find(name)?.SetSiblingIndex(at++);
+        BuildManager.GetAllowTurn = () => SlotMachineManager.Instance?.IsAllowTurn ?? false;
+        BuildManager.SetAllowTurn = value =>
+        {
+            if (SlotMachineManager.Instance is { } machine) machine.IsAllowTurn = value;
+        };
+        BuildManager.BagButton = () => MenuManager.Instance?.Bag;
     }
 
     /// <summary>Connects the managers once every one of them has been created.</summary>
@@ -34,7 +59,9 @@ public static class MainSceneLinks
     {
         protected override void Awake()
         {
-            if (SlotMachineManager.Instance is { } machine) machine.LevelCycle = DialogueManager.Instance;
+            if (SlotMachineManager.Instance is not { } machine) return;
+            machine.LevelCycle = DialogueManager.Instance;
+            machine.BuildSite = new MapBuildSite();
         }
     }
 }

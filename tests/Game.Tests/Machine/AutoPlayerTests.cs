@@ -1,4 +1,8 @@
+using RuneReels.Core;
+using RuneReels.Engine;
 using RuneReels.Machine;
+using RuneReels.Map;
+using RuneReels.Scenes;
 
 namespace RuneReels.Game.Tests.Machine;
 
@@ -18,9 +22,39 @@ public class AutoPlayerTests : MachineTest
         var line = output.ToString().TrimEnd();
         Assert.Equal(0, code);
         Assert.StartsWith(start, line, StringComparison.Ordinal);
-        Assert.Contains("0.25 s wall time", line, StringComparison.Ordinal);
+        Assert.Matches(@"bag of \d+ runes, level \d+, \d+ paid, \d+ buildings lost, \d+ games lost, 0.25 s wall time", line);
         Assert.Contains("; " + reason, line, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', line);
-        if (spins > 5) Assert.Matches(@"; level \d+, \d+ paid, \d+ buildings lost, \d+ games lost$", line);
+    }
+
+    [Fact]
+    public void WithTheNarratorConnectedTheBotPlaysOnThroughTheEndOfALevel()
+    {
+        SceneManager.Register(MainScene.Name, scene =>
+        {
+            MainScene.Build(scene);
+            DialogueView.Build(scene.Roots.Single(r => r.Name == "Canvas"));
+        });
+        DialogueManager.Links = new DialogueLinks
+        {
+            SetGameLevelTip = n => SlotMachineManager.Instance?.SetGameLevelTip(n),
+            SetAllowTurn = allow => SlotMachineManager.Require.IsAllowTurn = allow,
+            RandomProps = () => SlotMachineManager.Instance?.RandomProps(),
+        };
+        SceneManager.SceneActivated += scene =>
+        {
+            if (SlotMachineManager.Instance is { } machine) machine.LevelCycle = new NarratorLevelCycle();
+        };
+        Host.Prefs.SetFloat(Data.coin, 100f);
+        Host.LoadScene("Loading");
+        var output = new StringWriter();
+
+        var code = AutoPlayer.Run(8, Host.Frame, () => TimeSpan.Zero, output);
+
+        var line = output.ToString().TrimEnd();
+        Assert.Equal(0, code);
+        Assert.StartsWith("Autoplay: 8 spins,", line, StringComparison.Ordinal);
+        Assert.Contains("level 2, 1 paid", line, StringComparison.Ordinal);
+        Assert.EndsWith("played the 8 spins asked for", line, StringComparison.Ordinal);
     }
 }

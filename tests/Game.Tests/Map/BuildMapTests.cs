@@ -128,6 +128,9 @@ public sealed class BuildMapTests
         Assert.Equal(opens, map.Manager.scrollView.Enabled);
         if (!opens) return;
         Assert.Equal(110f, map.Manager.backBtn.Node.AnchoredPosition.X, 3);
+        Assert.Equal(1f, map.Manager.buildContent.RequireComponent<Image>().Color.A);
+        Assert.Equal(1f, map.Manager.content.RequireComponent<CanvasGroup>().Alpha);
+        Assert.Equal(Vector2.Zero, map.Manager.content.AnchoredPosition);
 
         map.Host.Click(map.Manager.backBtn.Node);
         map.Host.Advance(0.5f);

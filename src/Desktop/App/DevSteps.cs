@@ -1,0 +1,57 @@
+using System.Globalization;
+using RuneReels.Engine;
+using RuneReels.Engine.Logging;
+
+namespace RuneReels.Desktop.App;
+
+/// <summary>
+/// Developer steps run before a screenshot, to reach a screen: "wait 2; click Canvas/LotteryPage/SpinBtn; key Space".
+/// A click presses the node's button (or turns its toggle on) as the finger would.
+/// </summary>
+public sealed record DevStep(string Verb, string Argument)
+{
+    public static IReadOnlyList<DevStep> Parse(string text)
+    {
+        var steps = new List<DevStep>();
+        foreach (var part in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var space = part.IndexOf(' ');
+            var verb = space < 0 ? part : part[..space];
+            var argument = space < 0 ? "" : part[(space + 1)..].Trim();
+            var valid = verb switch
+            {
+                "wait" => float.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0,
+                "click" => argument.Length > 0,
+                "key" => Enum.TryParse<Key>(argument, out _),
+                _ => false,
+            };
+            if (!valid) throw new CommandLineException($"'--steps' cannot do '{part}' (wait SECONDS, click PATH, key NAME)");
+            steps.Add(new DevStep(verb, argument));
+        }
+        return steps;
+    }
+
+    /// <summary>How many 60 Hz frames the step takes; clicks and keys act on the first.</summary>
+    public int Frames => Verb == "wait" ? (int)MathF.Ceiling(float.Parse(Argument, CultureInfo.InvariantCulture) * 60f) : 1;
+
+    public void Act()
+    {
+        switch (Verb)
+        {
+            case "click":
+                var node = SceneManager.Find(Argument);
+                if (node?.GetComponent<Button>() is { } button) button.Press();
+                else if (node?.GetComponent<Toggle>() is { } toggle) toggle.IsOn = true;
+                else Log.Write($"Step 'click {Argument}': no button or toggle there");
+                break;
+            case "key":
+                Input.FeedKey(Enum.Parse<Key>(Argument), true);
+                break;
+        }
+    }
+
+    public void Release()
+    {
+        if (Verb == "key") Input.FeedKey(Enum.Parse<Key>(Argument), false);
+    }
+}
