@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using RuneReels.Ads;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
@@ -9,7 +10,8 @@ namespace RuneReels.Game.Tests.Ads;
 /// <summary>
 /// The ad service made in the loading screen, as in the game, with the stand-in network answering at once and a
 /// main screen and a mini-game screen to move between. The network's events come on its own thread, so a test waits
-/// for them to reach the dispatcher's queue before it runs the frame that hands them to the game.
+/// for them to reach the dispatcher's queue before it runs the frame that hands them to the game, and runs no frame
+/// while nothing is queued, so the game's clock moves only as the test says.
 /// </summary>
 public abstract class AdsTest : HostedTest
 {
@@ -31,12 +33,12 @@ public abstract class AdsTest : HostedTest
 
     protected string CloseButton => $"{AdsManager.NodeName}/{AdCardView.NodeName}/Screen/Panel/CloseBtn";
 
-    /// <summary>Writes the ad settings file, then starts the game on the loading screen and goes to the main screen.</summary>
-    protected void Start(string settingsJson = "{\"loadSeconds\":0,\"showSeconds\":2}")
+    /// <summary>Writes the ad settings file, then starts the game on the loading screen and goes on to <paramref name="scene"/>.</summary>
+    protected void Start(string settingsJson = "{\"loadSeconds\":0,\"showSeconds\":2}", string scene = "Main")
     {
         File.WriteAllText(Path.Combine(Host.DataFolderPath, AdSettings.FileName), settingsJson);
         Host.LoadScene("Loading");
-        Host.LoadScene("Main");
+        if (scene != "Loading") Host.LoadScene(scene);
         Host.Frame();
     }
 
@@ -44,16 +46,23 @@ public abstract class AdsTest : HostedTest
     protected void StartLoaded()
     {
         Start();
-        DeliverEvents();
-        Assert.True(Ads.IsLoaded);
+        Deliver(() => Ads.IsLoaded);
         Game.Calls.Clear();
     }
 
-    /// <summary>Waits for <paramref name="count"/> network events to reach the queue, then runs the frame that hands them on.</summary>
-    protected void DeliverEvents(int count = 1)
+    /// <summary>
+    /// Runs a frame each time the network's events have reached the queue, until <paramref name="handled"/> holds.
+    /// An event may also be handed on by a frame the test ran for its own ends; then no frame is run here.
+    /// </summary>
+    protected void Deliver(Func<bool> handled)
     {
-        Assert.True(SpinWait.SpinUntil(() => Ads.QueuedCount >= count, EventWait), "the network's events did not arrive");
-        Host.Frame();
+        var waited = Stopwatch.StartNew();
+        while (!handled())
+        {
+            var left = EventWait - waited.Elapsed;
+            Assert.True(left > TimeSpan.Zero && SpinWait.SpinUntil(() => Ads.QueuedCount > 0, left), "the network's events did not arrive");
+            Host.Frame();
+        }
     }
 
     protected static void WaitFor(Func<bool> condition) =>

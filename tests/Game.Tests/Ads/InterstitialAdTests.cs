@@ -9,8 +9,7 @@ public sealed class InterstitialAdTests : AdsTest
     [Fact]
     public void AnInterstitialPausesTheGameRestartsTheChoiceCounterAndIsReplacedWhenItCloses()
     {
-        Start();
-        DeliverEvents();
+        StartLoaded();
         WaitFor(Ads.InterstitialAdIsLoad);
         Assert.True(Ads.CheckInterstitialAd());
         LocalData.SetGameCount(7);
@@ -19,18 +18,16 @@ public sealed class InterstitialAdTests : AdsTest
 
         Ads.ShowInterstitialAd();
         Assert.False(Ads.InterstitialAdIsLoad());
-        DeliverEvents();
+        Deliver(() => Time.TimeScale == 0f);
 
-        Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(0, LocalData.gameCount);
         Assert.Equal(0, Prefs.GetInt(Data.gameCount, -1));
         Assert.Equal(["StopBackground"], Game.Calls);
 
         Host.Advance(ShowSeconds + 0.1f);
         Host.Click(CloseButton);
-        DeliverEvents();
+        Deliver(() => Time.TimeScale == 1f);
 
-        Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(["StopBackground", "GetBackground"], Game.Calls);
         Assert.NotSame(shown, Ads.adNetwork.interstitialAd);
         WaitFor(Ads.InterstitialAdIsLoad);
@@ -40,7 +37,7 @@ public sealed class InterstitialAdTests : AdsTest
     public void AnInterstitialThatFailedToLoadIsNeitherShownNorTriedAgain()
     {
         Start("{\"loadSeconds\":0,\"failLoads\":true}");
-        DeliverEvents();
+        Deliver(() => Game.Calls.Count > 0);
         var failed = Ads.adNetwork.interstitialAd;
         LocalData.SetGameCount(7);
 

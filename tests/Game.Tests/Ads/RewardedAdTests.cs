@@ -27,9 +27,18 @@ public sealed class RewardedAdTests : AdsTest
     [Fact]
     public void AnAdIsReadyOnlyOnceTheMainThreadHearsOfItAndNoLongerOnceAskedFor()
     {
-        Start();
-        WaitFor(() => Ads.QueuedCount > 0);
+        StartLoaded();
 
+        Ads.ShowRewardedAd(ShowAdType.AddCoin);
+        Assert.False(Ads.IsLoaded);
+        Assert.Equal(["MenuAdLoad"], Game.Calls);
+        Deliver(() => Time.TimeScale == 0f);
+        Host.Click(CloseButton);
+        Deliver(() => Time.TimeScale == 1f);
+        Game.Calls.Clear();
+
+        // The next ad was asked for while the queue ran, so it is handed on no sooner than the next frame.
+        WaitFor(() => Ads.QueuedCount > 0);
         Assert.True(Ads.adNetwork.rewardedAd!.IsLoaded());
         Assert.False(Ads.IsLoaded);
         Assert.Empty(Game.Calls);
@@ -37,10 +46,6 @@ public sealed class RewardedAdTests : AdsTest
         Host.Frame();
         Assert.True(Ads.IsLoaded);
         Assert.Equal(["MenuAdLoad"], Game.Calls);
-
-        Ads.ShowRewardedAd(ShowAdType.AddCoin);
-        Assert.False(Ads.IsLoaded);
-        Assert.Equal(["MenuAdLoad", "MenuAdLoad"], Game.Calls);
     }
 
     [Theory]
@@ -60,15 +65,14 @@ public sealed class RewardedAdTests : AdsTest
         var watched = Ads.adNetwork.rewardedAd;
 
         Ads.ShowRewardedAd(type);
-        DeliverEvents();
-        Assert.Equal(0f, Time.TimeScale);
+        Deliver(() => Time.TimeScale == 0f);
         Assert.Contains("StopBackground", Game.Calls);
 
         Host.Advance(ShowSeconds + 0.1f);
         Assert.Empty(Game.Payouts);
 
         Host.Click(CloseButton);
-        DeliverEvents();
+        Deliver(() => Time.TimeScale == 1f);
 
         Assert.Equal([payout], Game.Payouts);
         Assert.Equal(1f, Time.TimeScale);
@@ -76,11 +80,11 @@ public sealed class RewardedAdTests : AdsTest
         Assert.NotSame(watched, Ads.adNetwork.rewardedAd);
 
         // The reward is spent: the next ad, closed early, pays nothing.
-        DeliverEvents();
+        Deliver(() => Ads.IsLoaded);
         Ads.ShowRewardedAd(type);
-        DeliverEvents();
+        Deliver(() => Time.TimeScale == 0f);
         Host.Click(CloseButton);
-        DeliverEvents();
+        Deliver(() => Time.TimeScale == 1f);
         Assert.Single(Game.Payouts);
     }
 
@@ -90,10 +94,10 @@ public sealed class RewardedAdTests : AdsTest
         StartLoaded();
 
         Ads.ShowRewardedAd(ShowAdType.AddCoin);
-        DeliverEvents();
+        Deliver(() => Time.TimeScale == 0f);
         Host.Advance(ShowSeconds / 2f);
         Host.Click(CloseButton);
-        DeliverEvents();
+        Deliver(() => Time.TimeScale == 1f);
 
         Assert.Empty(Game.Payouts);
         Assert.Equal(1f, Time.TimeScale);
@@ -108,10 +112,10 @@ public sealed class RewardedAdTests : AdsTest
 
         Ads.ShowRewardedAd(ShowAdType.AddCoin);
         Ads.ShowRewardedAd(ShowAdType.SpinProps);
-        DeliverEvents();
+        Deliver(() => Time.TimeScale == 0f);
         Host.Advance(ShowSeconds + 0.1f);
         Host.Click(CloseButton);
-        DeliverEvents();
+        Deliver(() => Time.TimeScale == 1f);
 
         Assert.Equal(["RecyclingPropsBtn"], Game.Payouts);
     }
@@ -122,7 +126,7 @@ public sealed class RewardedAdTests : AdsTest
     public void WithoutALoadedAdTheRewardIsPaidAtOnceOnlyWhenAdsAreSwitchedOff(bool isNotAd, string[] calls)
     {
         Start("{\"loadSeconds\":0,\"failLoads\":true}");
-        DeliverEvents();
+        Deliver(() => Game.Calls.Count > 0);
         Game.Calls.Clear();
         Ads.isNotAd = isNotAd;
         Time.TimeScale = 0.5f;
@@ -143,7 +147,7 @@ public sealed class RewardedAdTests : AdsTest
         Start("{\"loadSeconds\":0,\"failLoads\":true}");
         var failed = Ads.adNetwork.rewardedAd;
 
-        DeliverEvents();
+        Deliver(() => Game.Calls.Count > 0);
         Assert.False(Ads.IsLoaded);
         Assert.Equal(["MenuAdLoad"], Game.Calls);
 
@@ -165,9 +169,8 @@ public sealed class RewardedAdTests : AdsTest
     [InlineData("Game", new[] { "MiniGameAdLoad" })]
     public void TheAdButtonsOfTheSceneOnScreenFollowTheAd(string scene, string[] calls)
     {
-        Start();
-        Host.LoadScene(scene);
-        DeliverEvents();
+        Start(scene: scene);
+        Deliver(() => Ads.IsLoaded);
 
         Assert.True(Ads.IsLoaded);
         Assert.Equal(calls, Game.Calls);
