@@ -48,10 +48,10 @@ public sealed class AdCardView : Component, IAdPresenter
         close.AddComponent<Button>().AddListener(view.Close);
         Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 72)), "Icons/ui/close.png");
 
-        Ui.Picture(Ui.Place(panel, "Icon", new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(440, 440)), "Icons/ui/slot_machine.png");
         Ui.Label(Ui.Place(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0, 770), new Vector2(800, 100)), "Rune Reels", 64f, Ui.WoodDark, bold: true);
         view.unit = Ui.Label(Ui.Place(panel, "Unit", new Vector2(0.5f, 0f), new Vector2(0, 850), new Vector2(800, 50)), "", 30f, Hint);
 
+        Ui.Picture(Ui.Place(panel, "Icon", new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(440, 440)), "Icons/ui/slot_machine.png");
         var timer = Ui.Place(panel, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 1050), new Vector2(180, 180));
         timer.AddComponent(new Image { Color = Ui.WoodDark, Circle = true, OutlineWidth = 6f, OutlineColor = Ui.Gold, RaycastTarget = false });
         view.countdown = Ui.Label(Ui.Fill(timer, "Text"), "", 72f, Color.White, bold: true);
