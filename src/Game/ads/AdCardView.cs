@@ -24,9 +24,6 @@ public sealed class AdCardView : Component, IAdPresenter
     private AdShowing? showing;
     private float elapsed;
 
-    /// <summary>The ad on screen, if any.</summary>
-    public AdShowing? Showing => showing;
-
     /// <summary>Builds the card, hidden, under <paramref name="parent"/>; put it in a root that survives scene changes
     /// and is drawn last.</summary>
     public static AdCardView Build(Node parent)
