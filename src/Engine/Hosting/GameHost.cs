@@ -18,6 +18,7 @@ public sealed class GameHost : IDisposable
     {
         GameLoop.Reset();
         PlatformServices.Reset();
+        Platform.Ads.AdSdk.Reset();
         ownsDataFolder = dataFolder == null;
         DataFolderPath = dataFolder ?? Path.Combine(Path.GetTempPath(), "runereels-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolderPath);
@@ -128,6 +129,7 @@ public sealed class GameHost : IDisposable
     {
         GameLoop.Reset();
         PlatformServices.Reset();
+        Platform.Ads.AdSdk.Reset();
         DataFolder.Override(null);
         if (Prefs is IDisposable d) d.Dispose();
         if (!ownsDataFolder) return;

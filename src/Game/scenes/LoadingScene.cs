@@ -1,4 +1,5 @@
 using System.Numerics;
+using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
@@ -19,6 +20,7 @@ public static class LoadingScene
         var language = scene.CreateRoot("Language");
         language.AddComponent<LanguageManager>();
         AudioManager.Create(scene);
+        AdsManager.Create(scene).Game = new GameAdLinks();
 
         var canvas = scene.CreateRoot("Canvas");
         Ui.Shape(Ui.Fill(canvas, "Background"), Ui.SkyTop, bottom: Ui.SkyBottom);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
@@ -21,7 +20,6 @@ public static class MainScene
         var managers = scene.CreateRoot("Managers");
         managers.AddChild("GameManager").AddComponent<GameManager>();
         managers.AddChild("GameStatus").AddComponent<GameStatus>();
-        managers.AddChild("AdsManager").AddComponent<AdsManager>();
 
         var canvas = scene.CreateRoot("Canvas");
         Ui.Shape(Ui.Fill(canvas, "Background"), Ui.SkyTop, bottom: Ui.SkyBottom).RaycastTarget = false;

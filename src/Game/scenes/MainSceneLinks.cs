@@ -1,4 +1,5 @@
 using RuneReels.Ads;
+using RuneReels.Backpack;
 using RuneReels.Engine;
 using RuneReels.Machine;
 using RuneReels.Map;
@@ -17,6 +18,9 @@ public static class MainSceneLinks
         MainScene.Build(scene);
         var canvas = scene.Find("Canvas") ?? throw new InvalidOperationException("The main scene has no Canvas.");
         BuildMap(scene, canvas);
+        var bag = BackpackView.Build(canvas);
+        PropRowView.Attach(canvas.Require("LotteryPage/PropRow"));
+        canvas.Require("BottomBar/Bag").AddComponent<Button>().AddListener(() => bag.OpenBackpack(false));
         DialogueView.Build(canvas);
         canvas.AddComponent<Linker>();
         DialogueManager.Links = new DialogueLinks
@@ -30,6 +34,7 @@ public static class MainSceneLinks
             DestroyBuild = () => BuildManager.Instance?.DestroyBuild(),
             RemoveBuild = delay => BuildManager.Instance?.RemoveBuild(delay),
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
+            ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
         };
     }
 
@@ -52,6 +57,7 @@ public static class MainSceneLinks
             if (SlotMachineManager.Instance is { } machine) machine.IsAllowTurn = value;
         };
         BuildManager.BagButton = () => MenuManager.Instance?.Bag;
+        BuildController.Ads = new GameAdLinks();
     }
 
     /// <summary>Connects the managers once every one of them has been created.</summary>

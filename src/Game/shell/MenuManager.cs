@@ -100,9 +100,13 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
     protected override void Update()
     {
         if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine) return;
-        if (Input.GetKeyDown(Key.Escape)) CloseSlotMachine();
+        // Esc closes the top panel only: an open bag or narrator takes it first.
+        if (Input.GetKeyDown(Key.Escape) && !IsPanelOverMachine()) CloseSlotMachine();
         else if (Input.GetKeyDown(Key.Space) && machine.IsAllowTurn) machine.SpinButton.Press();
     }
+
+    private static bool IsPanelOverMachine() =>
+        Backpack.BackpackManager.Instance is { IsOpen: true } || Map.DialogueManager.Instance is { IsOpen: true };
 
     /// <summary>Redraws the coin counter; its colour tells whether the level's oil is covered.</summary>
     public void HandleCoinStatus()

@@ -1,0 +1,14 @@
+namespace RuneReels.Engine.Platform.Ads;
+
+/// <summary>How the desktop stand-in for the ad network behaves.</summary>
+public sealed record AdSdkOptions
+{
+    /// <summary>Real seconds a load takes before it reports loaded or failed.</summary>
+    public float LoadSeconds { get; init; } = 1f;
+
+    /// <summary>Every load fails, as with no network fill, so the game's retry path can be tried.</summary>
+    public bool FailLoads { get; init; }
+
+    /// <summary>How long an ad runs on screen before it counts as watched to the end.</summary>
+    public float ShowSeconds { get; init; } = 5f;
+}

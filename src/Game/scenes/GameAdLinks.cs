@@ -1,0 +1,59 @@
+using RuneReels.Ads;
+using RuneReels.Core;
+using RuneReels.Machine;
+using RuneReels.Map;
+using RuneReels.Shell;
+
+namespace RuneReels.Scenes;
+
+/// <summary>
+/// The payouts of rewarded ads and the ad buttons, reached through whichever managers the current scene holds.
+/// Rewards of features the game does not have yet are written to the log and not paid.
+/// </summary>
+internal sealed class GameAdLinks : IAdGame, IInterstitialAds
+{
+    public void AddCoin(int num)
+    {
+        LocalData.HandleCoin(num);
+        LocalData.SetTodayMoreAdNum();
+        MenuManager.Instance?.HandleCoinStatus();
+    }
+
+    public void RecyclingRunesBtn() => SlotMachineManager.Instance?.RecyclingRunesBtn();
+
+    public void RecyclingPropsBtn() => SlotMachineManager.Instance?.RecyclingPropsBtn();
+
+    public void AddSpinNum() => DialogueManager.Instance?.AddSpinNum();
+
+    public void HandleAutoCollect() => NotYet("automatic harvest");
+
+    public void AddMiniGameCoin(int num)
+    {
+        LocalData.HandleMiniGameCoin(num);
+        LocalData.SetTodayMoreAdNum();
+    }
+
+    public void ReceiveReward(bool isDouble) => NotYet("mini-game reward");
+
+    public void HandleTurntable() => NotYet("prize wheel");
+
+    public void BuySnack(int target) => LocalData.SetPetCoinFoodNum(target);
+
+    public void BuyPotion(int target) => LocalData.SetPetExpFoodNum(target);
+
+    public void MenuAdLoad() => MenuManager.Instance?.AdLoad();
+
+    public void MiniGameAdLoad() { }
+
+    public void StopBackground() => AudioManager.Instance?.StopBackground();
+
+    public void GetBackground() => AudioManager.Instance?.GetBackground();
+
+    public bool CheckInterstitialAd => AdsManager.Instance?.CheckInterstitialAd() ?? false;
+
+    public bool InterstitialAdIsLoad => AdsManager.Instance?.InterstitialAdIsLoad() ?? false;
+
+    public void ShowInterstitialAd() => AdsManager.Instance?.ShowInterstitialAd();
+
+    private static void NotYet(string what) => Log.Write($"Ads: the {what} is not in this version of the game; the reward is not paid");
+}
