@@ -15,7 +15,7 @@ namespace RuneReels.Machine;
 /// </summary>
 public sealed class AutoPlayer
 {
-    /// <summary>Game seconds with nothing to press before the bot gives up.</summary>
+    /// <summary>Seconds of play (unscaled, so an advertisement that holds the clock counts) with nothing to press before the bot gives up.</summary>
     public const float MaxIdleSeconds = 120f;
 
     private readonly int maxSpins;
@@ -41,23 +41,29 @@ public sealed class AutoPlayer
 
     private (bool Ended, string Reason) Play(Action frame)
     {
-        idleSince = Time.GameTime;
-        while (Time.GameTime - idleSince < MaxIdleSeconds)
+        idleSince = Time.UnscaledTime;
+        while (Time.UnscaledTime - idleSince < MaxIdleSeconds)
         {
             frame();
             var outcome = Step();
             if (outcome != null) return (true, outcome);
         }
-        return (false, "stuck: nothing to press for " + MaxIdleSeconds.ToString(CultureInfo.InvariantCulture) + " s of game time");
+        return (false, "stuck: nothing to press for " + MaxIdleSeconds.ToString(CultureInfo.InvariantCulture) + " s of play");
     }
 
     /// <summary>One look at the screen; a reason to stop, or null to go on.</summary>
     private string? Step()
     {
+        // An advertisement covers everything and holds the game's clock: close it as a player would.
+        if (SceneManager.Find("AdsManager/AdCard/Screen/Panel/CloseBtn") is { ActiveInHierarchy: true } close)
+        {
+            Press(close.RequireComponent<Button>());
+            return null;
+        }
         if (SlotMachineManager.Instance is not { } machine || MenuManager.Instance is not { } menu) return null;
         if (levelCycle.Step())
         {
-            idleSince = Time.GameTime;
+            idleSince = Time.UnscaledTime;
             return null;
         }
         if (DialogueManager.Instance is { IsOpen: true }) return null;
@@ -99,7 +105,7 @@ public sealed class AutoPlayer
     private void Press(Button button)
     {
         button.Press();
-        idleSince = Time.GameTime;
+        idleSince = Time.UnscaledTime;
     }
 
     private string Summary(double wallSeconds, string reason)
