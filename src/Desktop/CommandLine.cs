@@ -19,6 +19,7 @@ public static class CommandLine
           --frames N           frames to run for --screenshot, --bench or --headless (default 60)
           --headless           run without a window on the virtual clock, as fast as possible
           --autoplay SPINS     with --headless: let the bot play that many spins
+          --every-rune         with --autoplay: each new game's bag holds one of every rune kind
           --bench              draw a busy test scene and print the cost per frame
           --dev                developer keys F1, F2 and F3 (F2 wipes the player's progress)
           --demo               with --dev: show the renderer's demo scene
@@ -46,6 +47,7 @@ public static class CommandLine
                 "--frames" => options with { Frames = Positive(arg, Value()) },
                 "--headless" => options with { Headless = true },
                 "--autoplay" => options with { Autoplay = Positive(arg, Value()) },
+                "--every-rune" => options with { EveryRune = true },
                 "--bench" => options with { Bench = true },
                 "--dev" => options with { Dev = true },
                 "--demo" => options with { Demo = true },
@@ -62,6 +64,7 @@ public static class CommandLine
 
     private static void Check(CommandLineOptions o, bool framesGiven)
     {
+        if (o.EveryRune && o.Autoplay == null) throw new CommandLineException("'--every-rune' needs --autoplay");
         if (o.Autoplay != null && !o.Headless) throw new CommandLineException("'--autoplay' needs --headless");
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("'--screenshot' needs a window; it cannot go with --headless");
         if (o.Headless && o.Bench) throw new CommandLineException("'--bench' needs a window; it cannot go with --headless");

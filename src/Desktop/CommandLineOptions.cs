@@ -15,6 +15,7 @@ public sealed record CommandLineOptions
     public bool Headless { get; init; }
     /// <summary>Spins for the bot to play in a headless run.</summary>
     public int? Autoplay { get; init; }
+    public bool EveryRune { get; init; }
     public bool Dev { get; init; }
     public bool Demo { get; init; }
     public string? ContactSheetPath { get; init; }

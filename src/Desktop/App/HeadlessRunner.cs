@@ -15,7 +15,7 @@ internal static class HeadlessRunner
         if (options.Autoplay is { } spins)
         {
             var watch = Stopwatch.StartNew();
-            return AutoPlayer.Run(spins, Step, () => watch.Elapsed, Console.Out);
+            return AutoPlayer.Run(spins, Step, () => watch.Elapsed, Console.Out, options.EveryRune);
         }
         for (var i = 0; i < options.Frames; i++) Step();
         Log.Write(string.Create(CultureInfo.InvariantCulture,

@@ -23,16 +23,24 @@ public sealed class AutoPlayer
     private int spins;
     private double idleSince;
 
-    private AutoPlayer(int maxSpins) => this.maxSpins = maxSpins;
+    private readonly bool everyKind;
+    private GameManager? filledBag;
+
+    private AutoPlayer(int maxSpins, bool everyKind)
+    {
+        this.maxSpins = maxSpins;
+        this.everyKind = everyKind;
+    }
 
     /// <summary>
     /// Plays up to <paramref name="maxSpins"/> spins, calling <paramref name="frame"/> to step the game, and writes a
     /// one-line summary to <paramref name="output"/>. Returns 0 when it stopped for a reason of the game, 1 when stuck.
     /// </summary>
-    public static int Run(int maxSpins, Action frame, Func<TimeSpan> wallClock, TextWriter output)
+    /// <param name="everyKind">Puts one of every rune kind into each new game's bag, to play every effect together.</param>
+    public static int Run(int maxSpins, Action frame, Func<TimeSpan> wallClock, TextWriter output, bool everyKind = false)
     {
         var started = wallClock();
-        var bot = new AutoPlayer(maxSpins);
+        var bot = new AutoPlayer(maxSpins, everyKind);
         var (ended, reason) = bot.Play(frame);
         var wall = (wallClock() - started).TotalSeconds;
         output.WriteLine(bot.Summary(wall, reason));
@@ -48,7 +56,7 @@ public sealed class AutoPlayer
             var outcome = Step();
             if (outcome != null) return (true, outcome);
         }
-        return (false, "stuck: nothing to press for " + MaxIdleSeconds.ToString(CultureInfo.InvariantCulture) + " s of play");
+        return (false, "stuck: nothing to press for " + MaxIdleSeconds.ToString(CultureInfo.InvariantCulture) + " s of play (" + Describe() + ")");
     }
 
     /// <summary>One look at the screen; a reason to stop, or null to go on.</summary>
@@ -61,6 +69,12 @@ public sealed class AutoPlayer
             return null;
         }
         if (SlotMachineManager.Instance is not { } machine || MenuManager.Instance is not { } menu) return null;
+        if (everyKind && GameManager.Instance is { } game && game != filledBag)
+        {
+            filledBag = game;
+            foreach (var kind in Enum.GetValues<RuneName>().Where(k => k != RuneName.Blank))
+                game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(kind), 1, true);
+        }
         if (levelCycle.Step())
         {
             idleSince = Time.UnscaledTime;
@@ -86,6 +100,17 @@ public sealed class AutoPlayer
         }
         return null;
     }
+
+    /// <summary>The flags that decide what can be pressed, for a stuck report.</summary>
+    private static string Describe()
+    {
+        if (SlotMachineManager.Instance is not { } m) return "no machine";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"scene {SceneManager.ActiveScene?.Name}, spins {LocalData.spinNum}, allow turn {m.IsAllowTurn}, reels {m.MachineIsStartUp}, evaluating {m.IsEvaluating}, rune page {m.SelectRunes.ActiveSelf}, prop page {m.SelectProps.ActiveSelf}, taking a tap {m.IsReceiveReward}, building {GameManager.Instance?.IsCreateBuilding}, narrator {Map.DialogueManager.Instance?.IsOpen}; grid {Grid(m)}; {m.DescribeEvaluation()}");
+    }
+
+    private static string Grid(SlotMachineManager m) => string.Join(" ",
+        Enumerable.Range(0, SlotMachineManager.Cells).Select(i => m.CellAt(i).GetComponent<Effects.RuneController>()?.RuneName.ToString() ?? "?"));
 
     private static bool IsIdle(SlotMachineManager machine) =>
         !machine.IsEvaluating && !machine.SelectRunes.ActiveSelf && !machine.SelectProps.ActiveSelf && !machine.IsReceiveReward;

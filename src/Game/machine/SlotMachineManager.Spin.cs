@@ -127,6 +127,10 @@ public sealed partial class SlotMachineManager
         OpenSelectRunes();
     }
 
+    /// <summary>Where the evaluation stands, for a report when it does not end.</summary>
+    public string DescribeEvaluation() =>
+        $"next reward {isGetNextReward}, high [{string.Join(" ", currentHighRewardList.Select(c => c.NowIndex + ":" + c.RuneName))}], normal {currentNormalRewardList.Count}";
+
     private void SortCellsIntoPhases()
     {
         foreach (var column in machineList)
