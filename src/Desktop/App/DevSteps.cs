@@ -1,4 +1,5 @@
 using System.Globalization;
+using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Logging;
 
@@ -23,9 +24,10 @@ public sealed record DevStep(string Verb, string Argument)
                 "wait" => float.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0,
                 "click" => argument.Length > 0,
                 "key" => Enum.TryParse<Key>(argument, out _),
+                "give" => ParseGive(argument) != null,
                 _ => false,
             };
-            if (!valid) throw new CommandLineException($"'--steps' cannot do '{part}' (wait SECONDS, click PATH, key NAME)");
+            if (!valid) throw new CommandLineException($"'--steps' cannot do '{part}' (wait SECONDS, click PATH, key NAME, give KIND COUNT)");
             steps.Add(new DevStep(verb, argument));
         }
         return steps;
@@ -47,7 +49,37 @@ public sealed record DevStep(string Verb, string Argument)
             case "key":
                 Input.FeedKey(Enum.Parse<Key>(Argument), true);
                 break;
+            case "give":
+                Give(ParseGive(Argument)!.Value);
+                break;
         }
+    }
+
+    /// <summary>"Cat 3" (runes), "Altar 2" (a prop) or "Coins 500".</summary>
+    private static (string Kind, int Count)? ParseGive(string argument)
+    {
+        var parts = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var count) || count < 1) return null;
+        var known = Enum.TryParse<RuneName>(parts[0], out _) || Enum.TryParse<PropName>(parts[0], out _) || parts[0] == "Coins";
+        return known ? (parts[0], count) : null;
+    }
+
+    private static void Give((string Kind, int Count) what)
+    {
+        if (what.Kind == "Coins")
+        {
+            LocalData.HandleCoin(what.Count);
+            return;
+        }
+        if (GameManager.Instance is not { } game)
+        {
+            Log.Write("Step 'give': the bag is not loaded in this scene");
+            return;
+        }
+        if (Enum.TryParse<RuneName>(what.Kind, out var rune))
+            game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(rune), what.Count, true);
+        else
+            game.AddPropToBackpack(BaseUtils.GetPropAttributes(Enum.Parse<PropName>(what.Kind)), what.Count, false);
     }
 
     public void Release()
