@@ -25,6 +25,7 @@ public sealed partial class SlotMachineManager
         SetGameLevelTip(LocalData.spinNum);
         machineIsStartUp = true;
         isAllowTurn = false;
+        isSpinUnderWay = true;
         lotteryBtnTween.PlayForward();
         StartRoutine(MachineCountDown());
     }
@@ -159,6 +160,7 @@ public sealed partial class SlotMachineManager
             RandomRunes();
             return;
         }
+        isSpinUnderWay = false;
         if (LocalData.spinNum <= 0)
         {
             if (LevelCycle != null) LevelCycle.NotSpinNumDialogue();

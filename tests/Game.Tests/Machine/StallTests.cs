@@ -1,5 +1,6 @@
 using RuneReels.Core;
 using RuneReels.Engine.Platform;
+using RuneReels.Map;
 
 namespace RuneReels.Game.Tests.Machine;
 
@@ -29,6 +30,33 @@ public class StallTests : MachineTest
                 AdvanceUntilRunePageReady();
                 Host.Click(SkipButton.Node);
             }
+        }
+    }
+
+    [Fact]
+    public void AVisitOnTheMapThatEndsDuringASpinOfBowsLetsNoSecondSpinRunOverIt()
+    {
+        StartMain(spins: 5);
+        SetBag("Blank:16 IronBowAndArrow:1 GoldenBowAndArrow:1 DiamondBowAndArrow:1 Cat:1");
+        ArrangeNextGrid("0:IronBowAndArrow 5:GoldenBowAndArrow 10:DiamondBowAndArrow 15:Cat");
+        SpinUntilReelsStop();
+        Assert.True(Host.AdvanceUntil(() => Machine.CurrentNormalRewardList.Count == 3, 10f), "the second bow never shot");
+
+        // A prop chosen after a paid level sends the camera to its building while the player already spins; the
+        // visit's end hands the button back in the middle of the second bow's shot.
+        BuildManager.Require.AddPropToBuild(BaseUtils.GetPropAttributes(PropName.LuckyCoin), 0f);
+        Host.Advance(0.1f);
+        Assert.False(Machine.IsAllowTurn);
+        Host.Click(Machine.SpinButton.Node);
+        Assert.Equal(4, LocalData.spinNum);
+
+        for (var spin = 0; spin < 3; spin++)
+        {
+            var opened = Host.AdvanceUntil(() => SkipButton.IsInteractableInTree, 30f);
+            Assert.True(opened, $"spin {spin} stalled: {Machine.DescribeEvaluation()}");
+            Host.Click(SkipButton.Node);
+            Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 5f), $"spin {spin}: the button never came back");
+            SpinUntilReelsStop();
         }
     }
 
