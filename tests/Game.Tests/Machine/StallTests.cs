@@ -1,4 +1,5 @@
 using RuneReels.Core;
+using RuneReels.Engine.Logging;
 using RuneReels.Engine.Platform;
 using RuneReels.Map;
 
@@ -58,6 +59,25 @@ public class StallTests : MachineTest
             Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 5f), $"spin {spin}: the button never came back");
             SpinUntilReelsStop();
         }
+    }
+
+    [Fact]
+    public void ATurnThatNeverEndsIsLoggedAfterTenSecondsAndTheSpinGoesOnWithTheNextCell()
+    {
+        StartMain();
+        SetBag("Blank:18 Honey:1 Dice:1");
+        // Honey pays without ending its turn, which only kinds of priority Normal may do.
+        BagRecord(RuneName.Honey).priority = Priority.High;
+        ArrangeNextGrid("0:Honey 8:Dice");
+        using var log = Log.Capture();
+        var stopped = SpinUntilReelsStop();
+
+        var payouts = WatchPayouts(12f);
+        Assert.InRange(payouts[0] - stopped, 0.6, 0.7);
+        Assert.True(payouts.ContainsKey(8), "the cell after the endless turn never took its own");
+        Assert.InRange(payouts[8] - stopped, 10.6, 10.7);
+        Assert.Single(log.Lines, l => l.Contains("Cell 0 (Honey) did not end its turn within 10 s", StringComparison.Ordinal));
+        AdvanceUntilRunePageReady();
     }
 
     private string Describe() =>
