@@ -9,6 +9,9 @@ namespace RuneReels.Machine;
 // One spin: the press, the scrolling reels, the draw, the cells' turns and the hand-over to the choice.
 public sealed partial class SlotMachineManager
 {
+    // Far beyond the longest turn (two arrow shots of about 2.6 s each).
+    private const int TurnTimeoutSeconds = 10;
+
     private Routine? rewardRoutine;
 
     /// <summary>The cells are taking their turns, or the choice is about to open.</summary>
@@ -25,6 +28,7 @@ public sealed partial class SlotMachineManager
         SetGameLevelTip(LocalData.spinNum);
         machineIsStartUp = true;
         isAllowTurn = false;
+        isSpinUnderWay = true;
         lotteryBtnTween.PlayForward();
         StartRoutine(MachineCountDown());
     }
@@ -110,13 +114,25 @@ public sealed partial class SlotMachineManager
         yield return Wait.Seconds(0.5f);
         yield return Wait.Seconds(0.01f);
         var next = 0;
+        RuneController? running = null;
+        var waitingSince = Time.GameTime;
         while (true)
         {
+            // Mended fault: a turn that never ends would hold the spin for ever; past the limit the next cell goes on.
+            if (!isGetNextReward && Time.GameTime - waitingSince >= TurnTimeoutSeconds)
+            {
+                Log.Write(running != null
+                    ? $"Cell {running.NowIndex} ({running.RuneName}) did not end its turn within {TurnTimeoutSeconds} s; the evaluation goes on with the next cell"
+                    : $"The evaluation found the sequence held for {TurnTimeoutSeconds} s before its first cell; it goes on");
+                isGetNextReward = true;
+            }
             if (isGetNextReward)
             {
                 if (next >= currentHighRewardList.Count) break;
                 isGetNextReward = false;
-                currentHighRewardList[next++].ReceiveReward();
+                running = currentHighRewardList[next++];
+                waitingSince = Time.GameTime;
+                running.ReceiveReward();
             }
             yield return Wait.Seconds(0.01f);
         }
@@ -159,6 +175,7 @@ public sealed partial class SlotMachineManager
             RandomRunes();
             return;
         }
+        isSpinUnderWay = false;
         if (LocalData.spinNum <= 0)
         {
             if (LevelCycle != null) LevelCycle.NotSpinNumDialogue();

@@ -51,6 +51,8 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     private readonly List<RuneController> currentHighRewardList = [];
     private readonly List<RuneController> currentNormalRewardList = [];
     private bool isGetNextReward = true;
+    // From the press until the spin's last choice page has closed.
+    private bool isSpinUnderWay;
     private bool isSetRandomRuneType;
     private int nowDiamond;
     private int nowNinja;
@@ -76,7 +78,26 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     public bool MachineIsStartUp => machineIsStartUp;
     public bool IsOpenSelectRunes { get => isOpenSelectRunes; set => isOpenSelectRunes = value; }
     public bool IsGetNextReward { get => isGetNextReward; set => isGetNextReward = value; }
-    public bool IsAllowTurn { get => isAllowTurn; set => isAllowTurn = value; }
+
+    /// <summary>
+    /// The spin button is accepted. Screens that end their own flows hand it back (a building's visit or construction
+    /// on the map); while a spin is under way only the spin itself does, when its choice has closed.
+    /// </summary>
+    public bool IsAllowTurn
+    {
+        get => isAllowTurn;
+        set
+        {
+            // A second spin started over a running evaluation would share its cell lists and hand-shake and stall it.
+            if (value && isSpinUnderWay)
+            {
+                Log.Write("The spin button stays off until the spin under way has ended");
+                return;
+            }
+            isAllowTurn = value;
+        }
+    }
+
     public bool IsReceiveReward => isReceiveReward;
     public bool IsSetRandomRuneType => isSetRandomRuneType;
     public int SurplusSelectRuneNum => surplusSelectRuneNum;

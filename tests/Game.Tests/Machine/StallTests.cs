@@ -1,5 +1,7 @@
 using RuneReels.Core;
+using RuneReels.Engine.Logging;
 using RuneReels.Engine.Platform;
+using RuneReels.Map;
 
 namespace RuneReels.Game.Tests.Machine;
 
@@ -30,6 +32,52 @@ public class StallTests : MachineTest
                 Host.Click(SkipButton.Node);
             }
         }
+    }
+
+    [Fact]
+    public void AVisitOnTheMapThatEndsDuringASpinOfBowsLetsNoSecondSpinRunOverIt()
+    {
+        StartMain(spins: 5);
+        SetBag("Blank:16 IronBowAndArrow:1 GoldenBowAndArrow:1 DiamondBowAndArrow:1 Cat:1");
+        ArrangeNextGrid("0:IronBowAndArrow 5:GoldenBowAndArrow 10:DiamondBowAndArrow 15:Cat");
+        SpinUntilReelsStop();
+        Assert.True(Host.AdvanceUntil(() => Machine.CurrentNormalRewardList.Count == 3, 10f), "the second bow never shot");
+
+        // A prop chosen after a paid level sends the camera to its building while the player already spins; the
+        // visit's end hands the button back in the middle of the second bow's shot.
+        BuildManager.Require.AddPropToBuild(BaseUtils.GetPropAttributes(PropName.LuckyCoin), 0f);
+        Host.Advance(0.1f);
+        Assert.False(Machine.IsAllowTurn);
+        Host.Click(Machine.SpinButton.Node);
+        Assert.Equal(4, LocalData.spinNum);
+
+        for (var spin = 0; spin < 3; spin++)
+        {
+            var opened = Host.AdvanceUntil(() => SkipButton.IsInteractableInTree, 30f);
+            Assert.True(opened, $"spin {spin} stalled: {Machine.DescribeEvaluation()}");
+            Host.Click(SkipButton.Node);
+            Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 5f), $"spin {spin}: the button never came back");
+            SpinUntilReelsStop();
+        }
+    }
+
+    [Fact]
+    public void ATurnThatNeverEndsIsLoggedAfterTenSecondsAndTheSpinGoesOnWithTheNextCell()
+    {
+        StartMain();
+        SetBag("Blank:18 Honey:1 Dice:1");
+        // Honey pays without ending its turn, which only kinds of priority Normal may do.
+        BagRecord(RuneName.Honey).priority = Priority.High;
+        ArrangeNextGrid("0:Honey 8:Dice");
+        using var log = Log.Capture();
+        var stopped = SpinUntilReelsStop();
+
+        var payouts = WatchPayouts(12f);
+        Assert.InRange(payouts[0] - stopped, 0.6, 0.7);
+        Assert.True(payouts.ContainsKey(8), "the cell after the endless turn never took its own");
+        Assert.InRange(payouts[8] - stopped, 10.6, 10.7);
+        Assert.Single(log.Lines, l => l.Contains("Cell 0 (Honey) did not end its turn within 10 s", StringComparison.Ordinal));
+        AdvanceUntilRunePageReady();
     }
 
     private string Describe() =>
