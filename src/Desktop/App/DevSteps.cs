@@ -42,7 +42,13 @@ public sealed record DevStep(string Verb, string Argument)
         {
             case "click":
                 var node = SceneManager.Find(Argument);
-                if (node?.GetComponent<Button>() is { } button) button.Press();
+                // Only what a finger could press: shown and interactable.
+                if (node is { ActiveInHierarchy: false }) Log.Write($"Step 'click {Argument}': it is not shown");
+                else if (node?.GetComponent<Button>() is { } button)
+                {
+                    if (button.IsInteractableInTree) button.Press();
+                    else Log.Write($"Step 'click {Argument}': it cannot be pressed now");
+                }
                 else if (node?.GetComponent<Toggle>() is { } toggle) toggle.IsOn = true;
                 else Log.Write($"Step 'click {Argument}': no button or toggle there");
                 break;
