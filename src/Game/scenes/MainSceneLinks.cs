@@ -3,6 +3,7 @@ using RuneReels.Backpack;
 using RuneReels.Engine;
 using RuneReels.Machine;
 using RuneReels.Map;
+using RuneReels.Meta;
 using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
@@ -22,6 +23,8 @@ public static class MainSceneLinks
         PropRowView.Attach(canvas.Require("LotteryPage/PropRow"));
         canvas.Require("BottomBar/Bag").AddComponent<Button>().AddListener(() => bag.OpenBackpack(false));
         DialogueView.Build(canvas);
+        var settings = SettingsView.Build(canvas);
+        canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
         canvas.AddComponent<Linker>();
         DialogueManager.Links = new DialogueLinks
         {

@@ -100,11 +100,12 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         if (scene.Name is MainScene.Name or GameSceneName) SetBackground(scene.Name);
     }
 
-    // The switches belong to the main scene; elsewhere both count as on. They are read from where the settings
-    // panel stores them at once, and read again only when the stored text changes.
+    // The switches belong to the main scene; elsewhere both count as on. The settings panel's record is the live one;
+    // without the panel they are read from where it stores them, and read again only when the stored text changes.
     private SettingsData? CurrentSettings()
     {
         if (SceneManager.ActiveScene?.Name != MainScene.Name) return null;
+        if (Meta.SettingsManager.Instance is { } panel) return panel.SettingsData;
         var text = Prefs.GetString(Data.settings, "");
         if (text != settingsText)
         {

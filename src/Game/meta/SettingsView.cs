@@ -1,0 +1,99 @@
+using System.Numerics;
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Scenes;
+
+namespace RuneReels.Meta;
+
+/// <summary>
+/// Builds the settings panel over everything else: a dimming mask, a cream paper body with the title strip, three
+/// on/off rows, the language row and its five language buttons, and the close button.
+/// </summary>
+public static class SettingsView
+{
+    public const string ContentName = "SettingsContent";
+    private const float RowWidth = 760f;
+    private static readonly Color OffColor = Ui.Disabled;
+
+    /// <summary>The panel, hidden, and its manager on an always-active node "SettingsManager" of the canvas.</summary>
+    public static SettingsManager Build(Node canvas)
+    {
+        var content = Ui.Fill(canvas, ContentName);
+        Ui.Fill(content, "Mask").AddComponent(new Image { Color = Color.Black.WithAlpha(0f) });
+
+        var info = Ui.At(content, "Info", 540f, 960f, 880f, 1080f);
+        Ui.Panel(info);
+        var header = Ui.Place(info, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(880f, 140f));
+        Ui.Shape(header, Ui.WoodLight, 32f, Ui.WoodDark).RaycastTarget = false;
+        Term(Ui.Fill(header, "Title"), "setting_title", 64f, Color.White);
+
+        var close = Ui.Place(info, "CloseBtn", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(120f, 120f));
+        close.AddComponent(new Image { Color = Ui.Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
+        close.AddComponent<Button>();
+        Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)), "Icons/ui/close.png");
+
+        SwitchRow(info, "Music", 260f, "setting_music", "music");
+        SwitchRow(info, "Sound", 420f, "setting_sound", "sound");
+        SwitchRow(info, "Vibrate", 580f, "setting_vibrate", "vibrate");
+        LanguageRow(info, 740f);
+
+        content.SetActive(false);
+        return canvas.AddChild("SettingsManager").AddComponent(new SettingsManager(content));
+    }
+
+    private static Node Row(Node info, string name, float y, string term, string icon)
+    {
+        var row = Ui.At(info, name, 440f, y, RowWidth, 130f);
+        Ui.Shape(row, Color.White.WithAlpha(0.55f), 28f).RaycastTarget = false;
+        Ui.Picture(Ui.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(90f, 90f)), $"Icons/ui/{icon}.png");
+        var label = Ui.Place(row, "Label", new Vector2(0f, 0.5f), new Vector2(270f, 0f), new Vector2(300f, 100f));
+        Term(label, term, 52f, Ui.Ink, HorizontalAlign.Left);
+        return row;
+    }
+
+    /// <summary>A pill switch: the green "On" face (the toggle's graphic) covers the grey "Off" face while on.</summary>
+    private static void SwitchRow(Node info, string name, float y, string term, string icon)
+    {
+        var row = Row(info, name, y, term, icon);
+        var toggle = Ui.Place(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 96f));
+        Face(toggle, "Off", OffColor, $"Icons/ui/{icon}_off.png", knobX: 48f, iconX: 130f);
+        var on = Face(toggle, "On", Ui.Green, $"Icons/ui/{icon}.png", knobX: 132f, iconX: 50f);
+        toggle.AddComponent(new Toggle { Graphic = on });
+    }
+
+    private static Node Face(Node toggle, string name, Color color, string icon, float knobX, float iconX)
+    {
+        var face = Ui.Fill(toggle, name);
+        face.AddComponent(new Image { Color = color, CornerRadius = 48f, OutlineWidth = 5f, OutlineColor = Ui.Darker(color) });
+        var knob = Ui.Place(face, "Knob", new Vector2(0f, 0.5f), new Vector2(knobX, 0f), new Vector2(76f, 76f));
+        knob.AddComponent(new Image { Color = Color.White, Circle = true, Shadow = true, RaycastTarget = false });
+        Ui.Picture(Ui.Place(face, "Icon", new Vector2(0f, 0.5f), new Vector2(iconX, 0f), new Vector2(56f, 56f)), icon, Color.White);
+        return face;
+    }
+
+    /// <summary>The current language on a wooden button; under it the five choices, each named in its own language.</summary>
+    private static void LanguageRow(Node info, float y)
+    {
+        var row = Row(info, "Language", y, "setting_language", "language");
+        var current = Ui.Place(row, "LanguageBtn", new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(280f, 96f));
+        Ui.Button(current, Ui.WoodLight, "", 44f);
+
+        var list = Ui.Place(info, "LanguageList", new Vector2(1f, 0f), new Vector2(-200f, y + 60f), new Vector2(300f, 5 * 96f + 20f));
+        list.AddComponent(new CanvasGroup { Alpha = 0f, Interactable = false, BlocksRaycasts = false });
+        var back = Ui.Shape(Ui.Fill(list, "Back"), Ui.Paper, 24f, shadow: true);
+        back.OutlineWidth = 5f;
+        back.OutlineColor = Ui.PaperRim;
+        var names = new[] { LanguageItem.Chinese, LanguageItem.ChineseTw, LanguageItem.English, LanguageItem.Arabic, LanguageItem.Portuguese };
+        for (var i = 0; i < names.Length; i++)
+        {
+            var button = Ui.Place(list, $"{names[i]}Btn", new Vector2(0.5f, 0f), new Vector2(0f, 58f + i * 96f), new Vector2(270f, 84f));
+            Ui.Button(button, Ui.Gold, SettingsManager.GetLanguageText(names[i]), 40f, Ui.GoldText, 20f);
+        }
+    }
+
+    private static void Term(Node node, string term, float size, Color color, HorizontalAlign align = HorizontalAlign.Center)
+    {
+        Ui.Label(node, "", size, color, bold: true, align: align);
+        node.AddComponent(new LocalizedLabel(term));
+    }
+}
