@@ -21,7 +21,7 @@ public static class SettingsView
         var content = Ui.Fill(canvas, ContentName);
         Ui.Fill(content, "Mask").AddComponent(new Image { Color = Color.Black.WithAlpha(0f) });
 
-        var info = Ui.At(content, "Info", 540f, 960f, 880f, 1080f);
+        var info = Ui.At(content, "Info", 540f, 960f, 880f, 920f);
         Ui.Panel(info);
         var header = Ui.Place(info, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(880f, 140f));
         Ui.Shape(header, Ui.WoodLight, 32f, Ui.WoodDark).RaycastTarget = false;
@@ -32,9 +32,10 @@ public static class SettingsView
         close.AddComponent<Button>();
         Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)), "Icons/ui/close.png");
 
-        SwitchRow(info, "Music", 260f, "setting_music", "music");
-        SwitchRow(info, "Sound", 420f, "setting_sound", "sound");
-        SwitchRow(info, "Vibrate", 580f, "setting_vibrate", "vibrate");
+        SwitchRow(info, "Music", 260f, "setting_music", "music", "music_off");
+        SwitchRow(info, "Sound", 420f, "setting_sound", "sound", "sound_off");
+        // There is no crossed-out phone; the grey face shows the same phone faded.
+        SwitchRow(info, "Vibrate", 580f, "setting_vibrate", "vibrate", "vibrate", Color.White.WithAlpha(0.45f));
         LanguageRow(info, 740f);
 
         content.SetActive(false);
@@ -52,22 +53,22 @@ public static class SettingsView
     }
 
     /// <summary>A pill switch: the green "On" face (the toggle's graphic) covers the grey "Off" face while on.</summary>
-    private static void SwitchRow(Node info, string name, float y, string term, string icon)
+    private static void SwitchRow(Node info, string name, float y, string term, string icon, string offIcon, Color? offTint = null)
     {
         var row = Row(info, name, y, term, icon);
         var toggle = Ui.Place(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 96f));
-        Face(toggle, "Off", OffColor, $"Icons/ui/{icon}_off.png", knobX: 48f, iconX: 130f);
-        var on = Face(toggle, "On", Ui.Green, $"Icons/ui/{icon}.png", knobX: 132f, iconX: 50f);
+        Face(toggle, "Off", OffColor, $"Icons/ui/{offIcon}.png", offTint ?? Color.White, knobX: 48f, iconX: 130f);
+        var on = Face(toggle, "On", Ui.Green, $"Icons/ui/{icon}.png", Color.White, knobX: 132f, iconX: 50f);
         toggle.AddComponent(new Toggle { Graphic = on });
     }
 
-    private static Node Face(Node toggle, string name, Color color, string icon, float knobX, float iconX)
+    private static Node Face(Node toggle, string name, Color color, string icon, Color tint, float knobX, float iconX)
     {
         var face = Ui.Fill(toggle, name);
         face.AddComponent(new Image { Color = color, CornerRadius = 48f, OutlineWidth = 5f, OutlineColor = Ui.Darker(color) });
         var knob = Ui.Place(face, "Knob", new Vector2(0f, 0.5f), new Vector2(knobX, 0f), new Vector2(76f, 76f));
         knob.AddComponent(new Image { Color = Color.White, Circle = true, Shadow = true, RaycastTarget = false });
-        Ui.Picture(Ui.Place(face, "Icon", new Vector2(0f, 0.5f), new Vector2(iconX, 0f), new Vector2(56f, 56f)), icon, Color.White);
+        Ui.Picture(Ui.Place(face, "Icon", new Vector2(0f, 0.5f), new Vector2(iconX, 0f), new Vector2(56f, 56f)), icon, tint);
         return face;
     }
 
@@ -78,7 +79,8 @@ public static class SettingsView
         var current = Ui.Place(row, "LanguageBtn", new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(280f, 96f));
         Ui.Button(current, Ui.WoodLight, "", 44f);
 
-        var list = Ui.Place(info, "LanguageList", new Vector2(1f, 0f), new Vector2(-200f, y + 60f), new Vector2(300f, 5 * 96f + 20f));
+        // It opens upwards, over the switches, from just above the language button.
+        var list = Ui.Place(info, "LanguageList", new Vector2(1f, 0f), new Vector2(-200f, y - 310f), new Vector2(300f, 5 * 96f + 20f));
         list.AddComponent(new CanvasGroup { Alpha = 0f, Interactable = false, BlocksRaycasts = false });
         var back = Ui.Shape(Ui.Fill(list, "Back"), Ui.Paper, 24f, shadow: true);
         back.OutlineWidth = 5f;

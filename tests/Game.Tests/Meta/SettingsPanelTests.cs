@@ -68,6 +68,7 @@ public class SettingsPanelTests : MachineTest
         var list = Host.Find($"{Info}/LanguageList").RequireComponent<CanvasGroup>();
         Assert.Equal((0f, false), (list.Alpha, list.BlocksRaycasts));
         Assert.Equal(1f, Host.Find(Info).LocalScale.X, 3);
+        Assert.Equal(0.5f, Host.Find("Canvas/SettingsContent/Mask").RequireComponent<Image>().Color.A, 3);
     }
 
     [Fact]
