@@ -106,7 +106,8 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
     }
 
     private static bool IsPanelOverMachine() =>
-        Backpack.BackpackManager.Instance is { IsOpen: true } || Map.DialogueManager.Instance is { IsOpen: true };
+        Backpack.BackpackManager.Instance is { IsOpen: true } || Map.DialogueManager.Instance is { IsOpen: true }
+        || Meta.SettingsManager.Instance is { IsShow: true };
 
     /// <summary>Redraws the coin counter; its colour tells whether the level's oil is covered.</summary>
     public void HandleCoinStatus()
