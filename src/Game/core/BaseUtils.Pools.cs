@@ -109,14 +109,14 @@ public static partial class BaseUtils
 
     public static string GetQualityText(RuneQuality quality)
     {
-        var (colour, term) = quality switch
+        var term = quality switch
         {
-            RuneQuality.Boutique => (boutiqueTextColor, "quality_boutique"),
-            RuneQuality.Rare => (rareTextColor, "quality_rare"),
-            RuneQuality.Legend => (legendTextColor, "quality_legend"),
-            _ => (ordinaryTextColor, "quality_ordinary"),
+            RuneQuality.Boutique => "quality_boutique",
+            RuneQuality.Rare => "quality_rare",
+            RuneQuality.Legend => "quality_legend",
+            _ => "quality_ordinary",
         };
-        return "<color=" + colour + ">" + Localization.Get(term) + "</color>";
+        return QualityTextColored(quality, Localization.Get(term));
     }
 
     /// <summary>A name in its quality's text colour.</summary>

@@ -50,7 +50,7 @@ public static class ContactSheetScene
         {
             var (icon, quality, name, description) = items[i];
             var cell = Ui.At(canvas, "Item" + i, (i % Columns + 0.5f) * cellW, (i / Columns + 0.5f) * cellH, cellW - 12, cellH - 12);
-            var frame = Ui.Shape(cell, Color.Hex(QualityBackground(quality)), 20f);
+            var frame = Ui.Shape(cell, QualityPalette.Background(quality), 20f);
             frame.OutlineWidth = 4f;
             frame.OutlineColor = Ui.PaperRim;
             Ui.Picture(Ui.Place(cell, "Icon", new Vector2(0f, 0f), new Vector2(52, 52), new Vector2(88, 88)), icon);
@@ -75,12 +75,4 @@ public static class ContactSheetScene
             yield return ($"Icons/props/{p.propIconIndex:00}.png", p.quality, p.name, p.description);
         }
     }
-
-    private static string QualityBackground(RuneQuality quality) => quality switch
-    {
-        RuneQuality.Boutique => "#CFE3FF",
-        RuneQuality.Rare => "#EBD3F5",
-        RuneQuality.Legend => "#FFE2A8",
-        _ => "#DCE6D8",
-    };
 }
