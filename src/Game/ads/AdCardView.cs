@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform.Ads;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Ads;
 

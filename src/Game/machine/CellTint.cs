@@ -1,7 +1,7 @@
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Machine;
 

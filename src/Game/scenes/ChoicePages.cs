@@ -1,6 +1,7 @@
 using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 

@@ -1,16 +1,17 @@
 using System.Numerics;
 using RuneReels.Ads;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
-using RuneReels.Shell;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 
 /// <summary>The first screen: the game's name over the sky, a row of runes and the progress bar.</summary>
 public static class LoadingScene
 {
-    public const string Name = "Loading";
+    public const string Name = SceneNames.Loading;
 
     // A few runes that show what the game is about.
     private static readonly int[] ShowcaseRunes = [79, 49, 28, 70, 1];

@@ -3,6 +3,7 @@ using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Machine;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 

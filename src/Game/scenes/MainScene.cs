@@ -3,6 +3,7 @@ using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Shell;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 
@@ -12,7 +13,7 @@ namespace RuneReels.Scenes;
 /// </summary>
 public static class MainScene
 {
-    public const string Name = "Main";
+    public const string Name = SceneNames.Main;
 
     public static void Build(Scene scene)
     {

@@ -6,6 +6,7 @@ using RuneReels.Machine;
 using RuneReels.Map;
 using RuneReels.Meta;
 using RuneReels.Shell;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RuneReels.Engine;
 
-namespace RuneReels.Scenes;
+namespace RuneReels.Style;
 
 /// <summary>Builders for the look every screen shares (palette and shapes of the house style).</summary>
 public static class Ui
