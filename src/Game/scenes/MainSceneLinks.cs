@@ -51,6 +51,7 @@ public static class MainSceneLinks
         var book = CollectionView.Build(canvas);
         book.Screen = screen;
         scene.Find("Managers/GameManager")!.RequireComponent<GameManager>().CollectionListener = book;
+        SignInView.Build(canvas).Screen = screen;
     }
 
     /// <summary>
