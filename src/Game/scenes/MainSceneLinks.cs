@@ -25,6 +25,8 @@ public static class MainSceneLinks
         DialogueView.Build(canvas);
         var settings = SettingsView.Build(canvas);
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
+        var pets = PetView.Build(canvas);
+        pets.Shell = new PetLinks(canvas);
         canvas.AddComponent<Linker>();
         DialogueManager.Links = new DialogueLinks
         {
