@@ -172,7 +172,7 @@ public static class PetView
         var node = Ui.At(list, name, x, 115f, 300f, 220f);
         node.AddComponent<Button>();
         var bg = Ui.Fill(node, "Bg");
-        bg.AddComponent(new Image { Color = color, CornerRadius = 36f, OutlineWidth = 6f, OutlineColor = Ui.Darker(color), Shadow = true, RaycastTarget = false });
+        bg.AddComponent(new Image { Color = color, CornerRadius = 36f, OutlineWidth = 6f, OutlineColor = Ui.Darker(color), Shadow = true });
         Ui.Picture(Ui.Place(node, "Icon", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(120f, 120f)), icon);
         var text = Ui.Place(node, "Text", new Vector2(0.5f, 1f), new Vector2(0f, -42f), new Vector2(280f, 64f));
         Ui.Label(text, "", 42f, Color.White, bold: true).OutlineWidth = 3f;
