@@ -5,7 +5,7 @@ using RuneReels.Engine;
 using RuneReels.Engine.Localization;
 using RuneReels.Engine.Platform;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
+using RuneReels.Sound;
 
 namespace RuneReels.Meta;
 

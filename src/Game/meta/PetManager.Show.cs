@@ -2,7 +2,7 @@ using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
+using RuneReels.Sound;
 
 namespace RuneReels.Meta;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
+using RuneReels.Sound;
 
 namespace RuneReels.Meta;
 

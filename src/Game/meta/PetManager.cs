@@ -3,7 +3,7 @@ using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
+using RuneReels.Sound;
 
 namespace RuneReels.Meta;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Meta;
 
