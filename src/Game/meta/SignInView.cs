@@ -124,10 +124,12 @@ public static class SignInView
         done.SetActive(false);
     }
 
-    /// <summary>The round button under the top bar's avatar, first of the left column.</summary>
+    /// <summary>The round button under the top bar's avatar, first of the left column of side buttons.</summary>
     private static Button BuildOpenButton(Node canvas)
     {
         var node = Ui.At(canvas, ButtonName, 100f, 280f, 140f, 140f);
+        // On the map, under the machine page and every panel.
+        node.SetSiblingIndex(canvas.Require("LotteryPage").GetSiblingIndex());
         node.AddComponent(new Image { Color = Ui.Paper, Circle = true, OutlineWidth = 6f, OutlineColor = Ui.Gold, Shadow = true });
         Ui.Picture(Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f)), "Icons/ui/sign_in.png");
         return node.AddComponent<Button>();

@@ -2,6 +2,7 @@ using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Game.Tests.Machine;
+using RuneReels.Map;
 using RuneReels.Meta;
 
 namespace RuneReels.Game.Tests.Meta;
@@ -37,6 +38,7 @@ public class SignInTests : MachineTest
     public void TheFirstSignInEverTakesDayOneAndStoresTheUtcMoment()
     {
         Host.Clock.Set(Utc(9, 23, 59));
+        Host.Prefs.SetString(Data.signIn, "");
         StartMain();
         Assert.True(SignIn.IsOpenSignIn);
         Assert.True(Host.Find(Page).ActiveSelf);
@@ -83,7 +85,14 @@ public class SignInTests : MachineTest
         Host.Advance(1f);
         Assert.True(SignIn.IsOpenSignIn);
         Assert.False(Host.Find(Page).ActiveSelf);
-
+        // The introduction comes first; the sign-in control is under it until it has been read.
+        var next = $"Canvas/{DialogueView.RootName}/DialogueBtn";
+        for (var i = 0; i < 40 && DialogueManager.Require.IsOpen; i++)
+        {
+            Host.Click(next);
+            Host.Advance(0.7f);
+        }
+        Assert.False(Host.Find(Page).ActiveSelf);
         Host.Click("Canvas/" + SignInView.ButtonName);
         Host.Advance(1.5f);
         Assert.True(Host.Find(Page).ActiveSelf);
