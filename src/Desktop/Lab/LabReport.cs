@@ -25,14 +25,14 @@ internal static class LabReport
     private static void BotTable(StringBuilder md, LabResults r)
     {
         md.Append("## The bots side by side\n\n");
-        md.Append("| bot | games | level reached (mean) | level reached (median) | levels paid (mean) | buildings lost (mean) | games lost (mean) | runes' payout per spin | best spin | not played through |\n");
-        md.Append("|---|---|---|---|---|---|---|---|---|---|\n");
+        md.Append("| bot | games | level reached (mean) | level reached (median) | levels paid (mean) | buildings lost (mean) | games lost (mean) | runes' payout per spin | best spin | not played through | illegal moves |\n");
+        md.Append("|---|---|---|---|---|---|---|---|---|---|---|\n");
         foreach (var bot in r.Bots)
         {
             var games = r.Games.Where(g => g.Bot == bot).ToList();
             var (paid, count) = r.IncomeBySpin[bot].Aggregate((0.0, 0), (a, s) => (a.Item1 + s.Paid, a.Item2 + s.Games));
             var best = r.BestSpin.TryGetValue(bot, out var b) ? F($"{b.Paid:0} (seed {b.Seed}, spin {b.Spin})") : "-";
-            md.Append(F($"| {bot} | {games.Count} | {Mean(games, g => g.LevelReached):0.00} | {Median(games.Select(g => (double)g.LevelReached)):0.#} | {Mean(games, g => g.LevelsPaid):0.00} | {Mean(games, g => g.BuildingsLost):0.00} | {Mean(games, g => g.GameOvers):0.00} | {(count == 0 ? 0 : paid / count):0.00} | {best} | {games.Count(g => !g.Ended)} |\n"));
+            md.Append(F($"| {bot} | {games.Count} | {Mean(games, g => g.LevelReached):0.00} | {Median(games.Select(g => (double)g.LevelReached)):0.#} | {Mean(games, g => g.LevelsPaid):0.00} | {Mean(games, g => g.BuildingsLost):0.00} | {Mean(games, g => g.GameOvers):0.00} | {(count == 0 ? 0 : paid / count):0.00} | {best} | {games.Count(g => !g.Ended)} | {games.Sum(g => g.IllegalMoves)} |\n"));
         }
         md.Append('\n');
     }

@@ -66,7 +66,7 @@ internal sealed class LabResults
         var levels = new StringBuilder(GameRecorder.LevelsHeader).Append('\n');
         foreach (var g in Games)
             levels.Append(string.Join(',', g.Bot, N(g.Seed), N(g.LevelReached), N(g.LevelsPaid), N(g.BuildingsLost), N(g.GameOvers),
-                N(g.Spins), g.Coins.ToString("0.####", CultureInfo.InvariantCulture), g.Ended ? "1" : "0")).Append('\n');
+                N(g.Spins), g.Coins.ToString("0.####", CultureInfo.InvariantCulture), g.Ended ? "1" : "0", N(g.IllegalMoves))).Append('\n');
         File.WriteAllText(Path.Combine(dir, GameRecorder.LevelsFile), levels.ToString());
     }
 
@@ -77,7 +77,7 @@ internal sealed class LabResults
     {
         foreach (var f in Rows(file))
             Games.Add(new GameLevels(f[0], ulong.Parse(f[1], CultureInfo.InvariantCulture), Int(f[2]), Int(f[3]), Int(f[4]), Int(f[5]),
-                Int(f[6]), Double(f[7]), f[8] == "1"));
+                Int(f[6]), Double(f[7]), f[8] == "1", Int(f[9])));
     }
 
     private static void ReadRunes(string file, Dictionary<string, RuneTotals> runes, List<string> order)
@@ -124,7 +124,8 @@ internal sealed class LabResults
 }
 
 internal sealed record GameLevels(
-    string Bot, ulong Seed, int LevelReached, int LevelsPaid, int BuildingsLost, int GameOvers, int Spins, double Coins, bool Ended);
+    string Bot, ulong Seed, int LevelReached, int LevelsPaid, int BuildingsLost, int GameOvers, int Spins, double Coins, bool Ended,
+    int IllegalMoves);
 
 internal sealed record RuneTotals(string Kind, long Appearances, double Paid, long Taken, long Destroyed)
 {

@@ -33,7 +33,7 @@ public sealed class GameRecorder(string bot, ulong seed, Func<SpinLedger?> ledge
         "bot,seed,level,spin,coins_before,coins_after,runes_paid,props_paid,other," + string.Join(',', Kinds.Select(k => k.ToString()));
 
     public const string RunesHeader = "bot,kind,appearances,total_paid,paid_per_appearance,taken,destroyed";
-    public const string LevelsHeader = "bot,seed,level_reached,levels_paid,buildings_lost,game_overs,spins,coins,ended";
+    public const string LevelsHeader = "bot,seed,level_reached,levels_paid,buildings_lost,game_overs,spins,coins,ended,illegal_moves";
 
     public void SpinPressed()
     {
@@ -87,7 +87,7 @@ public sealed class GameRecorder(string bot, ulong seed, Func<SpinLedger?> ledge
         var s = Summary;
         var levels = LevelsHeader + "\n" + (s == null ? "" : string.Join(',', bot, seed.ToString(CultureInfo.InvariantCulture),
             Number(s.Level), Number(s.LevelsPaid), Number(s.BuildingsLost), Number(s.GameOvers), Number(s.Spins),
-            Number(s.Coins), s.Ended ? "1" : "0") + "\n");
+            Number(s.Coins), s.Ended ? "1" : "0", Number(s.IllegalMoves)) + "\n");
         File.WriteAllText(Path.Combine(folder, LevelsFile), levels);
     }
 

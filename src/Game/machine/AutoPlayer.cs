@@ -27,6 +27,7 @@ public sealed class AutoPlayer
     private readonly ISpinObserver? observer;
     private GameManager? filledBag;
     private bool settling;
+    private int illegalMoves;
 
     private AutoPlayer(int maxSpins, bool everyKind, IBotStrategy strategy, ISpinObserver? observer)
     {
@@ -99,8 +100,9 @@ public sealed class AutoPlayer
             Press(menu.LotteryBtn);
             return null;
         }
-        if (machine.SelectRunes.ActiveSelf) Choose(machine.SelectRunes, machine.RuneCards, machine, true);
-        else if (machine.SelectProps.ActiveSelf) Choose(machine.SelectProps, machine.PropCards, machine, false);
+        // The prop page opens over a rune page that is still up, so it is the one a player can reach.
+        if (machine.SelectProps.ActiveSelf) Choose(machine.SelectProps, machine.PropCards, machine, false);
+        else if (machine.SelectRunes.ActiveSelf) Choose(machine.SelectRunes, machine.RuneCards, machine, true);
         else if (machine.IsAllowTurn)
         {
             if (spins >= maxSpins) return $"played the {maxSpins} spins asked for";
@@ -143,15 +145,22 @@ public sealed class AutoPlayer
         else Press(skip);
     }
 
+    /// <summary>Presses as a finger would; a press on a hidden, covered or disabled button is counted and not made.</summary>
     private void Press(Button button)
     {
+        if (!FingerReach.CanPress(button))
+        {
+            if (illegalMoves++ == 0)
+                Log.Write($"The bot tried to press '{button.Node.PathName}', which a player could not press (on top: '{EventSystem.Raycast(button.Node.WorldCenter)?.PathName}')");
+            return;
+        }
         button.Press();
         idleSince = Time.UnscaledTime;
     }
 
     private AutoplaySummary Result(bool ended, string reason) => new(
         spins, LocalData.coinNum, GameManager.Instance?.BackpackData.backpackRuneContents.Sum(r => r.held) ?? 0,
-        LocalData.gameLevelNum, levelCycle.LevelsPaid, levelCycle.BuildingsLost, levelCycle.GameOvers, ended, reason);
+        LocalData.gameLevelNum, levelCycle.LevelsPaid, levelCycle.BuildingsLost, levelCycle.GameOvers, illegalMoves, ended, reason);
 
     private string Summary(double wallSeconds, string reason)
     {
