@@ -15,6 +15,7 @@ public static class EventSystem
     private static IDragHandler? dragCandidate;
     private static IDragHandler? dragging;
     private static Vector2 pressPosition;
+    private static Vector2? lastRaycast;
 
     /// <summary>The node under the pointer this frame, if any.</summary>
     public static Node? Hovered { get; private set; }
@@ -58,7 +59,13 @@ public static class EventSystem
     internal static void Process()
     {
         var pos = Input.PointerPosition;
-        Hovered = Raycast(pos);
+        // A still pointer over a still interface hovers what it hovered; presses and scrolls always look again.
+        var stale = Hovered is { ActiveInHierarchy: false } or { IsDestroyed: true };
+        if (pos != lastRaycast || stale || Input.PointerPressed || Input.PointerReleased || Input.ScrollDelta != 0f)
+        {
+            Hovered = Raycast(pos);
+            lastRaycast = pos;
+        }
 
         if (Input.ScrollDelta != 0f && Hovered != null)
             FindHandler<IScrollHandler>(Hovered)?.OnScroll(Input.ScrollDelta);
@@ -120,5 +127,6 @@ public static class EventSystem
         dragCandidate = null;
         dragging = null;
         Hovered = null;
+        lastRaycast = null;
     }
 }

@@ -1,7 +1,7 @@
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
 
 namespace RuneReels.Backpack;
 

@@ -1,9 +1,11 @@
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
 using RuneReels.Shell;
+using RuneReels.Style;
 
 namespace RuneReels.Backpack;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
+using RuneReels.Sound;
 using RuneReels.Backpack;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
-using RuneReels.Shell;
 
 namespace RuneReels.Effects;
 

@@ -1,7 +1,7 @@
 using System.Collections;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Shell;
 
 namespace RuneReels.Effects;
 

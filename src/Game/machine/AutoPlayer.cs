@@ -48,10 +48,11 @@ public sealed class AutoPlayer
         IBotStrategy? strategy = null, ISpinObserver? observer = null)
     {
         var started = wallClock();
+        var gameStarted = Time.UnscaledTime;
         var bot = new AutoPlayer(maxSpins, everyKind, strategy ?? new RandomStrategy(), observer);
         var (ended, reason) = bot.Play(frame);
         var wall = (wallClock() - started).TotalSeconds;
-        output.WriteLine(bot.Summary(wall, reason));
+        output.WriteLine(bot.Summary(Time.UnscaledTime - gameStarted, wall, reason));
         observer?.Finished(bot.Result(ended, reason));
         return ended ? 0 : 1;
     }
@@ -162,11 +163,12 @@ public sealed class AutoPlayer
         spins, LocalData.coinNum, GameManager.Instance?.BackpackData.backpackRuneContents.Sum(r => r.held) ?? 0,
         LocalData.gameLevelNum, levelCycle.LevelsPaid, levelCycle.BuildingsLost, levelCycle.GameOvers, illegalMoves, ended, reason);
 
-    private string Summary(double wallSeconds, string reason)
+    private string Summary(double gameSeconds, double wallSeconds, string reason)
     {
         var coins = LocalData.coinNum.ToString(CultureInfo.InvariantCulture);
         var bag = GameManager.Instance?.BackpackData.backpackRuneContents.Sum(r => r.held) ?? 0;
+        var rate = wallSeconds > 0 ? (gameSeconds / wallSeconds).ToString("0", CultureInfo.InvariantCulture) : "-";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Autoplay: {spins} spins, {coins} coins, bag of {bag} runes, {levelCycle.Summary()}, {wallSeconds:0.00} s wall time; {reason}");
+            $"Autoplay: {spins} spins, {coins} coins, bag of {bag} runes, {levelCycle.Summary()}; {reason}; {gameSeconds:0} game-seconds in {wallSeconds:0.00} s, {rate} game-seconds per wall-second");
     }
 }

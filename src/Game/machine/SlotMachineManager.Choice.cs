@@ -1,12 +1,13 @@
 using System.Globalization;
 using RuneReels.Ads;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
 using RuneReels.Engine.Platform;
 using RuneReels.Engine.Tweens;
-using RuneReels.Scenes;
 using RuneReels.Shell;
+using RuneReels.Style;
 
 namespace RuneReels.Machine;
 

@@ -1,8 +1,8 @@
 using System.Collections;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
-using RuneReels.Shell;
 
 namespace RuneReels.Machine;
 

@@ -1,9 +1,9 @@
+using RuneReels.Sound;
 using RuneReels.Machine;
 using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
 
 namespace RuneReels.Map;
 

@@ -1,4 +1,5 @@
 using RuneReels.Ads;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Machine;
 using RuneReels.Map;

@@ -1,10 +1,12 @@
 using RuneReels.Ads;
 using RuneReels.Backpack;
+using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Machine;
 using RuneReels.Map;
 using RuneReels.Meta;
 using RuneReels.Shell;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 
@@ -25,6 +27,7 @@ public static class MainSceneLinks
         DialogueView.Build(canvas);
         var settings = SettingsView.Build(canvas);
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
+        BuildMeta(scene, canvas);
         canvas.AddComponent<Linker>();
         DialogueManager.Links = new DialogueLinks
         {
@@ -39,6 +42,15 @@ public static class MainSceneLinks
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
         };
+    }
+
+    /// <summary>The collection book, the sign-in and the avatar, handed the main screen they work on.</summary>
+    private static void BuildMeta(Scene scene, Node canvas)
+    {
+        var screen = new MetaScreen();
+        var book = CollectionView.Build(canvas);
+        book.Screen = screen;
+        scene.Find("Managers/GameManager")!.RequireComponent<GameManager>().CollectionListener = book;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RuneReels.Ads;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;

@@ -3,6 +3,7 @@ using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
+using RuneReels.Scenes;
 
 namespace RuneReels.Game.Tests.Effects;
 

@@ -6,6 +6,7 @@ using RuneReels.Engine.Platform;
 using RuneReels.Lab;
 using RuneReels.Machine;
 using RuneReels.Meta;
+using RuneReels.Scenes;
 
 namespace RuneReels.Game.Tests.Lab;
 

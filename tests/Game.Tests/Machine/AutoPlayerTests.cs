@@ -22,8 +22,13 @@ public class AutoPlayerTests : MachineTest
         var line = output.ToString().TrimEnd();
         Assert.Equal(0, code);
         Assert.StartsWith(start, line, StringComparison.Ordinal);
-        Assert.Matches(@"bag of \d+ runes, level \d+, \d+ paid, \d+ buildings lost, \d+ games lost, 0.25 s wall time", line);
-        Assert.Contains("; " + reason, line, StringComparison.Ordinal);
+        Assert.Matches(@"bag of \d+ runes, level \d+, \d+ paid, \d+ buildings lost, \d+ games lost; ", line);
+        Assert.Contains("; " + reason + "; ", line, StringComparison.Ordinal);
+        // The wall clock advanced by a quarter second between start and end, so the rate is four times the game-seconds.
+        var tail = System.Text.RegularExpressions.Regex.Match(line, @"; (\d+) game-seconds in 0.25 s, (\d+) game-seconds per wall-second$");
+        Assert.True(tail.Success, line);
+        Assert.True(int.Parse(tail.Groups[1].Value) > 0, line);
+        Assert.InRange(int.Parse(tail.Groups[2].Value) - 4 * int.Parse(tail.Groups[1].Value), -2, 2);
         Assert.DoesNotContain('\n', line);
     }
 
@@ -55,6 +60,7 @@ public class AutoPlayerTests : MachineTest
         Assert.Equal(0, code);
         Assert.StartsWith("Autoplay: 8 spins,", line, StringComparison.Ordinal);
         Assert.Contains("level 2, 1 paid", line, StringComparison.Ordinal);
-        Assert.EndsWith("played the 8 spins asked for", line, StringComparison.Ordinal);
+        Assert.Contains("; played the 8 spins asked for; ", line, StringComparison.Ordinal);
+        Assert.EndsWith("game-seconds in 0.00 s, - game-seconds per wall-second", line, StringComparison.Ordinal);
     }
 }

@@ -6,6 +6,7 @@ using RuneReels.Engine.Localization;
 using RuneReels.Engine.Platform;
 using RuneReels.Machine;
 using RuneReels.Meta;
+using RuneReels.Scenes;
 using RuneReels.Shell;
 
 namespace RuneReels.Game.Tests.Machine;

@@ -1,11 +1,12 @@
 using System.Numerics;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Storage;
 using RuneReels.Engine.World3D;
 using RuneReels.Map;
 using RuneReels.Scenes;
-using RuneReels.Shell;
+using RuneReels.Style;
 
 namespace RuneReels.Game.Tests.Map;
 

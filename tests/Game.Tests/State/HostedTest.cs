@@ -2,6 +2,7 @@ using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
 using RuneReels.Engine.Storage;
+using RuneReels.Scenes;
 
 namespace RuneReels.Game.Tests.State;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using RuneReels.Engine.World3D;
 
-namespace RuneReels.Core;
+namespace RuneReels.Map;
 
 /// <summary>The map-measuring helpers of the camera drag.</summary>
-public static partial class Utils
+public static class MapBounds
 {
     public const string MapTag = "Map";
 

@@ -1,11 +1,9 @@
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Audio;
-using RuneReels.Engine.Json;
 using RuneReels.Engine.Storage;
-using RuneReels.Scenes;
 
-namespace RuneReels.Shell;
+namespace RuneReels.Sound;
 
 /// <summary>
 /// The one entry point for sound: a player per game event, pooled players for coins that overlap, and the music.
@@ -14,7 +12,6 @@ namespace RuneReels.Shell;
 public sealed partial class AudioManager : Singleton<AudioManager>
 {
     public const string RootName = "Audio";
-    private const string GameSceneName = "Game";
 
     public readonly AudioPlayer background = new("background") { Loop = true };
     public readonly AudioPlayer check = Effect("check");
@@ -91,44 +88,27 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     public void SetBackground(string sceneName)
     {
         StopBackground();
-        background.Clip = sceneName == GameSceneName ? gameBg : mainBg;
+        background.Clip = sceneName == SceneNames.Game ? gameBg : mainBg;
         GetBackground();
     }
 
     private void OnSceneActivated(Scene scene)
     {
-        if (scene.Name is MainScene.Name or GameSceneName) SetBackground(scene.Name);
+        if (scene.Name is SceneNames.Main or SceneNames.Game) SetBackground(scene.Name);
     }
 
-    // The switches belong to the main scene; elsewhere both count as on. The settings panel's record is the live one;
-    // without the panel they are read from where it stores them, and read again only when the stored text changes.
+    // The switches belong to the main scene; elsewhere both count as on. The settings panel stores every change at once,
+    // so the stored text is the live record; it is parsed again only when it changes.
     private SettingsData? CurrentSettings()
     {
-        if (SceneManager.ActiveScene?.Name != MainScene.Name) return null;
-        if (Meta.SettingsManager.Instance is { } panel) return panel.SettingsData;
+        if (SceneManager.ActiveScene?.Name != SceneNames.Main) return null;
         var text = Prefs.GetString(Data.settings, "");
         if (text != settingsText)
         {
             settingsText = text;
-            settingsRecord = ReadSettings(text);
+            settingsRecord = SettingsData.Read(text, "music and sound stay on");
         }
         return settingsRecord;
-    }
-
-    private static SettingsData ReadSettings(string text)
-    {
-        var record = new SettingsData();
-        if (text.Length == 0) return record;
-        try
-        {
-            JsonRecord.FromJsonOverwrite(text, record);
-        }
-        catch (FormatException e)
-        {
-            Log.Write($"\"{Data.settings}\" could not be read ({e.Message}); music and sound stay on");
-            return new SettingsData();
-        }
-        return record;
     }
 
     private static AudioPlayer Effect(string name, bool loop = false) =>

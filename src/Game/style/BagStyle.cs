@@ -1,8 +1,7 @@
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Scenes;
 
-namespace RuneReels.Backpack;
+namespace RuneReels.Style;
 
 /// <summary>The bag's colours: quality backgrounds from the shared palette, the destroy red, the list's paper.</summary>
 public static class BagStyle

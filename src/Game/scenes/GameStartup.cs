@@ -1,9 +1,9 @@
 using RuneReels.Engine;
 using RuneReels.Engine.Storage;
 using RuneReels.Meta;
-using RuneReels.Scenes;
+using RuneReels.Core;
 
-namespace RuneReels.Core;
+namespace RuneReels.Scenes;
 
 /// <summary>Registers the game's scenes and opens the player's state; the window or the headless host then runs "Loading".</summary>
 public static class GameStartup

@@ -1,7 +1,7 @@
 using RuneReels.Core;
 using RuneReels.Engine;
 
-namespace RuneReels.Scenes;
+namespace RuneReels.Style;
 
 /// <summary>The colours that tell a rune's or prop's quality on cards, cells and tiles.</summary>
 public static class QualityPalette

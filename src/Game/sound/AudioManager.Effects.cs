@@ -1,6 +1,6 @@
 using RuneReels.Engine.Audio;
 
-namespace RuneReels.Shell;
+namespace RuneReels.Sound;
 
 /// <summary>One operation per game event. Effects sound only while the sound switch is on; stops work regardless.</summary>
 public sealed partial class AudioManager
