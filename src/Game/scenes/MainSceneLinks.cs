@@ -44,13 +44,15 @@ public static class MainSceneLinks
         };
     }
 
-    /// <summary>The collection book, the sign-in and the avatar, handed the main screen they work on.</summary>
+    /// <summary>The collection book, the sign-in, the avatar and the pets, handed the main screen they work on.</summary>
     private static void BuildMeta(Scene scene, Node canvas)
     {
         var screen = new MetaScreen();
         var book = CollectionView.Build(canvas);
         book.Screen = screen;
         scene.Find("Managers/GameManager")!.RequireComponent<GameManager>().CollectionListener = book;
+        var pets = PetView.Build(canvas);
+        pets.Shell = new PetLinks(canvas);
     }
 
     /// <summary>
