@@ -1,5 +1,6 @@
 using RuneReels.Ads;
 using RuneReels.Backpack;
+using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Machine;
 using RuneReels.Map;
@@ -28,6 +29,7 @@ public static class MainSceneLinks
         DialogueView.Build(canvas);
         var settings = SettingsView.Build(canvas);
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
+        BuildMeta(scene, canvas);
         canvas.AddComponent<Linker>();
         DialogueManager.Links = new DialogueLinks
         {
@@ -43,6 +45,17 @@ public static class MainSceneLinks
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
             LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
         };
+    }
+
+    /// <summary>The collection book, the sign-in, the avatar and the pets, handed the main screen they work on.</summary>
+    private static void BuildMeta(Scene scene, Node canvas)
+    {
+        var screen = new MetaScreen();
+        var book = CollectionView.Build(canvas);
+        book.Screen = screen;
+        scene.Find("Managers/GameManager")!.RequireComponent<GameManager>().CollectionListener = book;
+        var pets = PetView.Build(canvas);
+        pets.Shell = new PetLinks(canvas);
     }
 
     /// <summary>
