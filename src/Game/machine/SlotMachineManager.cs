@@ -102,6 +102,7 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     public bool IsSetRandomRuneType => isSetRandomRuneType;
     public int SurplusSelectRuneNum => surplusSelectRuneNum;
     public List<RuneController> CurrentNormalRewardList => currentNormalRewardList;
+    public SpinLedger Ledger { get; } = new();
     public int NowDiamond => nowDiamond;
     public int NowNinja => nowNinja;
     public int NowPeople => nowPeople;
