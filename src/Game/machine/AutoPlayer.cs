@@ -78,6 +78,8 @@ public sealed class AutoPlayer
             Press(close.RequireComponent<Button>());
             return null;
         }
+        // Behind the clouds the old screen is on its way out: wait for the new one.
+        if (CloudAnimController.Instance is { IsCovering: true }) return null;
         if (SlotMachineManager.Instance is not { } machine || MenuManager.Instance is not { } menu) return null;
         if (everyKind && GameManager.Instance is { } game && game != filledBag)
         {
