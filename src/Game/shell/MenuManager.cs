@@ -131,6 +131,8 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
     public void ShowErrorTip(string text)
     {
         AudioManager.Instance?.GetErrorSound();
+        // Above every panel, including those opened after the screen was built.
+        tipObj.Node.SetAsLastSibling();
         if (showErrorTipAnim.IsPlaying) showErrorTipAnim.Goto(0.3f, true);
         else showErrorTipAnim.Restart();
         tipText.Content = text;
