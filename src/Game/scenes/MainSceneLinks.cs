@@ -19,6 +19,8 @@ public static class MainSceneLinks
     public static void Build(Scene scene)
     {
         MainScene.Build(scene);
+        // The clouds outlive the scene; made here too so that a main scene opened on its own has them.
+        CloudAnimController.Create(scene);
         var canvas = scene.Find("Canvas") ?? throw new InvalidOperationException("The main scene has no Canvas.");
         BuildMap(scene, canvas);
         var bag = BackpackView.Build(canvas);
@@ -41,6 +43,7 @@ public static class MainSceneLinks
             RemoveBuild = delay => BuildManager.Instance?.RemoveBuild(delay),
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
+            LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
         };
     }
 
@@ -51,6 +54,7 @@ public static class MainSceneLinks
         var book = CollectionView.Build(canvas);
         book.Screen = screen;
         scene.Find("Managers/GameManager")!.RequireComponent<GameManager>().CollectionListener = book;
+        SignInView.Build(canvas).Screen = screen;
         var pets = PetView.Build(canvas);
         pets.Shell = new PetLinks(canvas);
     }
