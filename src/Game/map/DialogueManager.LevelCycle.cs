@@ -93,7 +93,7 @@ public sealed partial class DialogueManager
             case DialogueType.AddSpin:
                 LocalData.SetSpinNum(1);
                 Links.SetGameLevelTip?.Invoke(LocalData.spinNum);
-                Links.SetAllowTurn?.Invoke(true);
+                Links.OpenSpinGate?.Invoke();
                 break;
         }
     }
@@ -121,7 +121,7 @@ public sealed partial class DialogueManager
     public IEnumerator PayOilCreateBuild()
     {
         if (GameManager.Instance is { } game) game.IsCreateBuilding = true;
-        Links.SetAllowTurn?.Invoke(true);
+        Links.OpenSpinGate?.Invoke();
         yield return Wait.Seconds(0.75f);
         Links.RandomProps?.Invoke();
         if (LocalData.GetBuildIsInit() != 0) yield break;

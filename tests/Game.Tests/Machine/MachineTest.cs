@@ -20,7 +20,6 @@ public abstract class MachineTest : IDisposable
     protected MachineTest()
     {
         Host = new GameHost();
-        GameStartup.ResetStatics();
         GameStartup.RegisterScenes();
         Platform.SystemLanguage = "English";
         Config.language = LanguageItem.English;
