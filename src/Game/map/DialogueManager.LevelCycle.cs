@@ -4,7 +4,6 @@ using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
-using RuneReels.Engine.Tweens;
 
 namespace RuneReels.Map;
 
@@ -131,13 +130,12 @@ public sealed partial class DialogueManager
     }
 
     // Everything but the collection, the pets and the settings starts again from the loading screen.
-    private static void GameOver()
+    private void GameOver()
     {
         AudioManager.Instance?.StopBackground();
         LocalData.ResumeInitial();
         GameManager.Instance?.ResetBag();
-        Tweens.KillAll();
-        SceneManager.LoadScene(LoadingScene);
+        Links.LoadScene(LoadingScene);
     }
 
     private void ShowFail(string term)

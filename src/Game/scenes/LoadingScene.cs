@@ -4,6 +4,7 @@ using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
+using RuneReels.Shell;
 using RuneReels.Style;
 
 namespace RuneReels.Scenes;
@@ -21,6 +22,7 @@ public static class LoadingScene
         var language = scene.CreateRoot("Language");
         language.AddComponent<LanguageManager>();
         AudioManager.Create(scene);
+        CloudAnimController.Create(scene);
         AdsManager.Create(scene).Game = new GameAdLinks();
 
         var canvas = scene.CreateRoot("Canvas");

@@ -16,4 +16,5 @@ internal sealed record MainParts(
     DialogueManager Dialogue,
     SettingsManager Settings,
     CardCollectionManager Book,
+    PetManager Pets,
     GameManager Game);

@@ -20,6 +20,8 @@ public static class MainSceneLinks
     public static void Build(Scene scene)
     {
         MainScene.Build(scene);
+        // The clouds outlive the scene; made here too so that a main scene opened on its own has them.
+        CloudAnimController.Create(scene);
         var canvas = scene.Find("Canvas") ?? throw new InvalidOperationException("The main scene has no Canvas.");
         // Creation order is waking order, so the parts are built one after the other as before.
         var map = BuildMap(scene, canvas);
@@ -30,10 +32,11 @@ public static class MainSceneLinks
         var settings = SettingsView.Build(canvas);
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
         var book = CollectionView.Build(canvas);
+        var pets = PetView.Build(canvas);
         var parts = new MainParts(
             Machine: canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>(),
             Menu: canvas.RequireComponent<MenuManager>(),
-            Map: map, Bag: bag, Dialogue: dialogue, Settings: settings, Book: book,
+            Map: map, Bag: bag, Dialogue: dialogue, Settings: settings, Book: book, Pets: pets,
             Game: scene.Find("Managers/GameManager")!.RequireComponent<GameManager>());
         Connect(parts, canvas);
     }
@@ -41,7 +44,7 @@ public static class MainSceneLinks
     /// <summary>Every link between the managers of the main scene, in one place.</summary>
     private static void Connect(MainParts parts, Node canvas)
     {
-        var (machine, menu, map, bag, dialogue, _, book, game) = parts;
+        var (machine, menu, map, bag, dialogue, _, book, pets, game) = parts;
         var gate = machine.Gate;
 
         machine.LevelCycle = dialogue;
@@ -65,10 +68,12 @@ public static class MainSceneLinks
             RemoveBuild = delay => map.RemoveBuild(delay),
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
+            LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
         };
 
         book.Screen = new MetaScreen();
         game.CollectionListener = book;
+        pets.Shell = new PetLinks(canvas, gate);
     }
 
     /// <summary>

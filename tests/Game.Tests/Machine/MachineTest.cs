@@ -17,9 +17,17 @@ namespace RuneReels.Game.Tests.Machine;
 /// </summary>
 public abstract class MachineTest : IDisposable
 {
+    // The test keeps the data folder, so that a restart finds what the first run saved.
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "runereels-test-" + Guid.NewGuid().ToString("N"));
+
     protected MachineTest()
     {
-        Host = new GameHost();
+        Host = new GameHost(dataFolder: dataFolder);
+        StartRun();
+    }
+
+    private static void StartRun()
+    {
         GameStartup.RegisterScenes();
         Platform.SystemLanguage = "English";
         Config.language = LanguageItem.English;
@@ -27,7 +35,7 @@ public abstract class MachineTest : IDisposable
         Localization.SetLanguage(LanguageManager.PackageName(LanguageItem.English));
     }
 
-    protected GameHost Host { get; }
+    protected GameHost Host { get; private set; }
     protected SlotMachineManager Machine => SlotMachineManager.Require;
     protected MenuManager Menu => MenuManager.Require;
     protected GameManager Game => GameManager.Require;
@@ -40,6 +48,24 @@ public abstract class MachineTest : IDisposable
         Host.Prefs.SetFloat(Data.coin, coins);
         Host.Prefs.SetInt(Data.gameLevel, level);
         Host.Prefs.SetInt(Data.gameInit, 1);
+        LocalData.GameInit();
+        Host.LoadScene("Main");
+        Host.Frame();
+        Menu.OpenSlotMachine();
+        Host.Advance(0.5f);
+    }
+
+    /// <summary>
+    /// Quits and starts again: a new host on the same data folder and preference store, with nothing kept in memory,
+    /// and "Main" opened from what the first run saved.
+    /// </summary>
+    protected void RestartMain()
+    {
+        var prefs = Host.Prefs;
+        Host.Dispose();
+        Host = new GameHost(dataFolder: dataFolder);
+        Host.UsePrefs(prefs);
+        StartRun();
         LocalData.GameInit();
         Host.LoadScene("Main");
         Host.Frame();
@@ -136,6 +162,9 @@ public abstract class MachineTest : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        try { Directory.Delete(dataFolder, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
         GC.SuppressFinalize(this);
     }
 }
