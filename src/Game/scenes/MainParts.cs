@@ -13,8 +13,4 @@ internal sealed record MainParts(
     MenuManager Menu,
     BuildManager Map,
     BackpackManager Bag,
-    DialogueManager Dialogue,
-    SettingsManager Settings,
-    CardCollectionManager Book,
-    PetManager Pets,
-    GameManager Game);
+    DialogueManager Dialogue);

@@ -31,20 +31,16 @@ public static class MainSceneLinks
         var dialogue = DialogueView.Build(canvas);
         var settings = SettingsView.Build(canvas);
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
-        var book = CollectionView.Build(canvas);
-        var pets = PetView.Build(canvas);
-        var parts = new MainParts(
-            Machine: canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>(),
-            Menu: canvas.RequireComponent<MenuManager>(),
-            Map: map, Bag: bag, Dialogue: dialogue, Settings: settings, Book: book, Pets: pets,
-            Game: scene.Find("Managers/GameManager")!.RequireComponent<GameManager>());
+        var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
+        BuildMeta(scene, canvas, machine.Gate);
+        var parts = new MainParts(machine, canvas.RequireComponent<MenuManager>(), map, bag, dialogue);
         Connect(parts, canvas);
     }
 
     /// <summary>Every link between the managers of the main scene, in one place.</summary>
     private static void Connect(MainParts parts, Node canvas)
     {
-        var (machine, menu, map, bag, dialogue, _, book, pets, game) = parts;
+        var (machine, menu, map, bag, dialogue) = parts;
         var gate = machine.Gate;
 
         machine.LevelCycle = dialogue;
@@ -70,9 +66,20 @@ public static class MainSceneLinks
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
             LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
         };
+    }
 
-        book.Screen = new MetaScreen();
-        game.CollectionListener = book;
+    /// <summary>
+    /// The collection book, the sign-in, the avatar and the pets: panels over the main screen that need only the
+    /// screen itself and the spin gate. A new panel of this kind is built and handed its links here.
+    /// </summary>
+    private static void BuildMeta(Scene scene, Node canvas, SpinGate gate)
+    {
+        var screen = new MetaScreen();
+        var book = CollectionView.Build(canvas);
+        book.Screen = screen;
+        scene.Find("Managers/GameManager")!.RequireComponent<GameManager>().CollectionListener = book;
+        SignInView.Build(canvas).Screen = screen;
+        var pets = PetView.Build(canvas);
         pets.Shell = new PetLinks(canvas, gate);
     }
 

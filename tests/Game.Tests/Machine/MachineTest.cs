@@ -48,6 +48,9 @@ public abstract class MachineTest : IDisposable
         Host.Prefs.SetFloat(Data.coin, coins);
         Host.Prefs.SetInt(Data.gameLevel, level);
         Host.Prefs.SetInt(Data.gameInit, 1);
+        // Today's sign-in is taken, so its panel does not open over the screen; its own tests set the record.
+        if (!Host.Prefs.HasKey(Data.signIn))
+            Host.Prefs.SetString(Data.signIn, "{\"signInTime\":\"" + Host.Clock.UtcNow.ToString(SignInManager.TimeFormat, CultureInfo.InvariantCulture) + "\",\"cumulativeNum\":1}");
         LocalData.GameInit();
         Host.LoadScene("Main");
         Host.Frame();
