@@ -1,8 +1,6 @@
 using RuneReels.Backpack;
-using RuneReels.Core;
 using RuneReels.Machine;
 using RuneReels.Map;
-using RuneReels.Meta;
 using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
