@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Raylib_cs;
+using RuneReels.Desktop.Bench;
 using RuneReels.Desktop.Rendering;
 using RuneReels.Desktop.Text;
 using RuneReels.Engine;
@@ -21,7 +23,6 @@ public sealed class GameWindow : IDisposable
     private readonly bool developerKeys;
     private readonly RenderTexture2D canvas;
     internal RenderTexture2D Canvas => canvas;
-    private int appliedFrameRate = -1;
 
     public GameWindow(bool developerKeys)
     {
@@ -40,17 +41,25 @@ public sealed class GameWindow : IDisposable
     }
 
     public NodeRenderer Renderer { get; }
+    /// <summary>When set, every frame is timed into it (--frame-stats).</summary>
+    public FrameStats? Stats { get; set; }
     public bool ShouldClose => Raylib.WindowShouldClose();
     public Letterbox Letterbox => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Until the window is closed: real frame time, paced at <see cref="Time.TargetFrameRate"/>.</summary>
     public void Run()
     {
+        // The wait for the next frame is ours, after the present, so a frame's timing never includes it.
+        Raylib.SetTargetFPS(0);
         while (!ShouldClose)
         {
-            Update(Raylib.GetFrameTime());
-            Render();
-            Present();
+            var start = Stopwatch.GetTimestamp();
+            Frame(Raylib.GetFrameTime());
+            if (Time.TargetFrameRate > 0)
+            {
+                var left = 1.0 / Time.TargetFrameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
+                if (left > 0) Raylib.WaitTime(left);
+            }
         }
     }
 
@@ -71,20 +80,22 @@ public sealed class GameWindow : IDisposable
         return Screenshot.Save(canvas, path);
     }
 
-    private void Frame()
+    /// <summary>One frame on the fixed 60 Hz step, as fast as the machine draws it.</summary>
+    public void Frame() => Frame(GameHost.FrameSeconds);
+
+    private void Frame(float deltaSeconds)
     {
-        Update(GameHost.FrameSeconds, pace: false);
+        var start = Stopwatch.GetTimestamp();
+        Update(deltaSeconds);
+        var updated = Stopwatch.GetTimestamp();
         Render();
+        var drawn = Stopwatch.GetTimestamp();
         Present();
+        Stats?.Add(start, updated, drawn, Stopwatch.GetTimestamp());
     }
 
-    public void Update(float deltaSeconds, bool pace = true)
+    public void Update(float deltaSeconds)
     {
-        if (pace && Time.TargetFrameRate != appliedFrameRate)
-        {
-            appliedFrameRate = Time.TargetFrameRate;
-            Raylib.SetTargetFPS(appliedFrameRate);
-        }
         RaylibInput.Feed(Letterbox, developerKeys);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         GameLoop.Step(deltaSeconds);
