@@ -23,6 +23,7 @@ public sealed class GameWindow : IDisposable
     private readonly bool developerKeys;
     private readonly RenderTexture2D canvas;
     internal RenderTexture2D Canvas => canvas;
+    private const double InputPollSeconds = 0.002;
 
     public GameWindow(bool developerKeys)
     {
@@ -49,17 +50,27 @@ public sealed class GameWindow : IDisposable
     /// <summary>Until the window is closed: real frame time, paced at <see cref="Time.TargetFrameRate"/>.</summary>
     public void Run()
     {
-        // The wait for the next frame is ours, after the present, so a frame's timing never includes it.
         Raylib.SetTargetFPS(0);
         while (!ShouldClose)
         {
-            var start = Stopwatch.GetTimestamp();
+            var start = Raylib.GetTime();
             Frame(Raylib.GetFrameTime());
-            if (Time.TargetFrameRate > 0)
-            {
-                var left = 1.0 / Time.TargetFrameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
-                if (left > 0) Raylib.WaitTime(left);
-            }
+            WaitForNextFrame(start);
+        }
+    }
+
+    /// <summary>Waits out the frame while polling the window, so a click or tap in the wait keeps both its edges.</summary>
+    private void WaitForNextFrame(double start)
+    {
+        if (Time.TargetFrameRate <= 0) return;
+        var end = start + 1.0 / Time.TargetFrameRate;
+        RaylibInput.Feed(Letterbox, developerKeys);
+        for (var left = end - Raylib.GetTime(); left > 0; left = end - Raylib.GetTime())
+        {
+            Raylib.WaitTime(Math.Min(left, InputPollSeconds));
+            Raylib.PollInputEvents();
+            RaylibInput.Polled();
+            RaylibInput.Feed(Letterbox, developerKeys);
         }
     }
 
@@ -97,7 +108,7 @@ public sealed class GameWindow : IDisposable
     public void Update(float deltaSeconds)
     {
         RaylibInput.Feed(Letterbox, developerKeys);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Input.GetKeyDown(Key.F11)) ToggleFullscreen();
         GameLoop.Step(deltaSeconds);
         Audio.Update(Time.UnscaledDeltaTime);
     }
@@ -125,6 +136,7 @@ public sealed class GameWindow : IDisposable
         var target = new Rectangle(box.ViewportOrigin.X, box.ViewportOrigin.Y, box.ViewportSize.X, box.ViewportSize.Y);
         Raylib.DrawTexturePro(canvas.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+        RaylibInput.Polled();
     }
 
     private static void ToggleFullscreen()

@@ -46,6 +46,8 @@ public sealed partial class BackpackManager
         recyclingPropNum -= 1;
         record.held = recyclingPropNum;
         SetRecyclingPropStatus(recyclingPropNum);
+        // Saved at once, or quitting right after the redraw would give the spent Recycling back.
+        GameManager.Instance?.SaveBag();
     }
 
     public void SetDestroyStatus()

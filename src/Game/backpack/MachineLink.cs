@@ -11,6 +11,7 @@ internal sealed class MachineLink(SlotMachineManager machine) : IBagMachine
     public IReadOnlyList<Sprite> RuneIcons => machine.RuneIcons;
     public IReadOnlyList<Sprite> PropIcons => machine.PropIcons;
     public Node CoinTemplate => machine.CoinTemplate;
+    public SpinLedger Ledger => machine.Ledger;
 
     public void SetRandomRunesList(int num, List<RuneContent> list) => machine.SetRandomRunesList(num, list);
 

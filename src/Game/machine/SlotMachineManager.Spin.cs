@@ -88,6 +88,7 @@ public sealed partial class SlotMachineManager
             for (var i = 0; i < missing; i++) bagItems.Add(blank);
         }
         var drawn = Utils.GetRandomSequence(0, bagItems.Count, Cells);
+        Ledger.BeginSpin();
         for (var i = 0; i < Cells; i++)
         {
             var record = bagItems[drawn[i]];
@@ -95,6 +96,7 @@ public sealed partial class SlotMachineManager
             cell.RequireComponent<RuneController>().SetRuneContent(record);
             var picture = cell.Find("Text")?.GetComponent<Image>();
             if (picture != null) picture.Sprite = IconAt(runeIcons, record.imageIndex);
+            Ledger.RecordAppearance(record.id);
             switch (record.id)
             {
                 case RuneName.Diamond: nowDiamond++; break;

@@ -102,6 +102,7 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     public bool IsSetRandomRuneType => isSetRandomRuneType;
     public int SurplusSelectRuneNum => surplusSelectRuneNum;
     public List<RuneController> CurrentNormalRewardList => currentNormalRewardList;
+    public SpinLedger Ledger { get; } = new();
     public int NowDiamond => nowDiamond;
     public int NowNinja => nowNinja;
     public int NowPeople => nowPeople;
@@ -284,19 +285,13 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     /// <summary>The cell of index <paramref name="index"/>: child index mod 4 of column index / 4.</summary>
     public Node CellAt(int index) => machine.GetChild(index / Rows).GetChild(index % Rows);
 
-    // ---- the bag, with the Sword count ----
+    // ---- the bag (the game manager keeps the Sword count with every change) ----
 
-    public void AddRuneToBackpack(RuneContent addRune, int addNum)
-    {
-        if (addRune.id == RuneName.Sword) BaseUtils.runeData.sword.held += 1;
+    public void AddRuneToBackpack(RuneContent addRune, int addNum) =>
         GameManager.Require.AddRuneToBackpack(addRune, addNum, true);
-    }
 
-    public void DestroyRuneFromBackpack(RuneContent curAddRune)
-    {
-        if (curAddRune.id == RuneName.Sword) BaseUtils.runeData.sword.held -= 1;
+    public void DestroyRuneFromBackpack(RuneContent curAddRune) =>
         GameManager.Require.DestroyRuneFromBackpack(curAddRune, 1);
-    }
 
     public void AddPropToBackpack(PropContent addProp, int addNum) =>
         GameManager.Require.AddPropToBackpack(addProp, addNum, true);

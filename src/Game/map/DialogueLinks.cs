@@ -1,4 +1,5 @@
 using RuneReels.Core;
+using RuneReels.Engine;
 
 namespace RuneReels.Map;
 
@@ -31,4 +32,8 @@ public sealed class DialogueLinks
 
     /// <summary>Asks for a rewarded ad (AdsManager.ShowRewardedAd); its SpinOpportunity payout calls AddSpinNum.</summary>
     public Action<ShowAdType>? ShowRewardedAd { get; set; }
+
+    /// <summary>Starts the game again from the named scene after a lost game: behind the clouds in the main scene
+    /// (CloudAnimController.GetCloudAnim); unconnected, the scene is loaded at once.</summary>
+    public Action<string> LoadScene { get; set; } = SceneManager.LoadScene;
 }

@@ -4,7 +4,6 @@ using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
-using RuneReels.Engine.Tweens;
 
 namespace RuneReels.Map;
 
@@ -136,8 +135,7 @@ public sealed partial class DialogueManager
         AudioManager.Instance?.StopBackground();
         LocalData.ResumeInitial();
         GameManager.Instance?.ResetBag();
-        Tweens.KillAll();
-        SceneManager.LoadScene(LoadingScene);
+        Links.LoadScene(LoadingScene);
     }
 
     private void ShowFail(string term)

@@ -122,6 +122,7 @@ public sealed class SettingsManager : Singleton<SettingsManager>
         OpenLanguageSwitch();
         GameManager.Instance?.SetGameData();
         BuildManager.Instance?.SetPropsInfoLanguage();
+        PetManager.Instance?.SetPetLanguage();
         SlotMachineManager.Instance?.SetGameLevelTip(LocalData.spinNum);
     }
 

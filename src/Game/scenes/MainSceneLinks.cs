@@ -1,5 +1,6 @@
 using RuneReels.Ads;
 using RuneReels.Backpack;
+using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Machine;
 using RuneReels.Map;
@@ -18,6 +19,8 @@ public static class MainSceneLinks
     public static void Build(Scene scene)
     {
         MainScene.Build(scene);
+        // The clouds outlive the scene; made here too so that a main scene opened on its own has them.
+        CloudAnimController.Create(scene);
         var canvas = scene.Find("Canvas") ?? throw new InvalidOperationException("The main scene has no Canvas.");
         BuildMap(scene, canvas);
         var bag = BackpackView.Build(canvas);
@@ -26,6 +29,7 @@ public static class MainSceneLinks
         DialogueView.Build(canvas);
         var settings = SettingsView.Build(canvas);
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
+        BuildMeta(scene, canvas);
         canvas.AddComponent<Linker>();
         DialogueManager.Links = new DialogueLinks
         {
@@ -39,7 +43,20 @@ public static class MainSceneLinks
             RemoveBuild = delay => BuildManager.Instance?.RemoveBuild(delay),
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
+            LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
         };
+    }
+
+    /// <summary>The collection book, the sign-in, the avatar and the pets, handed the main screen they work on.</summary>
+    private static void BuildMeta(Scene scene, Node canvas)
+    {
+        var screen = new MetaScreen();
+        var book = CollectionView.Build(canvas);
+        book.Screen = screen;
+        scene.Find("Managers/GameManager")!.RequireComponent<GameManager>().CollectionListener = book;
+        SignInView.Build(canvas).Screen = screen;
+        var pets = PetView.Build(canvas);
+        pets.Shell = new PetLinks(canvas);
     }
 
     /// <summary>

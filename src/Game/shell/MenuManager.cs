@@ -108,7 +108,7 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
 
     private static bool IsPanelOverMachine() =>
         Backpack.BackpackManager.Instance is { IsOpen: true } || Map.DialogueManager.Instance is { IsOpen: true }
-        || Meta.SettingsManager.Instance is { IsShow: true };
+        || Meta.SettingsManager.Instance is { IsShow: true } || Meta.PetManager.Instance is { IsShown: true } or { IsOpen: true };
 
     /// <summary>Redraws the coin counter; its colour tells whether the level's oil is covered.</summary>
     public void HandleCoinStatus()

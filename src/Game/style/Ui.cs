@@ -3,23 +3,9 @@ using RuneReels.Engine;
 
 namespace RuneReels.Style;
 
-/// <summary>Builders for the look every screen shares (palette and shapes of the house style).</summary>
-public static class Ui
+/// <summary>Builders for the shapes every screen shares; the palette is in Ui.Colors.cs.</summary>
+public static partial class Ui
 {
-    public static readonly Color SkyTop = Color.Hex("#7EC8F2");
-    public static readonly Color SkyBottom = Color.Hex("#BDE7FF");
-    public static readonly Color Paper = Color.Hex("#FFF6E3");
-    public static readonly Color PaperRim = Color.Hex("#E2C48D");
-    public static readonly Color WoodDark = Color.Hex("#9A5B2E");
-    public static readonly Color WoodLight = Color.Hex("#C98A4B");
-    public static readonly Color Gold = Color.Hex("#F4C35A");
-    public static readonly Color GoldText = Color.Hex("#7A4A10");
-    public static readonly Color Green = Color.Hex("#5CC25A");
-    public static readonly Color GreenShadow = Color.Hex("#2E7A2C");
-    public static readonly Color Blue = Color.Hex("#4FA3E3");
-    public static readonly Color Disabled = Color.Hex("#B9B9B9");
-    public static readonly Color Ink = Color.Hex("#414642");
-
     /// <summary>A node anchored at a point of its parent, its centre at <paramref name="position"/> from that point.</summary>
     public static Node Place(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -67,5 +53,4 @@ public static class Ui
         return button;
     }
 
-    public static Color Darker(Color c, float factor = 0.8f) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
 }
