@@ -24,11 +24,11 @@ public sealed partial class RuneController : Component
     private bool diceIsSpin;
     private bool arrowIsSpin;
 
-    /// <summary>The slot machine the cells belong to; set by the machine when it is created.</summary>
-    public static IMachine? Machine { get; set; }
+    /// <summary>The slot machine the cell belongs to; the scene hands it over before the first frame.</summary>
+    public IMachine? Machine { get; set; }
 
-    /// <summary>The main screen's anchors for flying coins and runes.</summary>
-    public static IMenuAnchors? Menu { get; set; }
+    /// <summary>The main screen's anchors for flying coins and runes; handed over with the machine.</summary>
+    public IMenuAnchors? Menu { get; set; }
 
     public RuneName RuneName => runeName;
     public RuneContent CurRuneContent => curRuneContent;
@@ -40,10 +40,10 @@ public sealed partial class RuneController : Component
     public bool DiceIsSpin => diceIsSpin;
     public bool ArrowIsSpin => arrowIsSpin;
 
-    private static IMachine Grid => Machine ?? throw new InvalidOperationException("No slot machine is set for the cells.");
+    private IMachine Grid => Machine ?? throw new InvalidOperationException("No slot machine is set for the cells.");
     // Sound is optional: headless hosts without the sound manager play nothing.
     private static AudioManager? Sound => AudioManager.Instance;
-    private static IMenuAnchors Anchors => Menu ?? throw new InvalidOperationException("No main screen anchors are set for the cells.");
+    private IMenuAnchors Anchors => Menu ?? throw new InvalidOperationException("No main screen anchors are set for the cells.");
 
     // The record's kind and family, which most handlers compare; runeName is the kind the cell shows.
     private RuneName Kind => curRuneContent.id;

@@ -20,15 +20,13 @@ public sealed partial class SlotMachineManager
     /// <summary>Starts a spin if the button is accepted; the flag alone guards, not the spin count.</summary>
     public void MachineStartUp()
     {
-        if (!isAllowTurn) return;
+        if (!Gate.BeginSpin()) return;
         AudioManager.Instance?.GetLotteryBtnSound();
         AudioManager.Instance?.GetSlotMachineSound();
         BaseUtils.SetDefaultProbability();
         LocalData.SetSpinNum(-1);
         SetGameLevelTip(LocalData.spinNum);
         machineIsStartUp = true;
-        isAllowTurn = false;
-        isSpinUnderWay = true;
         lotteryBtnTween.PlayForward();
         StartRoutine(MachineCountDown());
     }
@@ -177,14 +175,14 @@ public sealed partial class SlotMachineManager
             RandomRunes();
             return;
         }
-        isSpinUnderWay = false;
         if (LocalData.spinNum <= 0)
         {
+            Gate.EndSpin(open: false);
             if (LevelCycle != null) LevelCycle.NotSpinNumDialogue();
             else Log.Write("The level's spins are used up; its payment is not available yet");
             return;
         }
-        isAllowTurn = true;
+        Gate.EndSpin(open: true);
         isSetRandomRuneType = false;
     }
 }

@@ -57,22 +57,10 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
         propsSpinAd = Node.Require("SelectProps/SpinAdBtn");
         tipObj = Node.Require("Tip").RequireComponent<CanvasGroup>();
         tipText = Node.Require("Tip/Text").RequireComponent<Text>();
-        ObjectPool.AnimationLayer = () => coinAnimParent;
-        RuneController.Menu = this;
         Init();
         canvasWidth = Node.RectSize.X;
         AdLoad();
         CheckSpinNum();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            ObjectPool.AnimationLayer = () => null;
-            if (RuneController.Menu == this) RuneController.Menu = null;
-        }
-        base.OnDestroy();
     }
 
     private void Init()
@@ -151,7 +139,7 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
         var machine = SlotMachineManager.Instance;
         if (machine == null) return;
         machine.IsOpenSelectRunes = true;
-        machine.IsAllowTurn = false;
+        machine.Gate.Close("no spins left");
         Invoke(() =>
         {
             if (machine.LevelCycle != null) machine.LevelCycle.NotSpinNumDialogue();
