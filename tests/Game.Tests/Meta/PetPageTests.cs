@@ -153,4 +153,28 @@ public class PetPageTests : PetTest
         Assert.False(Pets.IsShown);
         Assert.True(Menu.IsSlotMachineOpen);
     }
+
+    [Fact]
+    public void ALanguageChangeRedrawsTheOpenPageAndArabicReadsTheSkillRowsFromTheRight()
+    {
+        new Node("Language").AddComponent<LanguageManager>();
+        WritePets(p => Hatched(p.bee, 3, 120));
+        StartWithPets();
+        OpenPage();
+        var label = Host.Find($"{Page}/SkillInfo/Skill/Label");
+        Assert.Equal(0f, label.Anchor.X);
+        Assert.Equal("120/1500", TextOf($"{Page}/Exp/ExpText"));
+
+        SettingsManager.Require.SwitchLanguage((int)LanguageItem.Arabic);
+
+        Assert.Equal(Game.LanguageData.beeInfo.petName[0], TextOf($"{Page}/NamePlate/PetName"));
+        Assert.Equal("نحلة صغيرة", TextOf($"{Page}/NamePlate/PetName"));
+        Assert.Equal("مجانًا", TextOf($"{Page}/FoodList/FreeFood/Text"));
+        Assert.Equal(1f, label.Anchor.X);
+        Assert.Equal(0f, Host.Find($"{Page}/SkillInfo/Skill/Text").Anchor.X);
+
+        SettingsManager.Require.SwitchLanguage((int)LanguageItem.English);
+        Assert.Equal(0f, label.Anchor.X);
+        Assert.Equal("Little Bee", TextOf($"{Page}/NamePlate/PetName"));
+    }
 }
