@@ -40,9 +40,12 @@ public sealed class NodeRenderer : IDisposable
     /// <summary>Nodes drawn in the last frame, for the benchmark.</summary>
     public int NodesDrawn { get; private set; }
 
-    public void Draw()
+    /// <summary>Draws the design space into <paramref name="view"/>'s rectangle of the current target.</summary>
+    public void Draw(DesignView view)
     {
         NodesDrawn = 0;
+        view.Begin();
+        masks.View = view;
         var world = WorldSource?.Invoke() is { Root.IsDestroyed: false } w ? w : null;
         // Only the 3D pass needs a fresh depth buffer; a clear stalls software GL until its last frame is out.
         if (world != null) Rlgl.ClearScreenBuffers();
