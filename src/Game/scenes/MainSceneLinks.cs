@@ -30,6 +30,10 @@ public static class MainSceneLinks
         var settings = SettingsView.Build(canvas);
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
         BuildMeta(scene, canvas);
+        // The watch-ad page and the element panel open over every other panel (pets open the page from theirs),
+        // and the icons they fly go over the page; the error tip stays on top of all.
+        foreach (var name in new[] { ElementPanelView.PanelName, WatchAdPageView.BoxName, "AssetAnimParent", "Tip" })
+            canvas.Require(name).SetAsLastSibling();
         canvas.AddComponent<Linker>();
         DialogueManager.Links = new DialogueLinks
         {
@@ -44,6 +48,7 @@ public static class MainSceneLinks
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
             LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
+            PayOilAnim = () => MenuManager.Instance?.PayOilAnim(),
         };
     }
 
@@ -102,6 +107,9 @@ public static class MainSceneLinks
             if (SlotMachineManager.Instance is not { } machine) return;
             machine.LevelCycle = DialogueManager.Instance;
             machine.BuildSite = new MapBuildSite();
+            if (MenuManager.Instance is not { } menu) return;
+            menu.AutoCollectChanged = on => BuildManager.IsAutoCollect = on;
+            BuildManager.IsAutoCollect = menu.IsAutoCollect;
         }
     }
 }
