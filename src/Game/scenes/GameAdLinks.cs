@@ -2,6 +2,7 @@ using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Machine;
 using RuneReels.Map;
+using RuneReels.MiniGame;
 using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
@@ -33,9 +34,9 @@ internal sealed class GameAdLinks : IAdGame, IInterstitialAds
         LocalData.SetTodayMoreAdNum();
     }
 
-    public void ReceiveReward(bool isDouble) => NotYet("mini-game reward");
+    public void ReceiveReward(bool isDouble) => MiniGameUiManager.Instance?.ReceiveReward(isDouble);
 
-    public void HandleTurntable() => NotYet("prize wheel");
+    public void HandleTurntable() => MiniGameUiManager.Instance?.HandleTurntable();
 
     public void BuySnack(int target) => LocalData.SetPetCoinFoodNum(target);
 
@@ -43,7 +44,7 @@ internal sealed class GameAdLinks : IAdGame, IInterstitialAds
 
     public void MenuAdLoad() => MenuManager.Instance?.AdLoad();
 
-    public void MiniGameAdLoad() { }
+    public void MiniGameAdLoad() => MiniGameUiManager.Instance?.AdLoad();
 
     public void StopBackground() => AudioManager.Instance?.StopBackground();
 
