@@ -20,6 +20,7 @@ public static class CommandLine
           --headless           run without a window on the virtual clock, as fast as possible
           --autoplay SPINS     with --headless: let the bot play that many spins
           --every-rune         with --autoplay: each new game's bag holds one of every rune kind
+          --minigame GAMES     with --headless: let the bot play that many games of the mini-game
           --bench              draw a busy test scene and print the cost per frame
           --dev                developer keys F1, F2 and F3 (F2 wipes the player's progress)
           --demo               with --dev: show the renderer's demo scene
@@ -48,6 +49,7 @@ public static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--autoplay" => options with { Autoplay = Positive(arg, Value()) },
                 "--every-rune" => options with { EveryRune = true },
+                "--minigame" => options with { MiniGame = Positive(arg, Value()) },
                 "--bench" => options with { Bench = true },
                 "--dev" => options with { Dev = true },
                 "--demo" => options with { Demo = true },
@@ -66,6 +68,8 @@ public static class CommandLine
     {
         if (o.EveryRune && o.Autoplay == null) throw new CommandLineException("'--every-rune' needs --autoplay");
         if (o.Autoplay != null && !o.Headless) throw new CommandLineException("'--autoplay' needs --headless");
+        if (o.MiniGame != null && !o.Headless) throw new CommandLineException("'--minigame' needs --headless");
+        if (o.MiniGame != null && o.Autoplay != null) throw new CommandLineException("'--minigame' and '--autoplay' cannot go together");
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("'--screenshot' needs a window; it cannot go with --headless");
         if (o.Headless && o.Bench) throw new CommandLineException("'--bench' needs a window; it cannot go with --headless");
         if (o.Bench && o.ScreenshotPath != null) throw new CommandLineException("'--bench' and '--screenshot' cannot go together");

@@ -16,6 +16,8 @@ public sealed record CommandLineOptions
     /// <summary>Spins for the bot to play in a headless run.</summary>
     public int? Autoplay { get; init; }
     public bool EveryRune { get; init; }
+    /// <summary>Games for the mini-game bot to play in a headless run.</summary>
+    public int? MiniGame { get; init; }
     public bool Dev { get; init; }
     public bool Demo { get; init; }
     public string? ContactSheetPath { get; init; }

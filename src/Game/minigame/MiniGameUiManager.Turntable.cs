@@ -24,6 +24,8 @@ public sealed partial class MiniGameUiManager
     ];
 
     private bool isTurning;
+    private bool isClosing;
+    private bool isPrizeShown;
 
     /// <summary>The sector of the wheel that stops under the pointer: what it pays, how much, and its picture.</summary>
     public static (TurntablePrize Prize, int Amount, int Picture) Sector(int sector) => Sectors[sector];
@@ -66,11 +68,14 @@ public sealed partial class MiniGameUiManager
         rewardText.Content = "x" + Number(amount);
         getRewardContent.SetActive(true);
         getRewardAnim.PlayForward();
+        isPrizeShown = true;
     }
 
     /// <summary>The prize pop-up: after the free turn the ad turn is offered, after the ad turn the wheel closes.</summary>
     public void ReceiveTurntableReward()
     {
+        if (!isPrizeShown) return;
+        isPrizeShown = false;
         Sounds.GetCheckSound();
         getRewardAnim.PlayBackwards();
         if (turnTableIsAd)
@@ -101,6 +106,9 @@ public sealed partial class MiniGameUiManager
     /// <summary>Closes the wheel; from the fifth game started on, an interstitial may come; then a new game is ready.</summary>
     public void CloseTurntable()
     {
+        // A second press while the wheel closes would restart the game twice.
+        if (isClosing || !turntableParent.ActiveSelf) return;
+        isClosing = true;
         Sounds.GetCheckSound();
         turntableAnim.PlayBackwards();
         if (LocalData.miniGameCount > 4 && Ads.CheckInterstitialAd && Ads.InterstitialAdIsLoad) Ads.ShowInterstitialAd();
@@ -115,6 +123,7 @@ public sealed partial class MiniGameUiManager
         adBtnTitle.SetActive(false);
         noThanksBtn.SetActive(false);
         NoThanksText.Color = Color.White.WithAlpha(0f);
+        isClosing = false;
         RestartGame();
     }
 

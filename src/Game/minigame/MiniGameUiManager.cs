@@ -43,6 +43,7 @@ public sealed partial class MiniGameUiManager : Singleton<MiniGameUiManager>, IB
     public Node rewardLight = null!;
     public Node spinParent = null!;
 
+    private bool isPlayingAgain;
     private Sequence getRewardAnim = null!;
     private Sequence victoryAnim = null!;
     private Sequence failAnim = null!;
@@ -109,6 +110,8 @@ public sealed partial class MiniGameUiManager : Singleton<MiniGameUiManager>, IB
 
     public void AddScore(int points)
     {
+        // Points after the end of a game would end it a second time.
+        if (!isGamePlay) return;
         currentScore += points;
         currentScoreText.Content = Localization.Get("game_current") + Number(currentScore);
         if (currentScore >= targetScore) GameVictory();
@@ -126,6 +129,8 @@ public sealed partial class MiniGameUiManager : Singleton<MiniGameUiManager>, IB
     /// <summary>The defeat panel's "play again".</summary>
     public void GameAgain()
     {
+        if (isPlayingAgain) return;
+        isPlayingAgain = true;
         Sounds.GetCheckSound();
         failAnim.PlayBackwards();
         if (Ads.InterstitialAdIsLoad) Ads.ShowInterstitialAd();
@@ -136,6 +141,7 @@ public sealed partial class MiniGameUiManager : Singleton<MiniGameUiManager>, IB
     {
         yield return Wait.Seconds(1.5f);
         fail.SetActive(false);
+        isPlayingAgain = false;
         RestartGame();
     }
 

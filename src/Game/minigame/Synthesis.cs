@@ -27,6 +27,9 @@ public sealed class Synthesis : Singleton<Synthesis>
     public Sprite[] allFruitImage = [];
 
     public Spawn Spawn { get; set; } = null!;
+
+    /// <summary>Merges run on this board so far.</summary>
+    public int MergeCount { get; private set; }
     public IBoardSounds Sounds { get; set; } = null!;
 
     /// <summary>The collision radius of a number in the table; null for any other number.</summary>
@@ -55,6 +58,7 @@ public sealed class Synthesis : Singleton<Synthesis>
         if (obj is not { } kept) return;
         var number = num;
         kept.num = number;
+        MergeCount++;
         CancelInvoke(nameof(Emission));
         Sounds.GetSynthesisSound();
         PlaceEffect(kept);

@@ -97,6 +97,9 @@ internal static class GameSceneWheel
         var titleText = Ui.Fill(title, "Text");
         Ui.Label(titleText, "", 56f, Color.White, bold: true).OutlineWidth = 3f;
         titleText.AddComponent(new LocalizedLabel("signIn_getRewards"));
+        var light = Ui.At(popup, "Light", 540, 900, 700, 700);
+        Ui.Picture(light, "Icons/ui/star.png", Color.Hex("#FFF3B0").WithAlpha(0.5f));
+        ui.rewardLight = light;
         var reward = Ui.At(popup, "Reward", 540, 900, 360, 360);
         reward.LocalScale = Vector2.Zero;
         var glow = Ui.Shape(reward, Ui.Paper, shadow: true);
