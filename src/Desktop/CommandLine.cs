@@ -21,6 +21,11 @@ public static class CommandLine
           --autoplay SPINS     with --headless: let the bot play that many spins
           --every-rune         with --autoplay: each new game's bag holds one of every rune kind
           --minigame GAMES     with --headless: let the bot play that many games of the mini-game
+          --bot NAME           with --autoplay or --lab: random, greedy or family (--lab also takes all or a,b)
+          --lab DIR            with --headless: play one game per seed and bot, write statistics and plots to DIR
+          --seeds A..B         with --lab: the seeds to play, A to B
+          --spins N            with --lab: spins per game
+          --lab-game DIR       with --autoplay: write the game's statistics to DIR (the lab's workers)
           --bench              draw a busy test scene and print the cost per frame
           --dev                developer keys F1, F2 and F3 (F2 wipes the player's progress)
           --demo               with --dev: show the renderer's demo scene
@@ -50,6 +55,11 @@ public static class CommandLine
                 "--autoplay" => options with { Autoplay = Positive(arg, Value()) },
                 "--every-rune" => options with { EveryRune = true },
                 "--minigame" => options with { MiniGame = Positive(arg, Value()) },
+                "--bot" => options with { Bots = Bots(arg, Value()) },
+                "--lab" => options with { LabDir = NonEmpty(arg, Value()) },
+                "--seeds" => options with { Seeds = SeedRange(arg, Value()) },
+                "--spins" => options with { LabSpins = Positive(arg, Value()) },
+                "--lab-game" => options with { LabGameDir = NonEmpty(arg, Value()) },
                 "--bench" => options with { Bench = true },
                 "--dev" => options with { Dev = true },
                 "--demo" => options with { Demo = true },
@@ -70,6 +80,7 @@ public static class CommandLine
         if (o.Autoplay != null && !o.Headless) throw new CommandLineException("'--autoplay' needs --headless");
         if (o.MiniGame != null && !o.Headless) throw new CommandLineException("'--minigame' needs --headless");
         if (o.MiniGame != null && o.Autoplay != null) throw new CommandLineException("'--minigame' and '--autoplay' cannot go together");
+        CheckLab(o);
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("'--screenshot' needs a window; it cannot go with --headless");
         if (o.Headless && o.Bench) throw new CommandLineException("'--bench' needs a window; it cannot go with --headless");
         if (o.Bench && o.ScreenshotPath != null) throw new CommandLineException("'--bench' and '--screenshot' cannot go together");
@@ -81,6 +92,39 @@ public static class CommandLine
         if (o.Demo && o.Headless) throw new CommandLineException("'--demo' needs a window; it cannot go with --headless");
         if (framesGiven && o.ScreenshotPath == null && !o.Bench && !o.Headless)
             throw new CommandLineException("'--frames' goes with --screenshot, --bench or --headless");
+    }
+
+    private static void CheckLab(CommandLineOptions o)
+    {
+        if (o.LabDir != null)
+        {
+            if (!o.Headless) throw new CommandLineException("'--lab' needs --headless");
+            if (o.Seeds == null || o.LabSpins == null) throw new CommandLineException("'--lab' needs --seeds A..B and --spins N");
+            if (o.Autoplay != null || o.LabGameDir != null) throw new CommandLineException("'--lab' plays its own games; it cannot go with --autoplay");
+        }
+        else if (o.Seeds != null || o.LabSpins != null) throw new CommandLineException("'--seeds' and '--spins' go with --lab");
+        if (o.LabGameDir != null && (o.Autoplay == null || o.Seed == null)) throw new CommandLineException("'--lab-game' needs --autoplay and --seed");
+        if (o.Bots.Count > 0 && o.Autoplay == null && o.LabDir == null) throw new CommandLineException("'--bot' goes with --autoplay or --lab");
+        if (o.Bots.Count > 1 && o.LabDir == null) throw new CommandLineException("'--autoplay' plays with one bot; name one");
+    }
+
+    private static IReadOnlyList<string> Bots(string option, string value)
+    {
+        if (value == "all") return Machine.BotStrategies.Names;
+        var names = value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        foreach (var name in names)
+            if (!Machine.BotStrategies.Names.Contains(name))
+                throw new CommandLineException($"'{option}' must be {string.Join(", ", Machine.BotStrategies.Names)} or all, not '{name}'");
+        return names.Length > 0 ? names.Distinct().ToArray() : throw new CommandLineException($"'{option}' needs a bot's name");
+    }
+
+    private static (ulong First, ulong Last) SeedRange(string option, string value)
+    {
+        var parts = value.Split("..");
+        if (parts.Length == 2 && ulong.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            && ulong.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var last) && first <= last)
+            return (first, last);
+        throw new CommandLineException($"'{option}' needs two whole numbers A..B with A no more than B, not '{value}'");
     }
 
     private static string NonEmpty(string option, string value) =>

@@ -18,6 +18,14 @@ public sealed record CommandLineOptions
     public bool EveryRune { get; init; }
     /// <summary>Games for the mini-game bot to play in a headless run.</summary>
     public int? MiniGame { get; init; }
+    /// <summary>Bots by name (<see cref="Machine.BotStrategies.Names"/>); none given means the default.</summary>
+    public IReadOnlyList<string> Bots { get; init; } = [];
+    /// <summary>The strategy lab's output folder.</summary>
+    public string? LabDir { get; init; }
+    public (ulong First, ulong Last)? Seeds { get; init; }
+    public int? LabSpins { get; init; }
+    /// <summary>A lab worker's game folder: the bot's game is recorded there.</summary>
+    public string? LabGameDir { get; init; }
     public bool Dev { get; init; }
     public bool Demo { get; init; }
     public string? ContactSheetPath { get; init; }

@@ -20,6 +20,9 @@ if (options.Help)
     return 0;
 }
 
+// The lab only starts and reads its workers; each of them plays in a data folder of its own.
+if (options.LabDir != null) return RuneReels.Desktop.Lab.LabRunner.Run(options);
+
 // The demo and the benchmark are the renderer's own pages; they leave the player's progress alone.
 using var store = options.Demo || options.Bench ? null : GameSetup.Apply(options);
 if (options.Headless)

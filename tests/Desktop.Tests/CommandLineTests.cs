@@ -71,11 +71,31 @@ public sealed class CommandLineTests
     [InlineData("--demo", "'--demo' needs --dev")]
     [InlineData("--dev --demo --headless", "'--demo' needs a window")]
     [InlineData("--frames 10", "'--frames' goes with --screenshot, --bench or --headless")]
+    [InlineData("--lab out --seeds 1..4 --spins 9", "'--lab' needs --headless")]
+    [InlineData("--headless --lab out --spins 9", "'--lab' needs --seeds A..B and --spins N")]
+    [InlineData("--headless --lab out --seeds 4..1 --spins 9", "not '4..1'")]
+    [InlineData("--headless --lab out --seeds 1-4 --spins 9", "not '1-4'")]
+    [InlineData("--headless --autoplay 5 --seeds 1..2", "'--seeds' and '--spins' go with --lab")]
+    [InlineData("--headless --autoplay 5 --bot clever", "must be random, greedy, family or all, not 'clever'")]
+    [InlineData("--headless --autoplay 5 --bot random,greedy", "plays with one bot")]
+    [InlineData("--headless --frames 5 --bot greedy", "'--bot' goes with --autoplay or --lab")]
+    [InlineData("--headless --autoplay 5 --lab-game g", "'--lab-game' needs --autoplay and --seed")]
     public void BadCommandLinesSayWhatIsWrongOnOneLine(string line, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => Parse(line));
         Assert.Contains(message, e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void TheLabTakesSeedsSpinsAndBots()
+    {
+        var o = Parse("--headless --lab out --seeds 3..40 --spins 300 --bot greedy,family");
+        Assert.Equal("out", o.LabDir);
+        Assert.Equal((3UL, 40UL), o.Seeds);
+        Assert.Equal(300, o.LabSpins);
+        Assert.Equal(["greedy", "family"], o.Bots);
+        Assert.Equal(Machine.BotStrategies.Names, Parse("--headless --lab out --seeds 1..1 --spins 5 --bot all").Bots);
     }
 
     [Fact]

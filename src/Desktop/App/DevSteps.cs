@@ -2,6 +2,7 @@ using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Logging;
+using RuneReels.Shell;
 
 namespace RuneReels.Desktop.App;
 
@@ -25,9 +26,10 @@ public sealed record DevStep(string Verb, string Argument)
                 "click" => argument.Length > 0,
                 "key" => Enum.TryParse<Key>(argument, out _),
                 "give" => ParseGive(argument) != null,
+                "clouds" => true,
                 _ => false,
             };
-            if (!valid) throw new CommandLineException($"'--steps' cannot do '{part}' (wait SECONDS, click PATH, key NAME, give KIND COUNT)");
+            if (!valid) throw new CommandLineException($"'--steps' cannot do '{part}' (wait SECONDS, click PATH, key NAME, give KIND COUNT, clouds [SCENE])");
             steps.Add(new DevStep(verb, argument));
         }
         return steps;
@@ -57,6 +59,10 @@ public sealed record DevStep(string Verb, string Argument)
                 break;
             case "give":
                 Give(ParseGive(Argument)!.Value);
+                break;
+            case "clouds":
+                if (CloudAnimController.Instance is { } clouds) clouds.GetCloudAnim(Argument);
+                else Log.Write("Step 'clouds': there are no clouds in this scene");
                 break;
         }
     }

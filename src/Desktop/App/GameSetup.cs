@@ -2,6 +2,7 @@ using RuneReels.Core;
 using RuneReels.Engine.Platform;
 using RuneReels.Engine.Storage;
 using RuneReels.Meta;
+using RuneReels.Scenes;
 
 namespace RuneReels.Desktop.App;
 

@@ -21,7 +21,7 @@ public sealed class GameWindow : IDisposable
     private readonly bool developerKeys;
     private readonly RenderTexture2D canvas;
     internal RenderTexture2D Canvas => canvas;
-    private int appliedFrameRate = -1;
+    private const double InputPollSeconds = 0.002;
 
     public GameWindow(bool developerKeys)
     {
@@ -46,11 +46,29 @@ public sealed class GameWindow : IDisposable
     /// <summary>Until the window is closed: real frame time, paced at <see cref="Time.TargetFrameRate"/>.</summary>
     public void Run()
     {
+        Raylib.SetTargetFPS(0);
         while (!ShouldClose)
         {
+            var start = Raylib.GetTime();
             Update(Raylib.GetFrameTime());
             Render();
             Present();
+            WaitForNextFrame(start);
+        }
+    }
+
+    /// <summary>Waits out the frame while polling the window, so a click or tap in the wait keeps both its edges.</summary>
+    private void WaitForNextFrame(double start)
+    {
+        if (Time.TargetFrameRate <= 0) return;
+        var end = start + 1.0 / Time.TargetFrameRate;
+        RaylibInput.Feed(Letterbox, developerKeys);
+        for (var left = end - Raylib.GetTime(); left > 0; left = end - Raylib.GetTime())
+        {
+            Raylib.WaitTime(Math.Min(left, InputPollSeconds));
+            Raylib.PollInputEvents();
+            RaylibInput.Polled();
+            RaylibInput.Feed(Letterbox, developerKeys);
         }
     }
 
@@ -73,20 +91,15 @@ public sealed class GameWindow : IDisposable
 
     private void Frame()
     {
-        Update(GameHost.FrameSeconds, pace: false);
+        Update(GameHost.FrameSeconds);
         Render();
         Present();
     }
 
-    public void Update(float deltaSeconds, bool pace = true)
+    public void Update(float deltaSeconds)
     {
-        if (pace && Time.TargetFrameRate != appliedFrameRate)
-        {
-            appliedFrameRate = Time.TargetFrameRate;
-            Raylib.SetTargetFPS(appliedFrameRate);
-        }
         RaylibInput.Feed(Letterbox, developerKeys);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Input.GetKeyDown(Key.F11)) ToggleFullscreen();
         GameLoop.Step(deltaSeconds);
         Audio.Update(Time.UnscaledDeltaTime);
     }
@@ -114,6 +127,7 @@ public sealed class GameWindow : IDisposable
         var target = new Rectangle(box.ViewportOrigin.X, box.ViewportOrigin.Y, box.ViewportSize.X, box.ViewportSize.Y);
         Raylib.DrawTexturePro(canvas.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+        RaylibInput.Polled();
     }
 
     private static void ToggleFullscreen()

@@ -15,6 +15,7 @@ public static class EventSystem
     private static IDragHandler? dragCandidate;
     private static IDragHandler? dragging;
     private static Vector2 pressPosition;
+    private static Vector2? lastRaycast;
 
     /// <summary>The node under the pointer this frame, if any.</summary>
     public static Node? Hovered { get; private set; }
@@ -58,24 +59,20 @@ public static class EventSystem
     internal static void Process()
     {
         var pos = Input.PointerPosition;
-        Hovered = Raycast(pos);
+        // A still pointer over a still interface hovers what it hovered; presses and scrolls always look again.
+        var stale = Hovered is { ActiveInHierarchy: false } or { IsDestroyed: true };
+        if (pos != lastRaycast || stale || Input.PointerPressed || Input.PointerReleased || Input.ScrollDelta != 0f)
+        {
+            Hovered = Raycast(pos);
+            lastRaycast = pos;
+        }
 
         if (Input.ScrollDelta != 0f && Hovered != null)
             FindHandler<IScrollHandler>(Hovered)?.OnScroll(Input.ScrollDelta);
 
-        if (Input.PointerPressed)
-        {
-            pressNode = Hovered;
-            pressPosition = pos;
-            pressClick = null;
-            dragCandidate = null;
-            if (pressNode != null)
-            {
-                FindHandler<IPointerDownHandler>(pressNode)?.OnPointerDown(pos);
-                pressClick = FindHandler<IPointerClickHandler>(pressNode);
-                dragCandidate = FindHandler<IDragHandler>(pressNode);
-            }
-        }
+        // A whole click inside one frame is a press and then its release; a release first ends the press before.
+        if (Input.PointerReleased && Input.PointerReleasedFirst) Release(pos);
+        if (Input.PointerPressed) Press(pos);
 
         if (Input.PointerHeld && pressNode != null)
         {
@@ -89,17 +86,31 @@ public static class EventSystem
                 dragging.OnDrag(pos, Input.PointerDelta);
         }
 
-        if (Input.PointerReleased)
-        {
-            if (pressNode != null) FindHandler<IPointerUpHandler>(pressNode)?.OnPointerUp(pos);
-            if (dragging != null) dragging.OnEndDrag(pos);
-            else if (pressClick != null && Hovered != null && FindHandler<IPointerClickHandler>(Hovered) == pressClick)
-                pressClick.OnPointerClick(pos);
-            pressNode = null;
-            pressClick = null;
-            dragCandidate = null;
-            dragging = null;
-        }
+        if (Input.PointerReleased && !Input.PointerReleasedFirst) Release(pos);
+    }
+
+    private static void Press(Vector2 pos)
+    {
+        pressNode = Hovered;
+        pressPosition = pos;
+        pressClick = null;
+        dragCandidate = null;
+        if (pressNode == null) return;
+        FindHandler<IPointerDownHandler>(pressNode)?.OnPointerDown(pos);
+        pressClick = FindHandler<IPointerClickHandler>(pressNode);
+        dragCandidate = FindHandler<IDragHandler>(pressNode);
+    }
+
+    private static void Release(Vector2 pos)
+    {
+        if (pressNode != null) FindHandler<IPointerUpHandler>(pressNode)?.OnPointerUp(pos);
+        if (dragging != null) dragging.OnEndDrag(pos);
+        else if (pressClick != null && Hovered != null && FindHandler<IPointerClickHandler>(Hovered) == pressClick)
+            pressClick.OnPointerClick(pos);
+        pressNode = null;
+        pressClick = null;
+        dragCandidate = null;
+        dragging = null;
     }
 
     private static T? FindHandler<T>(Node node) where T : class
@@ -120,5 +131,6 @@ public static class EventSystem
         dragCandidate = null;
         dragging = null;
         Hovered = null;
+        lastRaycast = null;
     }
 }

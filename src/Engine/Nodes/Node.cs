@@ -19,6 +19,7 @@ public sealed partial class Node
     private float localRotation;
     private bool stretch;
     private long cachedVersion = -1;
+    private int sortingOrder;
     private Matrix3x2 cachedWorld;
 
     /// <summary>Bumped by every transform change anywhere, so cached world matrices know when they are stale.</summary>
@@ -28,7 +29,15 @@ public sealed partial class Node
 
     public string Name { get; set; }
     /// <summary>For roots: higher orders draw above lower ones and take the pointer first.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            RenderOrder.Invalidate();
+        }
+    }
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
     public IReadOnlyList<Component> Components => components;

@@ -4,9 +4,13 @@ namespace RuneReels.Engine;
 public static class RenderOrder
 {
     private static readonly List<Node> buffer = [];
+    private static bool stale = true;
 
+    /// <summary>The sorted roots, rebuilt only after a root, its order or the active scene changed.</summary>
     public static IReadOnlyList<Node> Roots()
     {
+        if (!stale) return buffer;
+        stale = false;
         buffer.Clear();
         if (SceneManager.ActiveScene != null) buffer.AddRange(SceneManager.ActiveScene.Roots);
         buffer.AddRange(SceneManager.Persistent.Roots);
@@ -20,4 +24,6 @@ public static class RenderOrder
         }
         return buffer;
     }
+
+    internal static void Invalidate() => stale = true;
 }

@@ -23,12 +23,14 @@ public sealed class Scene
         node.SetParent(null);
         node.OwnerScene = this;
         if (!roots.Contains(node)) roots.Add(node);
+        RenderOrder.Invalidate();
     }
 
     internal void RemoveRoot(Node node)
     {
         roots.Remove(node);
         if (node.OwnerScene == this) node.OwnerScene = null;
+        RenderOrder.Invalidate();
     }
 
     /// <summary>Finds a node by a path whose first part names a root: "Canvas/SpinBtn".</summary>
@@ -51,5 +53,6 @@ public sealed class Scene
         foreach (var r in roots.ToArray()) r.Destroy();
         roots.Clear();
         IsLoaded = false;
+        RenderOrder.Invalidate();
     }
 }

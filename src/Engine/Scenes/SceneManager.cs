@@ -89,6 +89,7 @@ public static class SceneManager
     {
         ActiveScene?.DestroyAll();
         ActiveScene = scene;
+        RenderOrder.Invalidate();
         scene.IsLoaded = true;
         ComponentRegistry.RunAwakes(awakes);
         SceneActivated?.Invoke(scene);
@@ -100,6 +101,7 @@ public static class SceneManager
         persistent.DestroyAll();
         persistent = new Scene("DontDestroyOnLoad");
         ActiveScene = null;
+        RenderOrder.Invalidate();
         builders.Clear();
         loads.Clear();
         pendingLoad = null;

@@ -3,9 +3,10 @@ using Microsoft.Data.Sqlite;
 namespace RuneReels.Engine.Storage;
 
 /// <summary>
-/// Preferences in an SQLite file. Every write is its own committed transaction, so it is on disk when the call
-/// returns. Values keep the SQLite type they were written with (integer, real, text), which is how a value read
-/// back as another type is told apart.
+/// Preferences in an SQLite file. Every write is its own committed transaction in the write-ahead log, so when the
+/// call returns it survives the process being killed; the log is synced to the disk at checkpoints, not on every
+/// write, so a power cut can lose the last moments but never leaves the file inconsistent. Values keep the SQLite
+/// type they were written with (integer, real, text), which is how a value read back as another type is told apart.
 /// </summary>
 public sealed class SqlitePrefs : IPrefs, IDisposable
 {
@@ -16,6 +17,10 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
     private readonly object gate = new();
     private readonly SqliteConnection connection;
+    // Prepared once: a frame that writes many values pays for neither parsing nor allocating commands.
+    private readonly SqliteCommand select;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteCommand delete;
 
     public SqlitePrefs(string path)
     {
@@ -26,6 +31,9 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             Directory.CreateDirectory(folder);
         }
         connection = OpenOrReplaceDamaged(path);
+        select = Prepare("SELECT value FROM prefs WHERE key = $key", "$key");
+        upsert = Prepare("INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value");
+        delete = Prepare("DELETE FROM prefs WHERE key = $key", "$key");
     }
 
     public string Path { get; }
@@ -51,16 +59,37 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
     public bool HasKey(string key) => Read(key) != null;
 
-    public void DeleteKey(string key) => Execute("delete key " + key, "DELETE FROM prefs WHERE key = $key", key, null);
+    public void DeleteKey(string key) => Execute("delete key " + key, delete, key, null);
 
-    public void DeleteAll() => Execute("delete all", "DELETE FROM prefs", null, null);
+    public void DeleteAll()
+    {
+        using var all = connection.CreateCommand();
+        all.CommandText = "DELETE FROM prefs";
+        Execute("delete all", all, null, null);
+    }
 
     public void Dispose()
     {
         lock (gate)
         {
+            select.Dispose();
+            upsert.Dispose();
+            delete.Dispose();
+            // Closing the last connection checkpoints the log into the file and removes it.
             connection.Dispose();
         }
+    }
+
+    private SqliteCommand Prepare(string sql, params string[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in parameters)
+        {
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+        command.Prepare();
+        return command;
     }
 
     private object? Read(string key)
@@ -69,10 +98,8 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         {
             try
             {
-                using var command = connection.CreateCommand();
-                command.CommandText = "SELECT value FROM prefs WHERE key = $key";
-                command.Parameters.AddWithValue("$key", key);
-                var value = command.ExecuteScalar();
+                select.Parameters[0].Value = key;
+                var value = select.ExecuteScalar();
                 return value is DBNull ? null : value;
             }
             catch (SqliteException e)
@@ -83,40 +110,41 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         }
     }
 
-    private void Write(string key, object value) =>
-        Execute("write " + key,
-            "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
-            key, value);
+    private void Write(string key, object value) => Execute("write", upsert, key, value);
 
-    private void Execute(string what, string sql, string? key, object? value)
+    private void Execute(string what, SqliteCommand command, string? key, object? value)
     {
         lock (gate)
         {
             try
             {
-                using var command = connection.CreateCommand();
-                command.CommandText = sql;
                 if (key != null)
                 {
-                    command.Parameters.AddWithValue("$key", key);
+                    command.Parameters[0].Value = key;
                 }
                 if (value != null)
                 {
-                    command.Parameters.AddWithValue("$value", value);
+                    command.Parameters[1].Value = value;
                 }
                 command.ExecuteNonQuery();
             }
             catch (SqliteException e)
             {
-                Log.Error($"Preferences: {what} failed", e);
+                Log.Error($"Preferences: {what} {key} failed", e);
             }
         }
     }
 
     private static SqliteConnection OpenOrReplaceDamaged(string path)
     {
+        // SQLite takes an empty file for a new database; here it can only be a store whose writes were lost.
+        if (new FileInfo(path) is { Exists: true, Length: 0 })
+        {
+            var emptyAside = MoveAside(path);
+            Log.Write($"Preferences file {path} is empty; moved it to {emptyAside} and starting with empty preferences");
+        }
         var connection = Open(path);
-        var problem = Prepare(connection);
+        var problem = CheckAndCreateTable(connection);
         if (problem == null)
         {
             return connection;
@@ -125,7 +153,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         var aside = MoveAside(path);
         Log.Write($"Preferences file {path} is damaged ({problem}); moved it to {aside} and starting with empty preferences");
         connection = Open(path);
-        var again = Prepare(connection);
+        var again = CheckAndCreateTable(connection);
         if (again != null)
         {
             connection.Dispose();
@@ -149,7 +177,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     }
 
     /// <summary>Checks the file and creates the table; returns what is wrong, or null when the store is usable.</summary>
-    private static string? Prepare(SqliteConnection connection)
+    private static string? CheckAndCreateTable(SqliteConnection connection)
     {
         try
         {
@@ -162,7 +190,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             }
             // No declared type on value: SQLite then keeps each value's own type.
             command.CommandText =
-                "PRAGMA synchronous = FULL; CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value)";
+                "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value)";
             command.ExecuteNonQuery();
             return null;
         }
@@ -181,11 +209,13 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         }
         var aside = $"{path}.damaged-{n}";
         File.Move(path, aside);
-        // A rollback journal left beside the damaged file would be replayed into the new one.
-        var journal = path + "-journal";
-        if (File.Exists(journal))
+        // A journal or log left beside the damaged file would be replayed into the new one.
+        foreach (var suffix in (string[])["-journal", "-wal", "-shm"])
         {
-            File.Move(journal, $"{journal}.damaged-{n}");
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, $"{path}{suffix}.damaged-{n}", overwrite: true);
+            }
         }
         return aside;
     }

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform.Ads;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Ads;
 
@@ -14,8 +14,6 @@ public sealed class AdCardView : Component, IAdPresenter
 {
     public const string NodeName = "AdCard";
 
-    private static readonly Color Backdrop = Color.Hex("#1E1B18EB");
-    private static readonly Color Hint = Color.Hex("#8A7B66");
 
     private Node screen = null!;
     private Text countdown = null!;
@@ -32,7 +30,7 @@ public sealed class AdCardView : Component, IAdPresenter
         var view = card.AddComponent<AdCardView>();
 
         view.screen = Ui.Fill(card, "Screen");
-        Ui.Shape(view.screen, Backdrop);
+        Ui.Shape(view.screen, Ui.AdBackdrop);
         var panel = Ui.At(view.screen, "Panel", 540, 960, 880, 1240);
         Ui.Panel(panel);
 
@@ -46,7 +44,7 @@ public sealed class AdCardView : Component, IAdPresenter
         Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 72)), "Icons/ui/close.png");
 
         Ui.Label(Ui.Place(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0, 770), new Vector2(800, 100)), "Rune Reels", 64f, Ui.WoodDark, bold: true);
-        view.unit = Ui.Label(Ui.Place(panel, "Unit", new Vector2(0.5f, 0f), new Vector2(0, 850), new Vector2(800, 50)), "", 30f, Hint);
+        view.unit = Ui.Label(Ui.Place(panel, "Unit", new Vector2(0.5f, 0f), new Vector2(0, 850), new Vector2(800, 50)), "", 30f, Ui.AdHint);
 
         Ui.Picture(Ui.Place(panel, "Icon", new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(440, 440)), "Icons/ui/slot_machine.png");
         var timer = Ui.Place(panel, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 1050), new Vector2(180, 180));

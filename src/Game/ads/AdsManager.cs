@@ -1,7 +1,6 @@
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform.Ads;
-using RuneReels.Scenes;
 
 namespace RuneReels.Ads;
 
@@ -151,7 +150,7 @@ public sealed partial class AdsManager : Singleton<AdsManager>
     public void ShowAdBtn()
     {
         var scene = SceneManager.ActiveScene?.Name;
-        if (scene == MainScene.Name) Game?.MenuAdLoad();
+        if (scene == SceneNames.Main) Game?.MenuAdLoad();
         else if (scene == GameSceneName) Game?.MiniGameAdLoad();
     }
 

@@ -1,3 +1,4 @@
+
 namespace RuneReels.Ads;
 
 /// <summary>

@@ -1,7 +1,7 @@
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
 
 namespace RuneReels.Backpack;
 
@@ -46,6 +46,8 @@ public sealed partial class BackpackManager
         recyclingPropNum -= 1;
         record.held = recyclingPropNum;
         SetRecyclingPropStatus(recyclingPropNum);
+        // Saved at once, or quitting right after the redraw would give the spent Recycling back.
+        GameManager.Instance?.SaveBag();
     }
 
     public void SetDestroyStatus()

@@ -1,6 +1,7 @@
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
+using RuneReels.Style;
 
 namespace RuneReels.Backpack;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Backpack;
 
@@ -99,7 +99,7 @@ public static class BackpackView
         var tab = Ui.At(tabs, name, x, 60f, 370f, 110f);
         tab.AddComponent(new Image { Color = BagStyle.ListBack, CornerRadius = 24f, OutlineWidth = 6f, OutlineColor = Ui.PaperRim });
         var on = Ui.Fill(tab, "On");
-        on.AddComponent(new Image { Color = Ui.Gold, GradientBottom = Color.Hex("#E5A93C"), CornerRadius = 24f, OutlineWidth = 6f, OutlineColor = Ui.WoodDark, RaycastTarget = false });
+        on.AddComponent(new Image { Color = Ui.Gold, GradientBottom = Ui.GoldShade, CornerRadius = 24f, OutlineWidth = 6f, OutlineColor = Ui.WoodDark, RaycastTarget = false });
         Ui.Picture(Ui.Place(tab, "Icon", new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(76f, 76f)), icon);
         var label = Ui.Place(tab, "Label", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(250f, 90f));
         Ui.Label(label, "", 44f, BagStyle.Ink, bold: true);
@@ -114,7 +114,7 @@ public static class BackpackView
     private static Node BuildAltarControl(Node content)
     {
         var altar = Ui.At(content, "AltarBtn", 930f, 350f, 200f, 110f);
-        altar.AddComponent(new Image { Color = Ui.Gold, GradientBottom = Color.Hex("#E5A93C"), CornerRadius = 24f, OutlineWidth = 6f, OutlineColor = Ui.Darker(Ui.Gold), Shadow = true });
+        altar.AddComponent(new Image { Color = Ui.Gold, GradientBottom = Ui.GoldShade, CornerRadius = 24f, OutlineWidth = 6f, OutlineColor = Ui.Darker(Ui.Gold), Shadow = true });
         altar.AddComponent<Button>();
         Ui.Picture(Ui.Place(altar, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(80f, 80f)), "Icons/props/16.png");
         var text = Ui.Place(altar, "Text", new Vector2(1f, 0.5f), new Vector2(-56f, 0f), new Vector2(100f, 80f));

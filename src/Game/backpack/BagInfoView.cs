@@ -1,6 +1,6 @@
 using System.Numerics;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Backpack;
 
@@ -58,7 +58,7 @@ public static class BagInfoView
     private static Node BuildDestroyBar(Node content)
     {
         var bar = Ui.At(content, "Destroy", X, Y, Width, Height);
-        bar.AddComponent(new Image { Color = Color.Hex("#FFEDE8"), CornerRadius = 32f, OutlineWidth = 6f, OutlineColor = BagStyle.Destroy, Shadow = true });
+        bar.AddComponent(new Image { Color = Ui.DestroyPaper, CornerRadius = 32f, OutlineWidth = 6f, OutlineColor = BagStyle.Destroy, Shadow = true });
 
         var tip = Ui.At(bar, "Tip", 490f, 95f, 900f, 130f);
         Ui.Label(tip, "", 36f, BagStyle.Ink).VAlign = VerticalAlign.Middle;

@@ -18,6 +18,9 @@ public interface IBagMachine
     /// <summary>The flying coin; its child "Text" shows the amount.</summary>
     Node CoinTemplate { get; }
 
+    /// <summary>What the runes and props did in the current spin.</summary>
+    SpinLedger Ledger { get; }
+
     /// <summary>List mode of the rune offer: <paramref name="num"/> pages drawn from <paramref name="list"/>.</summary>
     void SetRandomRunesList(int num, List<RuneContent> list);
 

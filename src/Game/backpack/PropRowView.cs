@@ -1,6 +1,6 @@
 using System.Numerics;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Backpack;
 
@@ -32,7 +32,7 @@ public static class PropRowView
     public static Node ActiveButton(Node parent, string name, Sprite? icon, float size)
     {
         var node = Entry(parent, name, icon, size);
-        node.AddComponent(new Image { Color = Ui.Gold, GradientBottom = Color.Hex("#E5A93C"), CornerRadius = size * 0.26f, OutlineWidth = 5f, OutlineColor = Ui.WoodDark, Shadow = true });
+        node.AddComponent(new Image { Color = Ui.Gold, GradientBottom = Ui.GoldShade, CornerRadius = size * 0.26f, OutlineWidth = 5f, OutlineColor = Ui.WoodDark, Shadow = true });
         node.AddComponent<Button>();
         return node;
     }

@@ -49,6 +49,7 @@ public sealed partial class GameManager
             list.Add(copy);
             if (isAddBagItem) BagView?.NewGetRune(copy);
         }
+        if (rune.id == RuneName.Sword) CountSwords();
         SaveBag();
     }
 
@@ -85,8 +86,16 @@ public sealed partial class GameManager
             }
             curRuneHeldSum = MinimumRunes;
         }
+        if (rune.id == RuneName.Sword) CountSwords();
         SaveBag();
     }
+
+    /// <summary>
+    /// The Sword definition's count is the Swords in the bag. It is kept here, where every bag change passes, and
+    /// rebuilt whenever the tables are loaded, so that no path past a wrapper or a restart can leave it stale.
+    /// </summary>
+    public void CountSwords() =>
+        runeData.sword.held = backpackData.backpackRuneContents.Where(r => r.id == RuneName.Sword).Sum(r => r.held);
 
     public void AddPropToBackpack(PropContent prop, int held, bool isExist)
     {
@@ -138,12 +147,17 @@ public sealed partial class GameManager
         var entry = backpackData.backpackPropContents.Find(p => p.id == prop.id);
         if (entry != null)
         {
+            // A lost Altar or Recycling stays in the bag with its count cleared, saved with it, so a restart reads 0.
             switch (entry.id)
             {
                 case PropName.Altar:
+                    entry.held = 0;
+                    backpackData.altarNum = 0;
                     BagView?.SetDestroyPropStatus(0);
                     break;
                 case PropName.Recycling:
+                    entry.held = 0;
+                    backpackData.recyclingNum = 0;
                     BagView?.SetRecyclingPropStatus(0);
                     break;
                 default:

@@ -67,6 +67,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         BaseUtils.runeData = runeData;
         BaseUtils.propData = propData;
         if (backpackData.language != Config.language) SetBagDataLanguage();
+        CountSwords();
         BaseUtils.GetClassifyList();
         CollectionListener?.SetAllCardLanguage();
     }

@@ -25,7 +25,7 @@ public sealed class LoadingManager : Component
 
     private IEnumerator LoadMain()
     {
-        MainLoad = SceneManager.LoadSceneAsync("Main");
+        MainLoad = SceneManager.LoadSceneAsync(SceneNames.Main);
         MainLoad.AllowSceneActivation = false;
         var counter = 0;
         while (counter <= 100)

@@ -24,6 +24,9 @@ public interface IMachine
     /// <summary>The flying rune or prop: a child "Image" shows its picture.</summary>
     Node IconTemplate { get; }
 
+    /// <summary>What the runes did in the current spin.</summary>
+    SpinLedger Ledger { get; }
+
     int NowDiamond { get; }
     int NowNinja { get; }
     int NowPeople { get; }

@@ -1,10 +1,10 @@
 using System.Numerics;
+using RuneReels.Sound;
 using RuneReels.Backpack;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
-using RuneReels.Shell;
 
 namespace RuneReels.Effects;
 
@@ -123,6 +123,7 @@ public sealed partial class PropController : Component, ISpinEndReward
             AudioManager.Instance?.GetOilSound();
             coin.SetActive(false);
             LocalData.HandleCoin(num);
+            Bag.Machine?.Ledger.RecordPropPaid(num);
             menu.HandleCoinStatus();
         });
     }
@@ -131,6 +132,7 @@ public sealed partial class PropController : Component, ISpinEndReward
     {
         Log.Write($"{propName}: no coin counter to fly to; {BackpackManager.Count(num)} coins paid at once");
         LocalData.HandleCoin(num);
+        Bag.Machine?.Ledger.RecordPropPaid(num);
         Bag.Menu?.HandleCoinStatus();
     }
 

@@ -48,6 +48,7 @@ public sealed partial class RuneController
     {
         Sound?.GetRuneSound();
         target.isFilter = true;
+        Grid.Ledger.RecordTaken(target.runeName);
         ShakeRotation(target.Node, () => AddCoin(target.Node, addIncome));
         if (isDestroy) DestroyRune(target);
     }
@@ -69,11 +70,14 @@ public sealed partial class RuneController
     public void AddCoinAnim(Node coin, float num)
     {
         var menu = Anchors;
+        // The payer is this cell's kind at the moment of paying; a cell that changes later keeps what it paid.
+        var payer = runeName;
         coin.TweenMove(menu.Coin.Position, 0.6f).SetDelay(1f).SetEase(Ease.Linear).OnComplete(() =>
         {
             Sound?.GetOilSound();
             coin.SetActive(false);
             LocalData.HandleCoin(num);
+            Grid.Ledger.RecordPaid(payer, num);
             menu.HandleCoinStatus();
         });
     }
@@ -109,6 +113,7 @@ public sealed partial class RuneController
     /// <summary>The bag loses the copy at once; the cell dissolves for 1 s, turns Blank and comes back in 1 s.</summary>
     public void DestroyRune(RuneController rune)
     {
+        Grid.Ledger.RecordDestroyed(rune.runeName);
         StartGuarded(DestroyAnim(rune));
         Grid.DestroyRuneFromBackpack(rune.curRuneContent);
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Engine.Platform;
 using RuneReels.Map;
 using RuneReels.Shell;
 
@@ -24,12 +23,18 @@ public sealed class AutoPlayer
     private double idleSince;
 
     private readonly bool everyKind;
+    private readonly IBotStrategy strategy;
+    private readonly ISpinObserver? observer;
     private GameManager? filledBag;
+    private bool settling;
+    private int illegalMoves;
 
-    private AutoPlayer(int maxSpins, bool everyKind)
+    private AutoPlayer(int maxSpins, bool everyKind, IBotStrategy strategy, ISpinObserver? observer)
     {
         this.maxSpins = maxSpins;
         this.everyKind = everyKind;
+        this.strategy = strategy;
+        this.observer = observer;
     }
 
     /// <summary>
@@ -37,13 +42,18 @@ public sealed class AutoPlayer
     /// one-line summary to <paramref name="output"/>. Returns 0 when it stopped for a reason of the game, 1 when stuck.
     /// </summary>
     /// <param name="everyKind">Puts one of every rune kind into each new game's bag, to play every effect together.</param>
-    public static int Run(int maxSpins, Action frame, Func<TimeSpan> wallClock, TextWriter output, bool everyKind = false)
+    /// <param name="strategy">How choices are made; the random bot by default.</param>
+    /// <param name="observer">Told of every spin, for statistics.</param>
+    public static int Run(int maxSpins, Action frame, Func<TimeSpan> wallClock, TextWriter output, bool everyKind = false,
+        IBotStrategy? strategy = null, ISpinObserver? observer = null)
     {
         var started = wallClock();
-        var bot = new AutoPlayer(maxSpins, everyKind);
+        var gameStarted = Time.UnscaledTime;
+        var bot = new AutoPlayer(maxSpins, everyKind, strategy ?? new RandomStrategy(), observer);
         var (ended, reason) = bot.Play(frame);
         var wall = (wallClock() - started).TotalSeconds;
-        output.WriteLine(bot.Summary(wall, reason));
+        output.WriteLine(bot.Summary(Time.UnscaledTime - gameStarted, wall, reason));
+        observer?.Finished(bot.Result(ended, reason));
         return ended ? 0 : 1;
     }
 
@@ -68,6 +78,8 @@ public sealed class AutoPlayer
             Press(close.RequireComponent<Button>());
             return null;
         }
+        // Behind the clouds the old screen is on its way out: wait for the new one.
+        if (CloudAnimController.Instance is { IsCovering: true }) return null;
         if (SlotMachineManager.Instance is not { } machine || MenuManager.Instance is not { } menu) return null;
         if (everyKind && GameManager.Instance is { } game && game != filledBag)
         {
@@ -80,18 +92,26 @@ public sealed class AutoPlayer
             idleSince = Time.UnscaledTime;
             return null;
         }
+        if (settling && !machine.MachineIsStartUp && !machine.IsEvaluating)
+        {
+            settling = false;
+            observer?.SpinSettled();
+        }
         if (DialogueManager.Instance is { IsOpen: true }) return null;
         if (!menu.IsSlotMachineOpen)
         {
             Press(menu.LotteryBtn);
             return null;
         }
-        if (machine.SelectRunes.ActiveSelf) Choose(machine.SelectRunes, machine.RuneCards, machine);
-        else if (machine.SelectProps.ActiveSelf) Choose(machine.SelectProps, machine.PropCards, machine);
+        // The prop page opens over a rune page that is still up, so it is the one a player can reach.
+        if (machine.SelectProps.ActiveSelf) Choose(machine.SelectProps, machine.PropCards, machine, false);
+        else if (machine.SelectRunes.ActiveSelf) Choose(machine.SelectRunes, machine.RuneCards, machine, true);
         else if (machine.IsAllowTurn)
         {
             if (spins >= maxSpins) return $"played the {maxSpins} spins asked for";
+            observer?.SpinPressed();
             Press(machine.SpinButton);
+            settling = true;
             spins++;
         }
         else if (machine.LevelCycle == null && LocalData.spinNum <= 0 && !machine.MachineIsStartUp && IsIdle(machine))
@@ -115,29 +135,42 @@ public sealed class AutoPlayer
     private static bool IsIdle(SlotMachineManager machine) =>
         !machine.IsEvaluating && !machine.SelectRunes.ActiveSelf && !machine.SelectProps.ActiveSelf && !machine.IsReceiveReward;
 
-    /// <summary>Once the page's buttons have appeared: a random card, or the skip button one time in four.</summary>
-    private void Choose(Node page, Node cards, SlotMachineManager machine)
+    /// <summary>Once the page's buttons have appeared: the strategy's card, or the skip button.</summary>
+    private void Choose(Node page, Node cards, SlotMachineManager machine, bool runes)
     {
         // Taking or skipping makes the buttons unpressable at once, so each page is decided once.
         var skip = page.Require("SkipBtn").RequireComponent<Button>();
         if (machine.IsReceiveReward || !skip.IsInteractableInTree) return;
-        var pick = Platform.Random.Range(0, SlotMachineManager.CardCount + 1);
+        var bag = GameManager.Require.BackpackData;
+        var pick = runes ? strategy.ChooseRune(machine.OfferedRunes, bag) : strategy.ChooseProp(machine.OfferedProps, bag);
         var listShown = page.Find("Content/List") is not { ActiveSelf: false };
-        if (pick < SlotMachineManager.CardCount && listShown) Press(cards.GetChild(pick).RequireComponent<Button>());
+        if (pick >= 0 && pick < cards.ChildCount && listShown) Press(cards.GetChild(pick).RequireComponent<Button>());
         else Press(skip);
     }
 
+    /// <summary>Presses as a finger would; a press on a hidden, covered or disabled button is counted and not made.</summary>
     private void Press(Button button)
     {
+        if (!FingerReach.CanPress(button))
+        {
+            if (illegalMoves++ == 0)
+                Log.Write($"The bot tried to press '{button.Node.PathName}', which a player could not press (on top: '{EventSystem.Raycast(button.Node.WorldCenter)?.PathName}')");
+            return;
+        }
         button.Press();
         idleSince = Time.UnscaledTime;
     }
 
-    private string Summary(double wallSeconds, string reason)
+    private AutoplaySummary Result(bool ended, string reason) => new(
+        spins, LocalData.coinNum, GameManager.Instance?.BackpackData.backpackRuneContents.Sum(r => r.held) ?? 0,
+        LocalData.gameLevelNum, levelCycle.LevelsPaid, levelCycle.BuildingsLost, levelCycle.GameOvers, illegalMoves, ended, reason);
+
+    private string Summary(double gameSeconds, double wallSeconds, string reason)
     {
         var coins = LocalData.coinNum.ToString(CultureInfo.InvariantCulture);
         var bag = GameManager.Instance?.BackpackData.backpackRuneContents.Sum(r => r.held) ?? 0;
+        var rate = wallSeconds > 0 ? (gameSeconds / wallSeconds).ToString("0", CultureInfo.InvariantCulture) : "-";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Autoplay: {spins} spins, {coins} coins, bag of {bag} runes, {levelCycle.Summary()}, {wallSeconds:0.00} s wall time; {reason}");
+            $"Autoplay: {spins} spins, {coins} coins, bag of {bag} runes, {levelCycle.Summary()}; {reason}; {gameSeconds:0} game-seconds in {wallSeconds:0.00} s, {rate} game-seconds per wall-second");
     }
 }

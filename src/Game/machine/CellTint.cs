@@ -1,15 +1,13 @@
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Machine;
 
 /// <summary>Tints a cell's tile by the quality of the rune it shows; an empty cell is plain paper.</summary>
 public sealed class CellTint(Image tile) : Component
 {
-    private static readonly Color EmptyTile = Color.Hex("#FFFBF0");
-    private static readonly Color EmptyRim = Color.Hex("#EAD9B5");
 
     private RuneController? cell;
     private RuneName? shown;
@@ -23,7 +21,7 @@ public sealed class CellTint(Image tile) : Component
         shown = cell.RuneName;
         var blank = cell.RuneName == RuneName.Blank;
         var quality = cell.CurRuneContent.quality;
-        tile.Color = blank ? EmptyTile : QualityPalette.Background(quality);
-        tile.OutlineColor = blank ? EmptyRim : QualityPalette.Rim(quality);
+        tile.Color = blank ? Ui.EmptyTile : QualityPalette.Background(quality);
+        tile.OutlineColor = blank ? Ui.EmptyRim : QualityPalette.Rim(quality);
     }
 }

@@ -1,4 +1,5 @@
 using RuneReels.Engine;
+using RuneReels.Style;
 
 namespace RuneReels.Machine;
 
@@ -8,8 +9,6 @@ public sealed class MarqueeLights(IReadOnlyList<Image> bulbs) : Component
     private const float IdlePeriod = 0.5f;
     private const float SpinPeriod = 0.1f;
 
-    private static readonly Color Lit = Color.Hex("#FFF6C2");
-    private static readonly Color Dim = Color.Hex("#D98A2B");
 
     private float elapsed;
     private int phase;
@@ -29,6 +28,6 @@ public sealed class MarqueeLights(IReadOnlyList<Image> bulbs) : Component
     private void Paint()
     {
         for (var i = 0; i < bulbs.Count; i++)
-            bulbs[i].Color = (i / 2 + phase) % 2 == 0 ? Lit : Dim;
+            bulbs[i].Color = (i / 2 + phase) % 2 == 0 ? Ui.BulbLit : Ui.BulbDim;
     }
 }

@@ -1,12 +1,13 @@
 using System.Globalization;
 using RuneReels.Ads;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
 using RuneReels.Engine.Platform;
 using RuneReels.Engine.Tweens;
-using RuneReels.Scenes;
 using RuneReels.Shell;
+using RuneReels.Style;
 
 namespace RuneReels.Machine;
 
@@ -19,6 +20,8 @@ public sealed partial class SlotMachineManager
     private const int MaxSwordRedraws = 8;
 
     private readonly List<RuneContent> pageRunes = [];
+    private readonly List<RuneContent> offeredRunes = [];
+    private readonly List<PropContent> offeredProps = [];
     private int swordRedraws;
     private bool isSlidingRunes;
     private bool isSlidingProps;
@@ -33,6 +36,12 @@ public sealed partial class SlotMachineManager
 
     /// <summary>The prop page's three cards, in order.</summary>
     public Node PropCards => propsContent.Require("List");
+
+    /// <summary>The runes on the rune page's cards, in card order, as last shown.</summary>
+    public IReadOnlyList<RuneContent> OfferedRunes => offeredRunes;
+
+    /// <summary>The props on the prop page's cards, in card order, as last shown.</summary>
+    public IReadOnlyList<PropContent> OfferedProps => offeredProps;
 
     public Node SelectRunes => selectRunes;
     public Node SelectProps => selectProps;
@@ -132,6 +141,7 @@ public sealed partial class SlotMachineManager
     public void SelectRunesPage(int addRuneNum, List<RuneContent> addRunes)
     {
         var cards = RuneCards;
+        offeredRunes.Clear();
         for (var i = 0; i < addRuneNum && i < addRunes.Count; i++)
         {
             var rune = addRunes[i];
@@ -141,6 +151,7 @@ public sealed partial class SlotMachineManager
                 RandomRunes();
                 return;
             }
+            offeredRunes.Add(rune);
             var card = cards.GetChild(i);
             FillCard(card, rune.name, rune.quality, IconAt(runeIcons, rune.imageIndex), rune.description);
             card.Require("Income").RequireComponent<Text>().Content =

@@ -1,10 +1,10 @@
 using RuneReels.Ads;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
 
 namespace RuneReels.Machine;
 
@@ -35,9 +35,11 @@ public sealed partial class SlotMachineManager
     public void SelectPropsPage(int addPropNum, int[] addProps)
     {
         var cards = PropCards;
+        offeredProps.Clear();
         for (var i = 0; i < addPropNum && i < addProps.Length; i++)
         {
             var prop = BaseUtils.propList[Math.Clamp(addProps[i], 0, BaseUtils.propList.Count - 1)];
+            offeredProps.Add(prop);
             var card = cards.GetChild(i);
             FillCard(card, prop.name, prop.quality, IconAt(buildIcons, prop.buildIconIndex), prop.description);
             var button = card.RequireComponent<Button>();

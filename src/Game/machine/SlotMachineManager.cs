@@ -44,15 +44,12 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     private readonly List<RuneContent> bagItems = [];
     private readonly List<MachineListController> machineList = [];
     private bool machineIsStartUp;
-    private bool isAllowTurn = true;
     private bool isOpenSelectRunes = true;
     private int surplusSelectRuneNum;
     private List<RuneContent> currentRandomList = [];
     private readonly List<RuneController> currentHighRewardList = [];
     private readonly List<RuneController> currentNormalRewardList = [];
     private bool isGetNextReward = true;
-    // From the press until the spin's last choice page has closed.
-    private bool isSpinUnderWay;
     private bool isSetRandomRuneType;
     private int nowDiamond;
     private int nowNinja;
@@ -79,29 +76,17 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     public bool IsOpenSelectRunes { get => isOpenSelectRunes; set => isOpenSelectRunes = value; }
     public bool IsGetNextReward { get => isGetNextReward; set => isGetNextReward = value; }
 
-    /// <summary>
-    /// The spin button is accepted. Screens that end their own flows hand it back (a building's visit or construction
-    /// on the map); while a spin is under way only the spin itself does, when its choice has closed.
-    /// </summary>
-    public bool IsAllowTurn
-    {
-        get => isAllowTurn;
-        set
-        {
-            // A second spin started over a running evaluation would share its cell lists and hand-shake and stall it.
-            if (value && isSpinUnderWay)
-            {
-                Log.Write("The spin button stays off until the spin under way has ended");
-                return;
-            }
-            isAllowTurn = value;
-        }
-    }
+    /// <summary>The spin button's gate (isAllowTurn); the scene hands it to every screen that reads or hands it back.</summary>
+    public SpinGate Gate { get; } = new();
+
+    /// <summary>The spin button is accepted.</summary>
+    public bool IsAllowTurn => Gate.IsOpen;
 
     public bool IsReceiveReward => isReceiveReward;
     public bool IsSetRandomRuneType => isSetRandomRuneType;
     public int SurplusSelectRuneNum => surplusSelectRuneNum;
     public List<RuneController> CurrentNormalRewardList => currentNormalRewardList;
+    public SpinLedger Ledger { get; } = new();
     public int NowDiamond => nowDiamond;
     public int NowNinja => nowNinja;
     public int NowPeople => nowPeople;
@@ -136,7 +121,6 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
         LoadIcons(runeIcons, "Icons/runes/");
         LoadIcons(propIcons, "Icons/props/");
         LoadIcons(buildIcons, "Icons/builds/");
-        RuneController.Machine = this;
     }
 
     protected override void Start()
@@ -154,12 +138,6 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     private static void Drift(Node cloud, float by) =>
         Tween.To(() => cloud.LocalPosition.X, x => cloud.LocalPosition = cloud.LocalPosition with { X = x }, by, 3f)
             .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(cloud);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this && RuneController.Machine == this) RuneController.Machine = null;
-        base.OnDestroy();
-    }
 
     private void FindElements()
     {
@@ -284,19 +262,13 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     /// <summary>The cell of index <paramref name="index"/>: child index mod 4 of column index / 4.</summary>
     public Node CellAt(int index) => machine.GetChild(index / Rows).GetChild(index % Rows);
 
-    // ---- the bag, with the Sword count ----
+    // ---- the bag (the game manager keeps the Sword count with every change) ----
 
-    public void AddRuneToBackpack(RuneContent addRune, int addNum)
-    {
-        if (addRune.id == RuneName.Sword) BaseUtils.runeData.sword.held += 1;
+    public void AddRuneToBackpack(RuneContent addRune, int addNum) =>
         GameManager.Require.AddRuneToBackpack(addRune, addNum, true);
-    }
 
-    public void DestroyRuneFromBackpack(RuneContent curAddRune)
-    {
-        if (curAddRune.id == RuneName.Sword) BaseUtils.runeData.sword.held -= 1;
+    public void DestroyRuneFromBackpack(RuneContent curAddRune) =>
         GameManager.Require.DestroyRuneFromBackpack(curAddRune, 1);
-    }
 
     public void AddPropToBackpack(PropContent addProp, int addNum) =>
         GameManager.Require.AddPropToBackpack(addProp, addNum, true);

@@ -1,8 +1,8 @@
 using System.Numerics;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
 
 namespace RuneReels.Map;
 
@@ -91,7 +91,7 @@ public sealed partial class BuildManager
     public void OpenBuildContent()
     {
         AudioManager.Instance?.GetCheckSound();
-        if (!GetAllowTurn()) return;
+        if (!Gate.IsOpen) return;
         contentAnim ??= BuildContentAnim();
         contentAnim.PlayForward();
     }

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
 using RuneReels.Engine.World3D;
 
 namespace RuneReels.Map;
@@ -153,7 +153,7 @@ public sealed partial class BuildManager
     private void FinishAnimation(bool measure)
     {
         if (GameManager.Instance is { } game) game.IsCreateBuilding = false;
-        SetAllowTurn(true);
+        Gate.Open("building finished");
         if (measure) MapCamera.Instance?.SetMapCenter();
     }
 

@@ -1,10 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
-using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
 
 namespace RuneReels.Map;
 
@@ -93,7 +92,7 @@ public sealed partial class DialogueManager
             case DialogueType.AddSpin:
                 LocalData.SetSpinNum(1);
                 Links.SetGameLevelTip?.Invoke(LocalData.spinNum);
-                Links.SetAllowTurn?.Invoke(true);
+                Links.OpenSpinGate?.Invoke();
                 break;
         }
     }
@@ -121,7 +120,7 @@ public sealed partial class DialogueManager
     public IEnumerator PayOilCreateBuild()
     {
         if (GameManager.Instance is { } game) game.IsCreateBuilding = true;
-        Links.SetAllowTurn?.Invoke(true);
+        Links.OpenSpinGate?.Invoke();
         yield return Wait.Seconds(0.75f);
         Links.RandomProps?.Invoke();
         if (LocalData.GetBuildIsInit() != 0) yield break;
@@ -131,13 +130,12 @@ public sealed partial class DialogueManager
     }
 
     // Everything but the collection, the pets and the settings starts again from the loading screen.
-    private static void GameOver()
+    private void GameOver()
     {
         AudioManager.Instance?.StopBackground();
         LocalData.ResumeInitial();
         GameManager.Instance?.ResetBag();
-        Tweens.KillAll();
-        SceneManager.LoadScene(LoadingScene);
+        Links.LoadScene(LoadingScene);
     }
 
     private void ShowFail(string term)

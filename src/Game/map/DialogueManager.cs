@@ -1,9 +1,9 @@
+using RuneReels.Sound;
 using RuneReels.Machine;
 using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
 
 namespace RuneReels.Map;
 
@@ -34,8 +34,8 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     private Tweener? arrowAnim;
     private bool isOpen;
 
-    /// <summary>The managers the level cycle calls; the main scene connects them.</summary>
-    public static DialogueLinks Links { get; set; } = new();
+    /// <summary>The managers the level cycle calls; the scene hands them over before the first frame.</summary>
+    public DialogueLinks Links { get; set; } = new();
 
     public IReadOnlyList<string> DialogueTextList => dialogueTextList;
     public DialogueType DialogueType => dialogueType;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Map;
 
@@ -15,12 +15,15 @@ public static class DialogueNarrator
     private static readonly Color Navy = Color.Hex("#2F4A7A");
     private static readonly Color NavyDark = Color.Hex("#1E2F52");
     private static readonly Color Eye = Color.Hex("#3B2A20");
+    private static readonly Color Cheek = Color.Hex("#FF9E9E80");
+    private static readonly Color Lips = Color.Hex("#B5524A");
+    private static readonly Color Nose = Color.Hex("#EFA27C");
 
     /// <summary>A framed portrait <see cref="Size"/> units square centred at (x, y) of <paramref name="parent"/>.</summary>
     public static Node Build(Node parent, float x, float y)
     {
         var portrait = Ui.At(parent, "Portrait", x, y, Size, Size);
-        var frame = Ui.Shape(portrait, Ui.Gold, 56f, Color.Hex("#E59A2F"), shadow: true);
+        var frame = Ui.Shape(portrait, Ui.Gold, 56f, Ui.GoldDeep, shadow: true);
         frame.OutlineWidth = 6f;
         frame.OutlineColor = Ui.WoodDark;
         frame.RaycastTarget = false;
@@ -38,16 +41,16 @@ public static class DialogueNarrator
         Dot(keeper, "EarRight", 166, 112, 30, 34, SkinShade);
         Dot(keeper, "Face", 108, 108, 118, 118, Skin);
         Dot(keeper, "Beard", 108, 158, 136, 92, Beard);
-        Dot(keeper, "CheekLeft", 74, 124, 22, 20, Color.Hex("#FF9E9E80"));
-        Dot(keeper, "CheekRight", 142, 124, 22, 20, Color.Hex("#FF9E9E80"));
+        Dot(keeper, "CheekLeft", 74, 124, 22, 20, Cheek);
+        Dot(keeper, "CheekRight", 142, 124, 22, 20, Cheek);
         Dot(keeper, "EyeLeft", 88, 104, 14, 16, Eye);
         Dot(keeper, "EyeRight", 128, 104, 14, 16, Eye);
         Dot(keeper, "BrowLeft", 86, 88, 28, 10, Beard);
         Dot(keeper, "BrowRight", 130, 88, 28, 10, Beard);
-        Dot(keeper, "Mouth", 108, 150, 26, 12, Color.Hex("#B5524A"));
+        Dot(keeper, "Mouth", 108, 150, 26, 12, Lips);
         Dot(keeper, "MoustacheLeft", 92, 138, 44, 20, Beard);
         Dot(keeper, "MoustacheRight", 124, 138, 44, 20, Beard);
-        Dot(keeper, "Nose", 108, 122, 26, 22, Color.Hex("#EFA27C"));
+        Dot(keeper, "Nose", 108, 122, 26, 22, Nose);
         Dot(keeper, "CapTop", 108, 46, 128, 44, Beard, 18f);
         Dot(keeper, "CapBand", 108, 68, 128, 16, Navy, 4f);
         Dot(keeper, "CapBrim", 108, 80, 146, 14, NavyDark);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Map;
 
@@ -34,7 +34,7 @@ public static class DialogueView
         var box = Ui.At(content, "Box", 500, 445, 1000, 590);
         Ui.Panel(box).RaycastTarget = false;
         var ribbon = Ui.At(box, "Ribbon", 500, 14, 1000, 28);
-        Ui.Shape(ribbon, Ui.Gold, 14f, Color.Hex("#E59A2F")).RaycastTarget = false;
+        Ui.Shape(ribbon, Ui.Gold, 14f, Ui.GoldDeep).RaycastTarget = false;
 
         DialogueNarrator.Build(content, 160, 112);
 

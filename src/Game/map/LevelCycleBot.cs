@@ -40,7 +40,7 @@ public sealed class LevelCycleBot
 
     private static bool Press(Node node)
     {
-        if (!node.ActiveInHierarchy || node.GetComponent<Button>() is not { IsInteractableInTree: true } button) return false;
+        if (node.GetComponent<Button>() is not { } button || !FingerReach.CanPress(button)) return false;
         button.Press();
         return true;
     }

@@ -71,8 +71,8 @@ public sealed class MapCamera : Singleton<MapCamera>
             Log.Write("MapCamera has no map to measure; the drag bounds stay as they were");
             return;
         }
-        var c = Utils.GetCenter(mapList);
-        var e = Utils.GetLength(mapList);
+        var c = MapBounds.GetCenter(mapList);
+        var e = MapBounds.GetLength(mapList);
         mapCenter = c;
         mapLength = e;
         var p = cameraDefaultPos;

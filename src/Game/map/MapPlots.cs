@@ -1,5 +1,4 @@
 using System.Numerics;
-using RuneReels.Core;
 using RuneReels.Engine.World3D;
 using static RuneReels.Map.MapShapes;
 
@@ -62,7 +61,7 @@ internal static class MapPlots
             var tile = Piece(anim, n, piece++, "Tile");
             var colour = x == z ? "#E6DAC2" : "#D9CBAE";
             Box(tile, "Stone", new Vector3(x * Quarter, 0.15f, z * Quarter), new Vector3(PlotSize / 2f, 0.3f, PlotSize / 2f), colour)
-                .Tag = Utils.MapTag;
+                .Tag = MapBounds.MapTag;
         }
         const float Edge = PlotSize / 2f - 0.18f;
         Box(Piece(anim, n, piece++, "HedgeBack"), "Hedge", new Vector3(0f, 0.6f, Edge), new Vector3(PlotSize, 0.6f, 0.36f), "#5FAE55");

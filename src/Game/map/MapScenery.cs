@@ -1,5 +1,4 @@
 using System.Numerics;
-using RuneReels.Core;
 using RuneReels.Engine.World3D;
 using static RuneReels.Map.MapShapes;
 
@@ -50,7 +49,7 @@ internal static class MapScenery
     /// <summary>The fountain square in the middle of the town; it always counts towards the map's extent.</summary>
     private static void Square(Node3D square)
     {
-        Box(square, "Paving", new Vector3(0f, 0.05f, 0f), new Vector3(MapPlots.PlotSize, 0.1f, MapPlots.PlotSize), "#E6DAC2").Tag = Utils.MapTag;
+        Box(square, "Paving", new Vector3(0f, 0.05f, 0f), new Vector3(MapPlots.PlotSize, 0.1f, MapPlots.PlotSize), "#E6DAC2").Tag = MapBounds.MapTag;
         Cylinder(square, "Ring", new Vector3(0f, 0.12f, 0f), new Vector3(4.2f, 0.06f, 4.2f), "#D9CBAE");
         Cylinder(square, "Basin", new Vector3(0f, 0.35f, 0f), new Vector3(2.8f, 0.5f, 2.8f), "#C8C2B8");
         Cylinder(square, "Pool", new Vector3(0f, 0.58f, 0f), new Vector3(2.4f, 0.06f, 2.4f), "#4FB3E8");

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Map;
 
@@ -19,13 +19,13 @@ public static partial class MapView
         pill.OutlineColor = Ui.Gold;
         pill.RaycastTarget = false;
         var iconBack = Ui.Place(countDown, "IconBack", new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(76f, 76f));
-        Ui.Shape(iconBack, Color.Hex("#FFE2A8")).Circle = true;
+        Ui.Shape(iconBack, Ui.Straw).Circle = true;
         iconBack.RequireComponent<Image>().RaycastTarget = false;
         Ui.Picture(Ui.Place(countDown, "Icon", new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(64f, 64f)), "Icons/props/00.png");
         var text = Ui.Place(countDown, "Text", new Vector2(0.5f, 0.5f), new Vector2(38f, -10f), new Vector2(170f, 44f));
         Ui.Label(text, "00:00:00", 30f, Ui.Ink, bold: true);
         var track = Ui.Place(countDown, "Track", new Vector2(0.5f, 0.5f), new Vector2(38f, 22f), new Vector2(160f, 14f));
-        Ui.Shape(track, Color.Hex("#00000022"), 7f).RaycastTarget = false;
+        Ui.Shape(track, Ui.Shade(0x22), 7f).RaycastTarget = false;
         var fill = Ui.Place(countDown, "Image", new Vector2(0.5f, 0.5f), new Vector2(38f, 22f), new Vector2(160f, 14f));
         var bar = Ui.Shape(fill, Ui.Green, 7f);
         bar.FillMethod = FillMethod.Horizontal;
@@ -59,8 +59,8 @@ public static partial class MapView
             StartSize = 1.6f,
             EndSize = 0.3f,
             Gravity = new Vector2(0f, 14f),
-            StartColor = Color.Hex("#FFF6E3"),
-            EndColor = Color.Hex("#F4C35A").WithAlpha(0f),
+            StartColor = Ui.Paper,
+            EndColor = Ui.Gold.WithAlpha(0f),
             SpritePath = "Icons/ui/star.png",
         });
         return effect;
@@ -81,8 +81,8 @@ public static partial class MapView
             MaxSpeed = 40f,
             StartSize = 2.4f,
             EndSize = 0f,
-            StartColor = Color.Hex("#FFE98A"),
-            EndColor = Color.Hex("#F4C35A").WithAlpha(0f),
+            StartColor = Ui.Sparkle,
+            EndColor = Ui.Gold.WithAlpha(0f),
         });
         return effect.AddComponent<RewardEffect>();
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Map;
 
@@ -30,7 +30,7 @@ public static partial class MapView
         title.AddComponent(new LocalizedLabel("building_title"));
 
         var detail = Ui.Place(sheet, "Detail", new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(940f, 340f));
-        Ui.Shape(detail, Color.Hex("#00000010"), 24f).RaycastTarget = false;
+        Ui.Shape(detail, Ui.Shade(0x10), 24f).RaycastTarget = false;
         var iconBgNode = Ui.At(detail, "IconBg", 160, 170, 260, 260);
         var iconBg = iconBgNode.AddComponent(new Image { CornerRadius = 20f, RaycastTarget = false });
         var icon = Ui.Picture(Ui.Place(iconBgNode, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 220f)), "Icons/builds/00.png");

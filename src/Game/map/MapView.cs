@@ -1,7 +1,7 @@
 using System.Numerics;
 using RuneReels.Engine;
 using RuneReels.Engine.World3D;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Map;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Json;
@@ -6,7 +7,6 @@ using RuneReels.Engine.Storage;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
 using RuneReels.Map;
-using RuneReels.Shell;
 
 namespace RuneReels.Meta;
 
@@ -73,7 +73,7 @@ public sealed class SettingsManager : Singleton<SettingsManager>
         content.Require("Info/CloseBtn").RequireComponent<Button>().AddListener(CloseContent);
         language.Content = GetLanguageText(Config.language);
 
-        AudioManager.Instance?.SetBackground(Scenes.MainScene.Name);
+        AudioManager.Instance?.SetBackground(SceneNames.Main);
     }
 
     protected override void Update()
@@ -122,6 +122,7 @@ public sealed class SettingsManager : Singleton<SettingsManager>
         OpenLanguageSwitch();
         GameManager.Instance?.SetGameData();
         BuildManager.Instance?.SetPropsInfoLanguage();
+        PetManager.Instance?.SetPetLanguage();
         SlotMachineManager.Instance?.SetGameLevelTip(LocalData.spinNum);
     }
 
@@ -171,20 +172,5 @@ public sealed class SettingsManager : Singleton<SettingsManager>
 
     private void StoreSettings() => Prefs.SetString(Data.settings, JsonRecord.ToJson(settingsData));
 
-    private static SettingsData ReadSettings()
-    {
-        var record = new SettingsData();
-        var text = Prefs.GetString(Data.settings, "");
-        if (text.Length == 0) return record;
-        try
-        {
-            JsonRecord.FromJsonOverwrite(text, record);
-        }
-        catch (FormatException e)
-        {
-            Log.Write($"\"{Data.settings}\" could not be read ({e.Message}); every switch stays on");
-            return new SettingsData();
-        }
-        return record;
-    }
+    private static SettingsData ReadSettings() => SettingsData.Read(Prefs.GetString(Data.settings, ""), "every switch stays on");
 }

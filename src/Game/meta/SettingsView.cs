@@ -1,7 +1,7 @@
 using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Meta;
 

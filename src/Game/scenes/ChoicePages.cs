@@ -1,6 +1,7 @@
 using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 
@@ -13,7 +14,6 @@ public static class ChoicePages
     public const float CardScale = 0.2f;
 
     private static readonly Color CardInk = Ui.Ink;
-    private static readonly Color DescriptionBox = Color.Hex("#F6E9CC");
 
     public static Node BuildRunePage(Node canvas)
     {
@@ -79,7 +79,7 @@ public static class ChoicePages
         var node = Ui.At(parent, name, 540, 560, 880, 130);
         var text = Ui.Label(node, "", 52f, new Color(1f, 1f, 1f, 0f), bold: true);
         text.OutlineWidth = 3f;
-        text.OutlineColor = Color.Hex("#5A2E0E");
+        text.OutlineColor = Ui.Ember;
         node.AddComponent(new LocalizedLabel(term));
     }
 
@@ -132,7 +132,7 @@ public static class ChoicePages
 
         var top = withIncome ? 425f : 370f;
         var box = Ui.Place(card, "Description", new Vector2(0.5f, 0f), new Vector2(0, top + (580f - top) / 2f), new Vector2(290, 580f - top));
-        Ui.Shape(box, DescriptionBox, 20f).RaycastTarget = false;
+        Ui.Shape(box, Ui.DescriptionBox, 20f).RaycastTarget = false;
         var text = Ui.Fill(box, "Text");
         text.Size = new Vector2(-24, -20);
         Ui.Label(text, "", 28f, CardInk);

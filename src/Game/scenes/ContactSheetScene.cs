@@ -2,6 +2,7 @@ using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 

@@ -1,8 +1,10 @@
 using RuneReels.Ads;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Machine;
 using RuneReels.Map;
 using RuneReels.MiniGame;
+using RuneReels.Meta;
 using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
@@ -38,11 +40,24 @@ internal sealed class GameAdLinks : IAdGame, IInterstitialAds
 
     public void HandleTurntable() => MiniGameUiManager.Instance?.HandleTurntable();
 
-    public void BuySnack(int target) => LocalData.SetPetCoinFoodNum(target);
+    // Without the pet page (another scene) the pack is still paid, so a watched ad is never lost.
+    public void BuySnack(int target)
+    {
+        if (PetManager.Instance is { } pets) pets.BuySnack(target);
+        else LocalData.SetPetCoinFoodNum(PetPacks.CountFor(PetStore.Snack, target) ?? 0);
+    }
 
-    public void BuyPotion(int target) => LocalData.SetPetExpFoodNum(target);
+    public void BuyPotion(int target)
+    {
+        if (PetManager.Instance is { } pets) pets.BuyPotion(target);
+        else LocalData.SetPetExpFoodNum(PetPacks.CountFor(PetStore.Potion, target) ?? 0);
+    }
 
-    public void MenuAdLoad() => MenuManager.Instance?.AdLoad();
+    public void MenuAdLoad()
+    {
+        MenuManager.Instance?.AdLoad();
+        PetManager.Instance?.AdLoad();
+    }
 
     public void MiniGameAdLoad() => MiniGameUiManager.Instance?.AdLoad();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RuneReels.Engine;
 using RuneReels.MiniGame;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 

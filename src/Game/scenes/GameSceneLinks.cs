@@ -3,6 +3,7 @@ using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.MiniGame;
 using RuneReels.Shell;
+using RuneReels.Sound;
 
 namespace RuneReels.Scenes;
 
@@ -31,5 +32,13 @@ internal sealed class GameSceneLinks : IMiniGameSounds, IMiniGameAds, ISceneDoor
 
     public void ShowInterstitialAd() => AdsManager.Instance?.ShowInterstitialAd();
 
-    public void GetCloudAnim(string sceneName) => SceneManager.LoadScene(sceneName);
+    public void GetCloudAnim(string sceneName)
+    {
+        if (CloudAnimController.Instance is { } clouds) clouds.GetCloudAnim(sceneName);
+        else
+        {
+            Log.Write($"Mini-game: no cloud transition; {sceneName} is loaded at once");
+            SceneManager.LoadScene(sceneName);
+        }
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RuneReels.Engine;
 using RuneReels.MiniGame;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 

@@ -1,16 +1,18 @@
 using System.Numerics;
 using RuneReels.Ads;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
 using RuneReels.Shell;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 
 /// <summary>The first screen: the game's name over the sky, a row of runes and the progress bar.</summary>
 public static class LoadingScene
 {
-    public const string Name = "Loading";
+    public const string Name = SceneNames.Loading;
 
     // A few runes that show what the game is about.
     private static readonly int[] ShowcaseRunes = [79, 49, 28, 70, 1];
@@ -20,13 +22,14 @@ public static class LoadingScene
         var language = scene.CreateRoot("Language");
         language.AddComponent<LanguageManager>();
         AudioManager.Create(scene);
+        CloudAnimController.Create(scene);
         AdsManager.Create(scene).Game = new GameAdLinks();
 
         var canvas = scene.CreateRoot("Canvas");
         Ui.Shape(Ui.Fill(canvas, "Background"), Ui.SkyTop, bottom: Ui.SkyBottom);
 
         var hill = Ui.At(canvas, "Hill", 540, 1780, 1600, 700);
-        Ui.Shape(hill, Color.Hex("#7CC66B"), radius: 350f).RaycastTarget = false;
+        Ui.Shape(hill, Ui.Grass, radius: 350f).RaycastTarget = false;
 
         var logo = Ui.At(canvas, "Logo", 540, 620, 960, 420);
         var board = Ui.Fill(logo, "Board");
@@ -35,7 +38,7 @@ public static class LoadingScene
         var title = Ui.Place(logo, "Title", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(900, 170));
         var titleText = Ui.Label(title, "Rune Reels", 128f, Ui.Gold, bold: true);
         titleText.OutlineWidth = 6f;
-        titleText.OutlineColor = Color.Hex("#5A2E0E");
+        titleText.OutlineColor = Ui.Ember;
         var subtitle = Ui.Place(logo, "Subtitle", new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(880, 90));
         Ui.Label(subtitle, "", 52f, Color.White, bold: true).Shadow = true;
         subtitle.AddComponent(new LocalizedLabel("loading_logo"));
@@ -51,10 +54,10 @@ public static class LoadingScene
         }
 
         var bar = Ui.At(canvas, "ProgressBar", 540, 1500, 820, 64);
-        Ui.Shape(bar, Color.Hex("#00000033"), 32f).OutlineWidth = 0f;
+        Ui.Shape(bar, Ui.Shade(0x33), 32f).OutlineWidth = 0f;
         var fill = Ui.Fill(bar, "Fill");
         fill.Size = new Vector2(-12, -12);
-        var fillImage = Ui.Shape(fill, Ui.Gold, 26f, Color.Hex("#E59A2F"));
+        var fillImage = Ui.Shape(fill, Ui.Gold, 26f, Ui.GoldDeep);
         fillImage.FillAmount = 0f;
         var label = Ui.Place(canvas, "LoadingText", new Vector2(0.5f, 0f), new Vector2(0, 1590), new Vector2(800, 60));
         Ui.Label(label, "…", 36f, Color.White, bold: true).Shadow = true;

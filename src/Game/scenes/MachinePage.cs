@@ -3,6 +3,7 @@ using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Machine;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 
@@ -21,10 +22,6 @@ public static class MachinePage
     private const float TopBarHeight = 160f;
     private const float BottomBarHeight = 220f;
 
-    private static readonly Color WindowTop = Color.Hex("#FFF6E3");
-    private static readonly Color WindowBottom = Color.Hex("#F1DDB3");
-    private static readonly Color DeepWood = Color.Hex("#6E3B1C");
-    private static readonly Color Ember = Color.Hex("#5A2E0E");
 
     public static Node Build(Node canvas)
     {
@@ -53,9 +50,9 @@ public static class MachinePage
     {
         var height = DesignSpace.Height - TopBarHeight - BottomBarHeight;
         var backdrop = Ui.At(page, "Backdrop", 540, TopBarHeight + height / 2f, 1080, height);
-        Ui.Shape(backdrop, Color.Hex("#FFD98C"), bottom: Color.Hex("#EE8F45")).RaycastTarget = true;
+        Ui.Shape(backdrop, Ui.SunsetTop, bottom: Ui.SunsetBottom).RaycastTarget = true;
         var glow = Ui.At(backdrop, "Glow", 540, 780, 1300, 1100);
-        var glowImage = Ui.Shape(glow, Color.Hex("#FFF1C440"), 550f);
+        var glowImage = Ui.Shape(glow, Ui.SunGlow, 550f);
         glowImage.RaycastTarget = false;
         Cloud(backdrop, "Cloud1", 170, 110, 1f);
         Cloud(backdrop, "Cloud2", 880, 60, 0.8f);
@@ -66,7 +63,7 @@ public static class MachinePage
     {
         var cloud = Ui.At(parent, name, x, y, 260, 110);
         cloud.LocalScale = new Vector2(scale, scale);
-        var white = Color.Hex("#FFFFFFD0");
+        var white = Ui.CloudWhite;
         foreach (var (px, py, w, h) in (ReadOnlySpan<(float, float, float, float)>)[(130, 70, 260, 80), (90, 45, 110, 90), (165, 35, 120, 110)])
         {
             var puff = Ui.At(cloud, "Puff", px, py, w, h);
@@ -85,9 +82,9 @@ public static class MachinePage
         Ui.Label(level, "", 36f, Ui.GoldText, bold: true);
 
         var badge = Ui.At(tips, "GameSpinTip", 500, 115, 380, 58);
-        var badgeImage = Ui.Shape(badge, Ui.Gold, 29f, Color.Hex("#E8A93A"), shadow: true);
+        var badgeImage = Ui.Shape(badge, Ui.Gold, 29f, Ui.GoldShade, shadow: true);
         badgeImage.OutlineWidth = 4f;
-        badgeImage.OutlineColor = Color.Hex("#B9822B");
+        badgeImage.OutlineColor = Ui.Brass;
         badgeImage.RaycastTarget = false;
         var spin = Ui.Fill(badge, "Text");
         Ui.Label(spin, "", 32f, Ui.GoldText, bold: true);
@@ -102,11 +99,11 @@ public static class MachinePage
         wood.OutlineColor = Ui.Gold;
         wood.RaycastTarget = false;
         var inset = Ui.At(frame, "Inset", frame.Size.X / 2f, frame.Size.Y / 2f, windowSize.X + 24, windowSize.Y + 24);
-        Ui.Shape(inset, DeepWood, 34f).RaycastTarget = false;
+        Ui.Shape(inset, Ui.DeepWood, 34f).RaycastTarget = false;
         var window = Ui.At(frame, "Window", frame.Size.X / 2f, frame.Size.Y / 2f, windowSize.X, windowSize.Y);
-        var glass = Ui.Shape(window, WindowTop, 26f, WindowBottom);
+        var glass = Ui.Shape(window, Ui.Paper, 26f, Ui.PaperDeep);
         glass.OutlineWidth = 4f;
-        glass.OutlineColor = Ember;
+        glass.OutlineColor = Ui.Ember;
         glass.RaycastTarget = false;
 
         var machine = Ui.At(frame, "Machine", frame.Size.X / 2f, frame.Size.Y / 2f,
@@ -147,14 +144,14 @@ public static class MachinePage
     {
         var top = frame.AnchoredPosition.Y - frame.Size.Y / 2f;
         var marquee = Ui.At(page, "Marquee", 540, top - 30, 720, 118);
-        var board = Ui.Shape(marquee, Color.Hex("#FFE08A"), 59f, Ui.Gold, shadow: true);
+        var board = Ui.Shape(marquee, Ui.Cream, 59f, Ui.Gold, shadow: true);
         board.OutlineWidth = 8f;
         board.OutlineColor = Ui.WoodDark;
         board.RaycastTarget = false;
         var title = Ui.At(marquee, "Title", 360, 59, 560, 90);
-        var text = Ui.Label(title, "Rune Reels", 64f, Color.Hex("#B0401A"), bold: true);
+        var text = Ui.Label(title, "Rune Reels", 64f, Ui.Brick, bold: true);
         text.OutlineWidth = 3f;
-        text.OutlineColor = Color.Hex("#FFF6E3");
+        text.OutlineColor = Ui.Paper;
 
         var bulbs = new List<Image>();
         var lights = Ui.Fill(marquee, "Bulbs");
@@ -164,7 +161,7 @@ public static class MachinePage
             foreach (var y in (ReadOnlySpan<float>)[10f, 108f])
             {
                 var bulb = Ui.At(lights, "Bulb", x, y, 18, 18);
-                var image = Ui.Shape(bulb, Color.Hex("#FFF3B0"));
+                var image = Ui.Shape(bulb, Ui.BulbLight);
                 image.Circle = true;
                 image.RaycastTarget = false;
                 bulbs.Add(image);
@@ -176,7 +173,7 @@ public static class MachinePage
     private static void BuildPropRow(Node page)
     {
         var row = Ui.At(page, "PropRow", 540, 1330, 1000, 136);
-        var shelf = Ui.Shape(row, Color.Hex("#9A5B2E38"), 36f);
+        var shelf = Ui.Shape(row, Ui.Shelf, 36f);
         shelf.RaycastTarget = false;
         Ui.At(row, "PropActiveContent", 250, 68, 480, 120);
         Ui.At(row, "PropPassiveContent", 750, 68, 480, 120);
@@ -187,11 +184,11 @@ public static class MachinePage
         var spin = Ui.At(page, "SpinBtn", 540, 1520, 520, 180);
         spin.AddComponent<Button>();
         var baseShape = Ui.At(spin, "Base", 260, 105, 520, 150);
-        Ui.Shape(baseShape, Color.Hex("#B9822B"), 48f, Color.Hex("#8F5F1C"), shadow: true);
+        Ui.Shape(baseShape, Ui.Brass, 48f, Ui.BrassDark, shadow: true);
         var mid = Ui.At(spin, "Mid", 260, 75, 520, 150);
-        var face = Ui.Shape(mid, Color.Hex("#FFE08A"), 48f, Ui.Gold);
+        var face = Ui.Shape(mid, Ui.Cream, 48f, Ui.Gold);
         face.OutlineWidth = 6f;
-        face.OutlineColor = Color.Hex("#B9822B");
+        face.OutlineColor = Ui.Brass;
         face.RaycastTarget = false;
         Ui.Picture(Ui.At(mid, "Icon", 110, 75, 96, 96), "Icons/ui/spin.png");
         var label = Ui.At(mid, "Text", 300, 75, 320, 120);
@@ -203,7 +200,7 @@ public static class MachinePage
     private static void BuildBackButton(Node page)
     {
         var back = Ui.At(page, "BackBtn", 110, 1520, 150, 150);
-        var image = Ui.Shape(back, Ui.Blue, 40f, Color.Hex("#3A84C4"), shadow: true);
+        var image = Ui.Shape(back, Ui.Blue, 40f, Ui.BlueShade, shadow: true);
         image.OutlineWidth = 6f;
         image.OutlineColor = Ui.Darker(Ui.Blue);
         back.AddComponent<Button>();
@@ -220,7 +217,7 @@ public static class MachinePage
         var amount = Ui.Place(coin, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, 62), new Vector2(200, 60));
         var label = Ui.Label(amount, "", 44f, Color.White, bold: true);
         label.OutlineWidth = 3f;
-        label.OutlineColor = Ember;
+        label.OutlineColor = Ui.Ember;
         var rune = Ui.At(templates, "AddRune", 0, 0, 120, 120);
         Ui.Picture(Ui.Fill(rune, "Image"), "Icons/runes/00.png");
     }

@@ -2,7 +2,9 @@ using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
+using RuneReels.Machine;
 using RuneReels.Shell;
+using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 
@@ -12,7 +14,7 @@ namespace RuneReels.Scenes;
 /// </summary>
 public static class MainScene
 {
-    public const string Name = "Main";
+    public const string Name = SceneNames.Main;
 
     public static void Build(Scene scene)
     {
@@ -24,9 +26,9 @@ public static class MainScene
         var canvas = scene.CreateRoot("Canvas");
         Ui.Shape(Ui.Fill(canvas, "Background"), Ui.SkyTop, bottom: Ui.SkyBottom).RaycastTarget = false;
         var island = Ui.At(canvas, "Island", 540, 1000, 1000, 1100);
-        Ui.Shape(island, Color.Hex("#7CC66B"), 420f, Color.Hex("#5FAE55"), shadow: true).RaycastTarget = false;
+        Ui.Shape(island, Ui.Grass, 420f, Ui.GrassShade, shadow: true).RaycastTarget = false;
 
-        MachinePage.Build(canvas);
+        var page = MachinePage.Build(canvas);
         BuildBottomBar(canvas);
         BuildTopBar(canvas);
         ChoicePages.BuildRunePage(canvas);
@@ -34,7 +36,19 @@ public static class MainScene
         Ui.Fill(canvas, "CoinAnimParent");
         BuildTip(canvas);
 
-        canvas.AddComponent<MenuManager>();
+        var menu = canvas.AddComponent<MenuManager>();
+        Connect(page.RequireComponent<SlotMachineManager>(), menu, canvas);
+    }
+
+    /// <summary>The cells learn their machine and the menu's anchors; flying pictures land on the menu's layer.</summary>
+    private static void Connect(SlotMachineManager machine, MenuManager menu, Node canvas)
+    {
+        foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))
+        {
+            cell.Machine = machine;
+            cell.Menu = menu;
+        }
+        ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
     }
 
     private static void BuildTopBar(Node canvas)
@@ -50,7 +64,7 @@ public static class MainScene
         Ui.Picture(Ui.Place(avatar, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84)), "Icons/ui/avatar.png");
 
         var coin = Ui.At(topBar, "Coin", 400, 80, 380, 104);
-        Ui.Shape(coin, Color.Hex("#00000040"), 52f);
+        Ui.Shape(coin, Ui.Shade(0x40), 52f);
         Ui.Picture(Ui.Place(coin, "Icon", new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(96, 96)), "Icons/inline/95.png");
         var coinText = Ui.Place(coin, "Text", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(260, 90));
         var coinLabel = Ui.Label(coinText, "0", 56f, BaseUtils.coinEnoughColor, bold: true);
@@ -90,7 +104,7 @@ public static class MainScene
         var tip = Ui.At(canvas, "Tip", 540, 900, 820, 130);
         tip.LocalScale = Vector2.Zero;
         tip.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
-        Ui.Shape(tip, Color.Hex("#000000B0"), 40f).RaycastTarget = false;
+        Ui.Shape(tip, Ui.Shade(0xB0), 40f).RaycastTarget = false;
         var text = Ui.Fill(tip, "Text");
         text.Size = new Vector2(-40, -20);
         Ui.Label(text, "", 40f, Color.White, bold: true);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RuneReels.Ads;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
@@ -56,22 +57,10 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
         propsSpinAd = Node.Require("SelectProps/SpinAdBtn");
         tipObj = Node.Require("Tip").RequireComponent<CanvasGroup>();
         tipText = Node.Require("Tip/Text").RequireComponent<Text>();
-        ObjectPool.AnimationLayer = () => coinAnimParent;
-        RuneController.Menu = this;
         Init();
         canvasWidth = Node.RectSize.X;
         AdLoad();
         CheckSpinNum();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            ObjectPool.AnimationLayer = () => null;
-            if (RuneController.Menu == this) RuneController.Menu = null;
-        }
-        base.OnDestroy();
     }
 
     private void Init()
@@ -107,7 +96,7 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
 
     private static bool IsPanelOverMachine() =>
         Backpack.BackpackManager.Instance is { IsOpen: true } || Map.DialogueManager.Instance is { IsOpen: true }
-        || Meta.SettingsManager.Instance is { IsShow: true };
+        || Meta.SettingsManager.Instance is { IsShow: true } || Meta.PetManager.Instance is { IsShown: true } or { IsOpen: true };
 
     /// <summary>Redraws the coin counter; its colour tells whether the level's oil is covered.</summary>
     public void HandleCoinStatus()
@@ -150,7 +139,7 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
         var machine = SlotMachineManager.Instance;
         if (machine == null) return;
         machine.IsOpenSelectRunes = true;
-        machine.IsAllowTurn = false;
+        machine.Gate.Close("no spins left");
         Invoke(() =>
         {
             if (machine.LevelCycle != null) machine.LevelCycle.NotSpinNumDialogue();

@@ -80,6 +80,37 @@ public sealed class SqlitePrefsTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptyFileIsSetAsideLikeADamagedOneInsteadOfPassingForANewPlayer()
+    {
+        File.WriteAllBytes(DbPath, []);
+
+        using var capture = Log.Capture();
+        using (var prefs = new SqlitePrefs(DbPath))
+        {
+            prefs.SetInt("GameLevel", 2);
+        }
+
+        Assert.Equal(0, new FileInfo($"{DbPath}.damaged-1").Length);
+        Assert.Contains(capture.Lines, l => l.Contains("is empty") && l.Contains($"{DbPath}.damaged-1"));
+        using var reopened = new SqlitePrefs(DbPath);
+        Assert.Equal(2, reopened.GetInt("GameLevel"));
+    }
+
+    [Fact]
+    public void AWriteSurvivesTheProcessDyingWithoutClosingTheStore()
+    {
+        // Never disposed: as after kill -9, only what reached the file and its log counts.
+        var dying = new SqlitePrefs(DbPath);
+        dying.SetFloat("Coin", 41f);
+        File.Copy(DbPath, folder.File("copy.db"));
+        File.Copy(DbPath + "-wal", folder.File("copy.db-wal"));
+
+        using var reopened = new SqlitePrefs(folder.File("copy.db"));
+        Assert.Equal(41f, reopened.GetFloat("Coin"));
+        dying.Dispose();
+    }
+
+    [Fact]
     public void OpensInTheDataFolder()
     {
         var dataFolder = folder.File("data");

@@ -1,5 +1,5 @@
+using RuneReels.Sound;
 using RuneReels.Engine;
-using RuneReels.Shell;
 
 namespace RuneReels.Game.Tests.Audio;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Audio;
 using RuneReels.Engine.Json;
-using RuneReels.Shell;
 using AudioFacade = RuneReels.Engine.Audio.Audio;
 
 namespace RuneReels.Game.Tests.Audio;

@@ -1,7 +1,7 @@
 using RuneReels.Backpack;
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Game.Tests.Backpack;
 

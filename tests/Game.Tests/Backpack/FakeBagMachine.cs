@@ -13,6 +13,7 @@ internal sealed class FakeBagMachine(Node coinTemplate) : IBagMachine
     public IReadOnlyList<Sprite> RuneIcons { get; } = [.. Enumerable.Range(0, 93).Select(i => Sprite.Get($"Icons/runes/{i:00}.png"))];
     public IReadOnlyList<Sprite> PropIcons { get; } = [.. Enumerable.Range(0, 18).Select(i => Sprite.Get($"Icons/props/{i:00}.png"))];
     public Node CoinTemplate { get; } = coinTemplate;
+    public SpinLedger Ledger { get; } = new();
 
     /// <summary>The offers that opened the rune page: pages and the list drawn from.</summary>
     public List<(int Num, List<RuneContent> List)> Offers { get; } = [];

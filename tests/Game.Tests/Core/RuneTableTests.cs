@@ -10,34 +10,6 @@ public class RuneTableTests
 
     private static List<RuneContent> English => tables["EN"];
 
-    private static readonly Dictionary<RuneName, float> baseIncome = new()
-    {
-        [RuneName.Blank] = 0, [RuneName.Drunkard] = 1, [RuneName.Magician] = 2, [RuneName.Bartender] = 2,
-        [RuneName.Trainer] = 2, [RuneName.WeaponMaster] = 3, [RuneName.BigStomachKing] = -3, [RuneName.Chef] = 2,
-        [RuneName.Blacksmith] = 3, [RuneName.Killer] = 5, [RuneName.Honey] = 2, [RuneName.Egg] = 1,
-        [RuneName.Meat] = 1, [RuneName.Apple] = 1, [RuneName.Strawberry] = 1, [RuneName.Mango] = 2,
-        [RuneName.Beer] = 1, [RuneName.Whiskey] = 3, [RuneName.Cocktail] = 2, [RuneName.Cherry] = 1,
-        [RuneName.Cheese] = 1, [RuneName.Sword] = 6, [RuneName.Ax] = 2, [RuneName.Wand] = 1,
-        [RuneName.Knife] = 1, [RuneName.IronBowAndArrow] = 0, [RuneName.GoldenBowAndArrow] = 1, [RuneName.DiamondBowAndArrow] = 2,
-        [RuneName.Dice] = 1, [RuneName.LuckyPotion] = 0, [RuneName.BuffPotion] = 0, [RuneName.InvestmentPotion] = -6,
-        [RuneName.FortunePotion] = 0, [RuneName.LuckyStar] = 0, [RuneName.Water] = 1, [RuneName.OrdinaryBox] = 1,
-        [RuneName.Key] = 1, [RuneName.LuckyBox] = 2, [RuneName.Ore] = 1, [RuneName.Bone] = 1,
-        [RuneName.Antlers] = 1, [RuneName.DestructionMagic] = 3, [RuneName.BuffMagic] = 3, [RuneName.SkillMagic] = 3,
-        [RuneName.EmptinessMagic] = 3, [RuneName.StealMagic] = 3, [RuneName.LuckyMagic] = 3, [RuneName.DoubleMagic] = 3,
-        [RuneName.NoYieldMagic] = 3, [RuneName.Cat] = 1, [RuneName.Dog] = 1, [RuneName.Tortoise] = 2,
-        [RuneName.Tiger] = 2, [RuneName.Chicken] = 1, [RuneName.Bee] = 2, [RuneName.Deer] = 2,
-        [RuneName.Pig] = 1, [RuneName.Panda] = 0, [RuneName.Bear] = 1, [RuneName.Mouse] = 1,
-        [RuneName.Club] = 2, [RuneName.Spade] = 2, [RuneName.Square] = 2, [RuneName.Heart] = 2,
-        [RuneName.Shell] = 1, [RuneName.Pearl] = 1, [RuneName.Cobblestone] = 1, [RuneName.Sapphire] = 2,
-        [RuneName.Ruby] = 4, [RuneName.Emerald] = 3, [RuneName.Diamond] = 5, [RuneName.Coal] = 1,
-        [RuneName.VoidStone] = 0, [RuneName.Rough] = 1, [RuneName.BigRough] = 1, [RuneName.Mine] = 3,
-        [RuneName.Crab] = 1, [RuneName.Goldfish] = 1, [RuneName.Anchor] = 2, [RuneName.Bomb] = 0,
-        [RuneName.Coin] = 1, [RuneName.KingOfGambler] = 3, [RuneName.Clown] = 3, [RuneName.Archaeologist] = 1,
-        [RuneName.Diver] = 2, [RuneName.Thief] = -2, [RuneName.Police] = 1, [RuneName.Ninja] = 2,
-        [RuneName.Miner] = 1, [RuneName.People] = 2, [RuneName.Pirate] = 3, [RuneName.King] = 2,
-        [RuneName.Adventurer] = -3,
-    };
-
     // Their turn pays without ending it, so a priority above Normal would stall the high phase.
     private static readonly RuneName[] noEndSignal =
     [
@@ -71,7 +43,8 @@ public class RuneTableTests
                 var english = English[i];
                 var where = $"{language} {kinds[i]}";
                 Assert.True(rune.id == kinds[i], where);
-                Assert.True(rune.income == baseIncome[kinds[i]], $"{where}: income {rune.income}");
+                // Both come from the rune table; this ties what a lost game restores to what the tables ship.
+                Assert.True(rune.income == BaseIncome.Of(kinds[i]), $"{where}: income {rune.income}");
                 Assert.True(rune.quality == english.quality, where);
                 Assert.True(rune.species == english.species, where);
                 Assert.True(rune.priority == english.priority, where);

@@ -1,6 +1,6 @@
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Shell;
 
 namespace RuneReels.Game.Tests.Dialogue;
 

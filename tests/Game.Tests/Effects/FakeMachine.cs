@@ -14,6 +14,7 @@ internal sealed class FakeMachine(Node coinTemplate, Node iconTemplate) : IMachi
     public IReadOnlyList<Sprite> PropIcons { get; } = [.. Enumerable.Range(0, 18).Select(i => Sprite.Get($"Icons/props/{i:00}.png"))];
     public Node CoinTemplate { get; } = coinTemplate;
     public Node IconTemplate { get; } = iconTemplate;
+    public SpinLedger Ledger { get; } = new();
     public int NowDiamond { get; set; }
     public int NowNinja { get; set; }
     public int NowPeople { get; set; }

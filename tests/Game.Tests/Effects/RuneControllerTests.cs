@@ -1,8 +1,8 @@
+using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Audio;
 using RuneReels.Engine.Logging;
-using RuneReels.Shell;
 using AudioFacade = RuneReels.Engine.Audio.Audio;
 
 namespace RuneReels.Game.Tests.Effects;

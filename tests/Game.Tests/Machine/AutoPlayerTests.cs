@@ -22,8 +22,13 @@ public class AutoPlayerTests : MachineTest
         var line = output.ToString().TrimEnd();
         Assert.Equal(0, code);
         Assert.StartsWith(start, line, StringComparison.Ordinal);
-        Assert.Matches(@"bag of \d+ runes, level \d+, \d+ paid, \d+ buildings lost, \d+ games lost, 0.25 s wall time", line);
-        Assert.Contains("; " + reason, line, StringComparison.Ordinal);
+        Assert.Matches(@"bag of \d+ runes, level \d+, \d+ paid, \d+ buildings lost, \d+ games lost; ", line);
+        Assert.Contains("; " + reason + "; ", line, StringComparison.Ordinal);
+        // The wall clock advanced by a quarter second between start and end, so the rate is four times the game-seconds.
+        var tail = System.Text.RegularExpressions.Regex.Match(line, @"; (\d+) game-seconds in 0.25 s, (\d+) game-seconds per wall-second$");
+        Assert.True(tail.Success, line);
+        Assert.True(int.Parse(tail.Groups[1].Value) > 0, line);
+        Assert.InRange(int.Parse(tail.Groups[2].Value) - 4 * int.Parse(tail.Groups[1].Value), -2, 2);
         Assert.DoesNotContain('\n', line);
     }
 
@@ -33,14 +38,15 @@ public class AutoPlayerTests : MachineTest
         SceneManager.Register(MainScene.Name, scene =>
         {
             MainScene.Build(scene);
-            DialogueView.Build(scene.Roots.Single(r => r.Name == "Canvas"));
+            var canvas = scene.Roots.Single(r => r.Name == "Canvas");
+            var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
+            DialogueView.Build(canvas).Links = new DialogueLinks
+            {
+                SetGameLevelTip = machine.SetGameLevelTip,
+                OpenSpinGate = () => machine.Gate.Open("level cycle"),
+                RandomProps = machine.RandomProps,
+            };
         });
-        DialogueManager.Links = new DialogueLinks
-        {
-            SetGameLevelTip = n => SlotMachineManager.Instance?.SetGameLevelTip(n),
-            SetAllowTurn = allow => SlotMachineManager.Require.IsAllowTurn = allow,
-            RandomProps = () => SlotMachineManager.Instance?.RandomProps(),
-        };
         SceneManager.SceneActivated += scene =>
         {
             if (SlotMachineManager.Instance is { } machine) machine.LevelCycle = new NarratorLevelCycle();
@@ -55,6 +61,7 @@ public class AutoPlayerTests : MachineTest
         Assert.Equal(0, code);
         Assert.StartsWith("Autoplay: 8 spins,", line, StringComparison.Ordinal);
         Assert.Contains("level 2, 1 paid", line, StringComparison.Ordinal);
-        Assert.EndsWith("played the 8 spins asked for", line, StringComparison.Ordinal);
+        Assert.Contains("; played the 8 spins asked for; ", line, StringComparison.Ordinal);
+        Assert.EndsWith("game-seconds in 0.00 s, - game-seconds per wall-second", line, StringComparison.Ordinal);
     }
 }

@@ -6,6 +6,7 @@ using RuneReels.Engine.Localization;
 using RuneReels.Engine.Platform;
 using RuneReels.Machine;
 using RuneReels.Meta;
+using RuneReels.Scenes;
 using RuneReels.Shell;
 
 namespace RuneReels.Game.Tests.Machine;
@@ -16,10 +17,17 @@ namespace RuneReels.Game.Tests.Machine;
 /// </summary>
 public abstract class MachineTest : IDisposable
 {
+    // The test keeps the data folder, so that a restart finds what the first run saved.
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "runereels-test-" + Guid.NewGuid().ToString("N"));
+
     protected MachineTest()
     {
-        Host = new GameHost();
-        GameStartup.ResetStatics();
+        Host = new GameHost(dataFolder: dataFolder);
+        StartRun();
+    }
+
+    private static void StartRun()
+    {
         GameStartup.RegisterScenes();
         Platform.SystemLanguage = "English";
         Config.language = LanguageItem.English;
@@ -27,7 +35,7 @@ public abstract class MachineTest : IDisposable
         Localization.SetLanguage(LanguageManager.PackageName(LanguageItem.English));
     }
 
-    protected GameHost Host { get; }
+    protected GameHost Host { get; private set; }
     protected SlotMachineManager Machine => SlotMachineManager.Require;
     protected MenuManager Menu => MenuManager.Require;
     protected GameManager Game => GameManager.Require;
@@ -40,6 +48,27 @@ public abstract class MachineTest : IDisposable
         Host.Prefs.SetFloat(Data.coin, coins);
         Host.Prefs.SetInt(Data.gameLevel, level);
         Host.Prefs.SetInt(Data.gameInit, 1);
+        // Today's sign-in is taken, so its panel does not open over the screen; its own tests set the record.
+        if (!Host.Prefs.HasKey(Data.signIn))
+            Host.Prefs.SetString(Data.signIn, "{\"signInTime\":\"" + Host.Clock.UtcNow.ToString(SignInManager.TimeFormat, CultureInfo.InvariantCulture) + "\",\"cumulativeNum\":1}");
+        LocalData.GameInit();
+        Host.LoadScene("Main");
+        Host.Frame();
+        Menu.OpenSlotMachine();
+        Host.Advance(0.5f);
+    }
+
+    /// <summary>
+    /// Quits and starts again: a new host on the same data folder and preference store, with nothing kept in memory,
+    /// and "Main" opened from what the first run saved.
+    /// </summary>
+    protected void RestartMain()
+    {
+        var prefs = Host.Prefs;
+        Host.Dispose();
+        Host = new GameHost(dataFolder: dataFolder);
+        Host.UsePrefs(prefs);
+        StartRun();
         LocalData.GameInit();
         Host.LoadScene("Main");
         Host.Frame();
@@ -136,6 +165,9 @@ public abstract class MachineTest : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        try { Directory.Delete(dataFolder, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
         GC.SuppressFinalize(this);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using RuneReels.Engine;
 using RuneReels.Engine.World3D;
 using RuneReels.Map;
-using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Game.Tests.Map;
 

@@ -3,7 +3,6 @@ using RuneReels.Engine;
 using RuneReels.Engine.Json;
 using RuneReels.Game.Tests.Machine;
 using RuneReels.Meta;
-using RuneReels.Shell;
 
 namespace RuneReels.Game.Tests.Meta;
 

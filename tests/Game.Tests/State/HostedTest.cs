@@ -2,6 +2,7 @@ using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
 using RuneReels.Engine.Storage;
+using RuneReels.Scenes;
 
 namespace RuneReels.Game.Tests.State;
 
@@ -39,7 +40,6 @@ public abstract class HostedTest : IDisposable
 
     private static void StartRun()
     {
-        GameStartup.ResetStatics();
         GameStartup.RegisterScenes();
         SceneManager.Register(BagScene, scene => scene.CreateRoot("Managers").AddChild("GameManager").AddComponent<GameManager>());
         Platform.SystemLanguage = "English";

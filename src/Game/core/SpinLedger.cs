@@ -1,0 +1,59 @@
+namespace RuneReels.Core;
+
+/// <summary>
+/// What each rune kind did in the current spin: how often it stood on the grid, the coins its turns paid (counted
+/// when they land on the balance), how often it was taken by a neighbour and how often it was destroyed. Read by the
+/// strategy lab; props' coins are counted apart. Kept in fixed arrays so a spin records without allocating.
+/// </summary>
+public sealed class SpinLedger
+{
+    private static readonly int Kinds = Enum.GetValues<RuneName>().Max(k => (int)k) + 1;
+
+    private readonly int[] appearances = new int[Kinds];
+    private readonly float[] paid = new float[Kinds];
+    private readonly int[] taken = new int[Kinds];
+    private readonly int[] destroyed = new int[Kinds];
+
+    private float propsPaid;
+
+    /// <summary>Spins started since the machine was built.</summary>
+    public int Spins { get; private set; }
+
+    public static int KindCount => Kinds;
+
+    /// <summary>Clears the figures for a new spin.</summary>
+    public void BeginSpin()
+    {
+        Spins++;
+        Array.Clear(appearances);
+        Array.Clear(paid);
+        Array.Clear(taken);
+        Array.Clear(destroyed);
+        propsPaid = 0f;
+    }
+
+    public void RecordAppearance(RuneName kind) => appearances[(int)kind]++;
+    public void RecordPaid(RuneName kind, float coins) => paid[(int)kind] += coins;
+    public void RecordTaken(RuneName kind) => taken[(int)kind]++;
+    public void RecordDestroyed(RuneName kind) => destroyed[(int)kind]++;
+    public void RecordPropPaid(float coins) => propsPaid += coins;
+
+    public int Appearances(RuneName kind) => appearances[(int)kind];
+    public float Paid(RuneName kind) => paid[(int)kind];
+    public int Taken(RuneName kind) => taken[(int)kind];
+    public int Destroyed(RuneName kind) => destroyed[(int)kind];
+
+    /// <summary>Coins the props landed on the balance this spin (a piggy bank's saving counts as negative).</summary>
+    public float PropsPaid => propsPaid;
+
+    /// <summary>Every coin the runes' turns have landed on the balance this spin.</summary>
+    public float TotalPaid
+    {
+        get
+        {
+            var sum = 0f;
+            foreach (var coins in paid) sum += coins;
+            return sum;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using RuneReels.Engine;
+using RuneReels.Engine.Storage;
+using RuneReels.Map;
+using RuneReels.Meta;
+using RuneReels.Core;
+
+namespace RuneReels.Scenes;
+
+/// <summary>Registers the game's scenes and opens the player's state; the window or the headless host then runs "Loading".</summary>
+public static class GameStartup
+{
+    public static void RegisterScenes()
+    {
+        SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
+        SceneManager.Register(MainScene.Name, MainSceneLinks.Build);
+        SceneManager.Register(ContactSheetScene.Name, ContactSheetScene.Build);
+        SceneManager.Register(GameScene.Name, GameScene.Build);
+    }
+
+    /// <summary>The durable store and log in the data folder, for a real run (tests use the host's in-memory store).</summary>
+    public static SqlitePrefs OpenPlayerStore()
+    {
+        Directory.CreateDirectory(DataFolder.Path);
+        Log.OpenFile(DataFolder.Combine("log.txt"));
+        var prefs = SqlitePrefs.OpenInDataFolder();
+        Prefs.Use(prefs);
+        return prefs;
+    }
+
+    // Every engine reset (a new headless host) clears the game's process-wide state too, so no test resets it by hand.
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The game's static state must follow every engine reset, whoever starts the engine.")]
+    internal static void FollowEngineResets() => GameLoop.OnReset(ResetStatics);
+
+    /// <summary>A process starting afresh: nothing cached from an earlier run.</summary>
+    public static void ResetStatics()
+    {
+        LocalData.ResetCache();
+        TableLoader.Clear();
+        BaseUtils.runeData = new RuneData();
+        BaseUtils.propData = new PropData();
+        BaseUtils.ClearClassifyList();
+        BaseUtils.SetDefaultProbability();
+        ObjectPool.Reset();
+        Config.language = LanguageItem.Chinese;
+        LanguageManager.Override = null;
+        BuildManager.IsAutoCollect = false;
+    }
+}

@@ -1,0 +1,21 @@
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Machine;
+using RuneReels.Meta;
+using RuneReels.Shell;
+
+namespace RuneReels.Scenes;
+
+/// <summary>The main screen as the book, the sign-in and the avatar see it.</summary>
+internal sealed class MetaScreen : IMainScreen
+{
+    public bool IsAllowTurn => SlotMachineManager.Require.IsAllowTurn;
+    public bool IsCreateBuilding => GameManager.Require.IsCreateBuilding;
+    public IReadOnlyList<Sprite> RuneIcons => SlotMachineManager.Require.RuneIcons;
+    public Node LotteryPage => MenuManager.Require.LotteryPage;
+    public float MenuWidth => MenuManager.Require.CanvasWidth;
+    public void RefreshCoins() => MenuManager.Require.HandleCoinStatus();
+
+    // The top bar has no mini-game counter yet; the balance is stored and shown where the mini-game reads it.
+    public void RefreshMiniGameCoins() { }
+}

@@ -1,0 +1,32 @@
+using RuneReels.Ads;
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Meta;
+
+namespace RuneReels.Scenes;
+
+/// <summary>The pet page's view of the main scene: the machine's spin gate, the top bar, the ads.</summary>
+internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
+{
+    public bool IsAllowTurn
+    {
+        get => gate.IsOpen;
+        set
+        {
+            if (value) gate.Open("pet page closed");
+            else gate.Close("pet page open");
+        }
+    }
+
+    public void PlayCloudCover() => Log.Write("Pets: the cloud cover is not in this version of the game; the page switches without it");
+
+    public void ShowCoinBar(bool show) => canvas.Find("TopBar/Coin")?.SetActive(show);
+
+    public void ShowMiniGameCoinBar(bool show) => canvas.Find("TopBar/MiniGameCoin")?.SetActive(show);
+
+    public void OpenMore(string offer) => Log.Write($"Pets: the watch-ad page is not in this version of the game; its \"{offer}\" offer is not shown");
+
+    public bool IsRewardedAdLoaded => AdsManager.Instance?.IsLoaded ?? false;
+
+    public void ShowRewardedAd(ShowAdType type) => AdsManager.Instance?.ShowRewardedAd(type);
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using RuneReels.Engine;
+
+namespace RuneReels.Style;
+
+/// <summary>Builders for the shapes every screen shares; the palette is in Ui.Colors.cs.</summary>
+public static partial class Ui
+{
+    /// <summary>A node anchored at a point of its parent, its centre at <paramref name="position"/> from that point.</summary>
+    public static Node Place(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = new Node(name) { Anchor = anchor, AnchoredPosition = position, Size = size };
+        parent.AddChild(node);
+        return node;
+    }
+
+    /// <summary>A node at design coordinates of its parent's top-left corner (centre of the node).</summary>
+    public static Node At(Node parent, string name, float x, float y, float width, float height) =>
+        Place(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
+
+    public static Node Fill(Node parent, string name)
+    {
+        var node = new Node(name) { Stretch = true };
+        parent.AddChild(node);
+        return node;
+    }
+
+    public static Image Shape(Node node, Color color, float radius = 0f, Color? bottom = null, bool shadow = false)
+    {
+        var image = node.AddComponent(new Image { Color = color, CornerRadius = radius, GradientBottom = bottom, Shadow = shadow });
+        return image;
+    }
+
+    public static Image Panel(Node node) =>
+        node.AddComponent(new Image { Color = Paper, CornerRadius = 32f, OutlineWidth = 6f, OutlineColor = PaperRim, Shadow = true });
+
+    public static Image Picture(Node node, string assetPath, Color? tint = null) =>
+        node.AddComponent(new Image { Sprite = Sprite.Get(assetPath), Color = tint ?? Color.White, RaycastTarget = false });
+
+    public static Text Label(Node node, string content, float size, Color color, bool bold = false,
+        HorizontalAlign align = HorizontalAlign.Center)
+    {
+        return node.AddComponent(new Text { Content = content, FontSize = size, Color = color, Bold = bold, HAlign = align });
+    }
+
+    /// <summary>A rounded button with a centred label child named "Text".</summary>
+    public static Button Button(Node node, Color color, string label, float fontSize = 48f, Color? textColor = null, float radius = 24f)
+    {
+        node.AddComponent(new Image { Color = color, CornerRadius = radius, OutlineWidth = 6f, OutlineColor = Darker(color), Shadow = true });
+        var button = node.AddComponent<Button>();
+        var text = Fill(node, "Text");
+        Label(text, label, fontSize, textColor ?? Color.White, bold: true);
+        return button;
+    }
+
+}
