@@ -4,6 +4,7 @@ namespace RuneReels.Desktop;
 public sealed record CommandLineOptions
 {
     public const int DefaultFrames = 60;
+    public const int BenchSpinFrames = 600;
 
     public string? DataDir { get; init; }
     public ulong? Seed { get; init; }
@@ -32,5 +33,7 @@ public sealed record CommandLineOptions
     /// <summary>Developer steps run before the screenshot's frames.</summary>
     public IReadOnlyList<App.DevStep> Steps { get; init; } = [];
     public bool Bench { get; init; }
+    public bool BenchSpin { get; init; }
+    public bool FrameStats { get; init; }
     public bool Help { get; init; }
 }

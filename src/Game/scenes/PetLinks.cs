@@ -13,8 +13,8 @@ internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
         get => gate.IsOpen;
         set
         {
-            if (value) gate.Open("pet page closed");
-            else gate.Close("pet page open");
+            if (value) gate.Open("pet page");
+            else gate.Close("pet page");
         }
     }
 
