@@ -100,6 +100,15 @@ public sealed class GameHost : IDisposable
         PointerUp(at);
     }
 
+    /// <summary>A click quicker than a frame: press and release both land in one frame.</summary>
+    public void QuickClick(string path) => QuickClick(Find(path).WorldCenter);
+
+    public void QuickClick(Vector2 at)
+    {
+        Input.FeedPointer(at, false, pressed: true, released: true);
+        Frame();
+    }
+
     public void PointerDown(Vector2 at)
     {
         Input.FeedPointer(at, true);
@@ -123,6 +132,13 @@ public sealed class GameHost : IDisposable
         Input.FeedKey(key, true);
         Frame();
         Input.FeedKey(key, false);
+    }
+
+    /// <summary>A key tap quicker than a frame: down and up before the frame runs.</summary>
+    public void TapKey(Key key)
+    {
+        Input.FeedKeyTap(key);
+        Frame();
     }
 
     public void Dispose()

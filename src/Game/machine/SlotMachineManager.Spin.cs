@@ -20,15 +20,13 @@ public sealed partial class SlotMachineManager
     /// <summary>Starts a spin if the button is accepted; the flag alone guards, not the spin count.</summary>
     public void MachineStartUp()
     {
-        if (!isAllowTurn) return;
+        if (!Gate.BeginSpin()) return;
         AudioManager.Instance?.GetLotteryBtnSound();
         AudioManager.Instance?.GetSlotMachineSound();
         BaseUtils.SetDefaultProbability();
         LocalData.SetSpinNum(-1);
         SetGameLevelTip(LocalData.spinNum);
         machineIsStartUp = true;
-        isAllowTurn = false;
-        isSpinUnderWay = true;
         lotteryBtnTween.PlayForward();
         StartRoutine(MachineCountDown());
     }
@@ -140,7 +138,10 @@ public sealed partial class SlotMachineManager
         }
         // Cells appended during the high phase are paid here; the normal phase itself must not grow the list.
         var normalCount = currentNormalRewardList.Count;
+        // Every normal cell acts before any pays its own income, so a taken rune never pays by itself, whatever the order.
+        for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].HoldOwnPayout();
         for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].ReceiveReward();
+        for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].PayHeldIncome();
         yield return Wait.Seconds(2f);
         OpenSelectRunes();
     }
@@ -177,14 +178,14 @@ public sealed partial class SlotMachineManager
             RandomRunes();
             return;
         }
-        isSpinUnderWay = false;
         if (LocalData.spinNum <= 0)
         {
+            Gate.EndSpin(open: false);
             if (LevelCycle != null) LevelCycle.NotSpinNumDialogue();
             else Log.Write("The level's spins are used up; its payment is not available yet");
             return;
         }
-        isAllowTurn = true;
+        Gate.EndSpin(open: true);
         isSetRandomRuneType = false;
     }
 }

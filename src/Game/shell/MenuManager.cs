@@ -57,7 +57,10 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
 
     private static AdsManager? ads => AdsManager.Instance;
 
-    private static bool IsAllowTurn => SlotMachineManager.Instance is { IsAllowTurn: true };
+    /// <summary>The spin gate (isAllowTurn): the menu's screens open only while it is open.</summary>
+    public SpinGate Gate { get; set; } = null!;
+
+    private bool IsAllowTurn => Gate.IsOpen;
 
     protected override void Awake()
     {
@@ -76,8 +79,6 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         gotoMiniGameBtn = Node.Find(MainMenuView.MiniGameBtnPath);
         tipObj = Node.Require("Tip").RequireComponent<CanvasGroup>();
         tipText = Node.Require("Tip/Text").RequireComponent<Text>();
-        ObjectPool.AnimationLayer = () => coinAnimParent;
-        RuneController.Menu = this;
         FindRewardParts();
         FindMore();
         FindElementDetail();
@@ -94,12 +95,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            ObjectPool.AnimationLayer = () => null;
-            if (RuneController.Menu == this) RuneController.Menu = null;
-            Localization.LanguageChanged -= OnLanguageChanged;
-        }
+        if (Instance == this) Localization.LanguageChanged -= OnLanguageChanged;
         base.OnDestroy();
     }
 
@@ -121,6 +117,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         if (gotoMiniGameBtn != null) gotoMiniGameBtn.RequireComponent<Button>().AddListener(GotoMiniGame);
         lotteryBtn.AddListener(OpenSlotMachine);
         Node.Require("LotteryPage/BackBtn").RequireComponent<Button>().AddListener(CloseSlotMachine);
+        BackKey.On(lotteryPage, () => isSlotMachineOpen, CloseSlotMachine);
         lotteryPageAnim = lotteryPage.TweenAnchorMoveY(0f, 0.45f).SetEase(Ease.OutCubic).SetAutoKill(false).Pause();
         if (LocalData.gameInit != 0) return;
         // The first run: the bubble waits at the start of its opening until the narrator's lamp is pressed.
@@ -139,14 +136,9 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
     {
         UpdateAutoCollect();
         if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine) return;
-        // Esc closes the top panel only: an open bag or narrator takes it first.
-        if (Input.GetKeyDown(Key.Escape) && !IsPanelOverMachine()) CloseSlotMachine();
-        else if (Input.GetKeyDown(Key.Space) && machine.IsAllowTurn) machine.SpinButton.Press();
+        // Space spins only when nothing is open over the machine page.
+        if (Input.GetKeyDown(Key.Space) && machine.IsAllowTurn && BackKey.Top()?.Node == lotteryPage) machine.SpinButton.Press();
     }
-
-    private static bool IsPanelOverMachine() =>
-        Backpack.BackpackManager.Instance is { IsOpen: true } || Map.DialogueManager.Instance is { IsOpen: true }
-        || Meta.SettingsManager.Instance is { IsShow: true } || Meta.PetManager.Instance is { IsShown: true } or { IsOpen: true };
 
     /// <summary>Redraws the coin counter; its colour tells whether the level's oil is covered.</summary>
     public void HandleCoinStatus()
@@ -169,6 +161,8 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
     public void ShowErrorTip(string text)
     {
         AudioManager.Instance?.GetErrorSound();
+        // Above every panel, including those opened after the screen was built.
+        tipObj.Node.SetAsLastSibling();
         if (showErrorTipAnim.IsPlaying) showErrorTipAnim.Goto(0.3f, true);
         else showErrorTipAnim.Restart();
         tipText.Content = text;
@@ -195,7 +189,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         var machine = SlotMachineManager.Instance;
         if (machine == null) return;
         machine.IsOpenSelectRunes = true;
-        machine.IsAllowTurn = false;
+        machine.Gate.Close("no spins left");
         Invoke(() =>
         {
             if (machine.LevelCycle != null) machine.LevelCycle.NotSpinNumDialogue();
@@ -209,7 +203,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
     public void GotoMiniGame()
     {
         if (!IsAllowTurn || isGotoGame) return;
-        SlotMachineManager.Require.IsAllowTurn = false;
+        Gate.Close("mini-game");
         isGotoGame = true;
         LocalData.gameInit = 1;
         CloudAnimController.Require.GetCloudAnim(SceneNames.Game);
