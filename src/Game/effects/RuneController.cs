@@ -115,7 +115,6 @@ public sealed partial class RuneController : Component
         {
             if (isInvalidSkill)
             {
-                SetNextReward();
                 GetReward();
                 return;
             }
@@ -124,19 +123,14 @@ public sealed partial class RuneController : Component
         catch (Exception e)
         {
             Log.Error($"Turn of {runeName} in cell {nowIndex} failed; the evaluation goes on", e);
-            SetNextReward();
         }
     }
 
     /// <summary>The cell's own payout, skipped when a neighbour has taken it.</summary>
     public void GetReward()
     {
-        if (isFilter) SetNextReward();
-        else AddCoin(Node, income);
+        if (!isFilter) AddCoin(Node, income);
     }
-
-    /// <summary>Ends the cell's turn.</summary>
-    public void SetNextReward() => Grid.IsGetNextReward = true;
 
     public void SetNearbyRuneInvalidSkill(RuneController target) => target.isInvalidSkill = true;
 
@@ -170,7 +164,6 @@ public sealed partial class RuneController : Component
             catch (Exception e)
             {
                 Log.Error($"Timed turn of {runeName} in cell {nowIndex} failed; the evaluation goes on", e);
-                SetNextReward();
                 yield break;
             }
             yield return body.Current;
