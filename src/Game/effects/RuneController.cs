@@ -23,6 +23,8 @@ public sealed partial class RuneController : Component
     private bool isInvalidSkill;
     private bool diceIsSpin;
     private bool arrowIsSpin;
+    private bool isOwnPayoutHeld;
+    private bool isOwnPayoutDue;
 
     /// <summary>The slot machine the cell belongs to; the scene hands it over before the first frame.</summary>
     public IMachine? Machine { get; set; }
@@ -81,6 +83,7 @@ public sealed partial class RuneController : Component
         arrowIsSpin = false;
         isFilter = false;
         isInvalidSkill = false;
+        isOwnPayoutHeld = isOwnPayoutDue = false;
         // A Dice silenced or destroyed between its two turns would otherwise leave the flag for the next rune here.
         diceIsSpin = false;
         curRuneContent = target;
@@ -126,10 +129,30 @@ public sealed partial class RuneController : Component
         }
     }
 
-    /// <summary>The cell's own payout, skipped when a neighbour has taken it.</summary>
+    /// <summary>The cell's own payout, skipped when a neighbour has taken it; while held, it waits for the pass to end.</summary>
     public void GetReward()
     {
-        if (!isFilter) AddCoin(Node, income);
+        if (isFilter) return;
+        if (isOwnPayoutHeld) isOwnPayoutDue = true;
+        else AddCoin(Node, income);
+    }
+
+    /// <summary>
+    /// Until <see cref="PayHeldIncome"/>, the own payout only notes that it is due: the cells of a pass act in grid
+    /// order, and a neighbour later in that order may still take this one, which then pays only through its taker.
+    /// </summary>
+    public void HoldOwnPayout()
+    {
+        isOwnPayoutHeld = true;
+        isOwnPayoutDue = false;
+    }
+
+    /// <summary>Pays the own income that fell due while held, unless a neighbour has taken the cell since.</summary>
+    public void PayHeldIncome()
+    {
+        var due = isOwnPayoutDue && !isFilter;
+        isOwnPayoutHeld = isOwnPayoutDue = false;
+        if (due) AddCoin(Node, income);
     }
 
     public void SetNearbyRuneInvalidSkill(RuneController target) => target.isInvalidSkill = true;

@@ -133,7 +133,10 @@ public sealed partial class SlotMachineManager
         }
         // Cells appended during the high phase are paid here; the normal phase itself must not grow the list.
         var normalCount = currentNormalRewardList.Count;
+        // Every normal cell acts before any pays its own income, so a taken rune never pays by itself, whatever the order.
+        for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].HoldOwnPayout();
         for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].ReceiveReward();
+        for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].PayHeldIncome();
         yield return Wait.Seconds(2f);
         OpenSelectRunes();
     }
