@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Raylib_cs;
+using RuneReels.Desktop.Bench;
 using RuneReels.Desktop.Rendering;
 using RuneReels.Desktop.Text;
 using RuneReels.Engine;
@@ -40,6 +42,8 @@ public sealed class GameWindow : IDisposable
     }
 
     public NodeRenderer Renderer { get; }
+    /// <summary>When set, every frame is timed into it (--frame-stats).</summary>
+    public FrameStats? Stats { get; set; }
     public bool ShouldClose => Raylib.WindowShouldClose();
     public Letterbox Letterbox => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -50,9 +54,7 @@ public sealed class GameWindow : IDisposable
         while (!ShouldClose)
         {
             var start = Raylib.GetTime();
-            Update(Raylib.GetFrameTime());
-            Render();
-            Present();
+            Frame(Raylib.GetFrameTime());
             WaitForNextFrame(start);
         }
     }
@@ -89,11 +91,18 @@ public sealed class GameWindow : IDisposable
         return Screenshot.Save(canvas, path);
     }
 
-    private void Frame()
+    /// <summary>One frame on the fixed 60 Hz step, as fast as the machine draws it.</summary>
+    public void Frame() => Frame(GameHost.FrameSeconds);
+
+    private void Frame(float deltaSeconds)
     {
-        Update(GameHost.FrameSeconds);
+        var start = Stopwatch.GetTimestamp();
+        Update(deltaSeconds);
+        var updated = Stopwatch.GetTimestamp();
         Render();
+        var drawn = Stopwatch.GetTimestamp();
         Present();
+        Stats?.Add(start, updated, drawn, Stopwatch.GetTimestamp());
     }
 
     public void Update(float deltaSeconds)

@@ -20,6 +20,7 @@ public static class GameLoop
         {
             Time.Advance(unscaledDelta);
             EventSystem.Process();
+            BackKey.Process();
             ComponentRegistry.StartAndUpdate();
             Routines.Tick();
             Invokes.Tick();

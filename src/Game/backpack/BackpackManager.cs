@@ -101,7 +101,6 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
             TryInit();
             return;
         }
-        if (Input.GetKeyDown(Key.Escape) && IsOpen) CloseBackpack();
     }
 
     private void TryInit()

@@ -74,7 +74,8 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
 
     public bool MachineIsStartUp => machineIsStartUp;
     public bool IsOpenSelectRunes { get => isOpenSelectRunes; set => isOpenSelectRunes = value; }
-    public bool IsGetNextReward { get => isGetNextReward; set => isGetNextReward = value; }
+    /// <summary>No cell's turn is running in the high phase (isGetNextReward); the machine itself writes it.</summary>
+    public bool IsGetNextReward => isGetNextReward;
 
     /// <summary>The spin button's gate (isAllowTurn); the scene hands it to every screen that reads or hands it back.</summary>
     public SpinGate Gate { get; } = new();

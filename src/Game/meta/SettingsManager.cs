@@ -76,11 +76,6 @@ public sealed class SettingsManager : Singleton<SettingsManager>
         AudioManager.Instance?.SetBackground(SceneNames.Main);
     }
 
-    protected override void Update()
-    {
-        if (isShow && Input.GetKeyDown(Key.Escape)) CloseContent();
-    }
-
     public void OpenContent()
     {
         if (isShow) return;

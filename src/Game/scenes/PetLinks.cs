@@ -2,6 +2,7 @@ using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
+using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
 
@@ -13,12 +14,12 @@ internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
         get => gate.IsOpen;
         set
         {
-            if (value) gate.Open("pet page closed");
-            else gate.Close("pet page open");
+            if (value) gate.Open("pet page");
+            else gate.Close("pet page");
         }
     }
 
-    public void PlayCloudCover() => Log.Write("Pets: the cloud cover is not in this version of the game; the page switches without it");
+    public void PlayCloudCover() => CloudAnimController.Require.GetCloudAnim("");
 
     public void ShowCoinBar(bool show) => canvas.Find("TopBar/Coin")?.SetActive(show);
 
