@@ -20,6 +20,7 @@ public static class CommandLine
           --headless           run without a window on the virtual clock, as fast as possible
           --autoplay SPINS     with --headless: let the bot play that many spins
           --every-rune         with --autoplay: each new game's bag holds one of every rune kind
+          --minigame GAMES     with --headless: let the bot play that many games of the mini-game
           --bot NAME           with --autoplay or --lab: random, greedy or family (--lab also takes all or a,b)
           --lab DIR            with --headless: play one game per seed and bot, write statistics and plots to DIR
           --seeds A..B         with --lab: the seeds to play, A to B
@@ -59,6 +60,7 @@ public static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--autoplay" => options with { Autoplay = Positive(arg, Value()) },
                 "--every-rune" => options with { EveryRune = true },
+                "--minigame" => options with { MiniGame = Positive(arg, Value()) },
                 "--bot" => options with { Bots = Bots(arg, Value()) },
                 "--lab" => options with { LabDir = NonEmpty(arg, Value()) },
                 "--seeds" => options with { Seeds = SeedRange(arg, Value()) },
@@ -84,6 +86,8 @@ public static class CommandLine
     {
         if (o.EveryRune && o.Autoplay == null) throw new CommandLineException("'--every-rune' needs --autoplay");
         if (o.Autoplay != null && !o.Headless) throw new CommandLineException("'--autoplay' needs --headless");
+        if (o.MiniGame != null && !o.Headless) throw new CommandLineException("'--minigame' needs --headless");
+        if (o.MiniGame != null && o.Autoplay != null) throw new CommandLineException("'--minigame' and '--autoplay' cannot go together");
         CheckLab(o);
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("'--screenshot' needs a window; it cannot go with --headless");
         if (o.Headless && o.Bench) throw new CommandLineException("'--bench' needs a window; it cannot go with --headless");

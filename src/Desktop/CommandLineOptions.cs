@@ -17,6 +17,8 @@ public sealed record CommandLineOptions
     /// <summary>Spins for the bot to play in a headless run.</summary>
     public int? Autoplay { get; init; }
     public bool EveryRune { get; init; }
+    /// <summary>Games for the mini-game bot to play in a headless run.</summary>
+    public int? MiniGame { get; init; }
     /// <summary>Bots by name (<see cref="Machine.BotStrategies.Names"/>); none given means the default.</summary>
     public IReadOnlyList<string> Bots { get; init; } = [];
     /// <summary>The strategy lab's output folder.</summary>

@@ -3,6 +3,7 @@ using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Machine;
 using RuneReels.Map;
+using RuneReels.MiniGame;
 using RuneReels.Meta;
 using RuneReels.Shell;
 
@@ -14,11 +15,15 @@ namespace RuneReels.Scenes;
 /// </summary>
 internal sealed class GameAdLinks : IAdGame, IInterstitialAds
 {
+    // Away from the main screen a watched ad still pays, without the fly-in.
     public void AddCoin(int num)
     {
-        LocalData.HandleCoin(num);
-        LocalData.SetTodayMoreAdNum();
-        MenuManager.Instance?.HandleCoinStatus();
+        if (MenuManager.Instance is { } menu) menu.AddCoin(num);
+        else
+        {
+            LocalData.SetTodayMoreAdNum();
+            LocalData.HandleCoin(num);
+        }
     }
 
     public void RecyclingRunesBtn() => SlotMachineManager.Instance?.RecyclingRunesBtn();
@@ -27,17 +32,25 @@ internal sealed class GameAdLinks : IAdGame, IInterstitialAds
 
     public void AddSpinNum() => DialogueManager.Instance?.AddSpinNum();
 
-    public void HandleAutoCollect() => NotYet("automatic harvest");
+    public void HandleAutoCollect()
+    {
+        if (MenuManager.Instance is { } menu) menu.HandleAutoCollect();
+        else LocalData.SetAutoCollectTime(Math.Max(Utils.GetTimeStamp(true), LocalData.autoCollectTime) + MenuManager.AutoCollectSeconds);
+    }
 
     public void AddMiniGameCoin(int num)
     {
-        LocalData.HandleMiniGameCoin(num);
-        LocalData.SetTodayMoreAdNum();
+        if (MenuManager.Instance is { } menu) menu.AddMiniGameCoin(num);
+        else
+        {
+            LocalData.SetTodayMoreAdNum();
+            LocalData.HandleMiniGameCoin(num);
+        }
     }
 
-    public void ReceiveReward(bool isDouble) => NotYet("mini-game reward");
+    public void ReceiveReward(bool isDouble) => MiniGameUiManager.Instance?.ReceiveReward(isDouble);
 
-    public void HandleTurntable() => NotYet("prize wheel");
+    public void HandleTurntable() => MiniGameUiManager.Instance?.HandleTurntable();
 
     // Without the pet page (another scene) the pack is still paid, so a watched ad is never lost.
     public void BuySnack(int target)
@@ -58,7 +71,7 @@ internal sealed class GameAdLinks : IAdGame, IInterstitialAds
         PetManager.Instance?.AdLoad();
     }
 
-    public void MiniGameAdLoad() { }
+    public void MiniGameAdLoad() => MiniGameUiManager.Instance?.AdLoad();
 
     public void StopBackground() => AudioManager.Instance?.StopBackground();
 

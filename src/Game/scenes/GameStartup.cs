@@ -16,6 +16,7 @@ public static class GameStartup
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(MainScene.Name, MainSceneLinks.Build);
         SceneManager.Register(ContactSheetScene.Name, ContactSheetScene.Build);
+        SceneManager.Register(GameScene.Name, GameScene.Build);
     }
 
     /// <summary>The durable store and log in the data folder, for a real run (tests use the host's in-memory store).</summary>

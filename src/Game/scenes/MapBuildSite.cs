@@ -15,6 +15,8 @@ internal sealed class MapBuildSite(BuildManager map, MenuManager menu, DialogueM
 
     public void AddPropToBuild(PropContent target, float delay) => Watch(map.AddPropToBuild(target, delay));
 
+    public void BuildAtOnce(PropContent target) => map.BuildAtOnce(target);
+
     /// <summary>A building coming down after a level that could not be paid.</summary>
     public void RemoveBuild(float delay) => Watch(map.RemoveBuild(delay));
 

@@ -2,6 +2,7 @@ using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
+using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
 
@@ -18,13 +19,13 @@ internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
         }
     }
 
-    public void PlayCloudCover() => Log.Write("Pets: the cloud cover is not in this version of the game; the page switches without it");
+    public void PlayCloudCover() => CloudAnimController.Require.GetCloudAnim("");
 
     public void ShowCoinBar(bool show) => canvas.Find("TopBar/Coin")?.SetActive(show);
 
     public void ShowMiniGameCoinBar(bool show) => canvas.Find("TopBar/MiniGameCoin")?.SetActive(show);
 
-    public void OpenMore(string offer) => Log.Write($"Pets: the watch-ad page is not in this version of the game; its \"{offer}\" offer is not shown");
+    public void OpenMore(string offer) => MenuManager.Require.OpenMore(offer);
 
     public bool IsRewardedAdLoaded => AdsManager.Instance?.IsLoaded ?? false;
 
