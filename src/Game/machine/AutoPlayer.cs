@@ -98,6 +98,8 @@ public sealed class AutoPlayer
             observer?.SpinSettled();
         }
         if (DialogueManager.Instance is { IsOpen: true }) return null;
+        // The machine page has stepped aside for a building going up: watch it, as a player would.
+        if (!menu.IsSlotMachineOpen && GameManager.Instance is { IsCreateBuilding: true }) return null;
         if (!menu.IsSlotMachineOpen)
         {
             Press(menu.LotteryBtn);
