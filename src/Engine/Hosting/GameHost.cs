@@ -125,6 +125,13 @@ public sealed class GameHost : IDisposable
         Input.FeedKey(key, false);
     }
 
+    /// <summary>Drops a file on the window, as a player dragging a picture over it would; one frame.</summary>
+    public void DropFile(string path)
+    {
+        Input.FeedDroppedFile(path);
+        Frame();
+    }
+
     public void Dispose()
     {
         GameLoop.Reset();

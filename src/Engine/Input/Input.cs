@@ -21,6 +21,8 @@ public static class Input
     public static bool PointerReleased { get; private set; }
     /// <summary>Wheel movement this frame, in notches; positive scrolls content up.</summary>
     public static float ScrollDelta { get; private set; }
+    /// <summary>A file dropped on the window this frame.</summary>
+    public static string? DroppedFile { get; private set; }
 
     public static void FeedPointer(Vector2 position, bool isHeld)
     {
@@ -33,6 +35,8 @@ public static class Input
     }
 
     public static void FeedScroll(float notches) => ScrollDelta += notches;
+
+    public static void FeedDroppedFile(string path) => DroppedFile = path;
 
     public static void FeedKey(Key key, bool isHeld)
     {
@@ -52,6 +56,7 @@ public static class Input
     {
         pressed.Clear();
         ScrollDelta = 0f;
+        DroppedFile = null;
         PointerPressed = PointerReleased = false;
         PointerDelta = Vector2.Zero;
     }
@@ -64,5 +69,6 @@ public static class Input
         PointerPosition = PointerDelta = Vector2.Zero;
         PointerHeld = PointerPressed = PointerReleased = false;
         ScrollDelta = 0f;
+        DroppedFile = null;
     }
 }
