@@ -16,16 +16,20 @@ public static class CommandLine
           --seed N             seed the game's random source (a whole number, 0 or more)
           --lang LANG          start in en, pt, zh-CN, zh-TW or ar
           --screenshot FILE    render the frames, save the picture to FILE (PNG) and quit
-          --frames N           frames to run for --screenshot, --bench or --headless (default 60)
+          --frames N           frames to run for --screenshot, --bench, --bench-spin or --headless (default 60)
           --headless           run without a window on the virtual clock, as fast as possible
           --autoplay SPINS     with --headless: let the bot play that many spins
           --every-rune         with --autoplay: each new game's bag holds one of every rune kind
+          --minigame GAMES     with --headless: let the bot play that many games of the mini-game
           --bot NAME           with --autoplay or --lab: random, greedy or family (--lab also takes all or a,b)
           --lab DIR            with --headless: play one game per seed and bot, write statistics and plots to DIR
           --seeds A..B         with --lab: the seeds to play, A to B
           --spins N            with --lab: spins per game
           --lab-game DIR       with --autoplay: write the game's statistics to DIR (the lab's workers)
           --bench              draw a busy test scene and print the cost per frame
+          --bench-spin         play one fixed heaviest spin in the main scene for --frames frames (default 600)
+                               on a throwaway data folder and print the frame times
+          --frame-stats        time every frame and print percentiles on exit
           --dev                developer keys F1, F2 and F3 (F2 wipes the player's progress)
           --demo               with --dev: show the renderer's demo scene
           --contact-sheet FILE with --dev: save every rune and prop with its name and description (PNG)
@@ -42,7 +46,10 @@ public static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new CommandLineException($"'{arg}' needs a value");
+            // "--data-dir --seed 3" lacks the folder; it does not name a folder "--seed".
+            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new CommandLineException($"'{arg}' needs a value");
             options = arg switch
             {
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
@@ -53,12 +60,15 @@ public static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--autoplay" => options with { Autoplay = Positive(arg, Value()) },
                 "--every-rune" => options with { EveryRune = true },
+                "--minigame" => options with { MiniGame = Positive(arg, Value()) },
                 "--bot" => options with { Bots = Bots(arg, Value()) },
                 "--lab" => options with { LabDir = NonEmpty(arg, Value()) },
                 "--seeds" => options with { Seeds = SeedRange(arg, Value()) },
                 "--spins" => options with { LabSpins = Positive(arg, Value()) },
                 "--lab-game" => options with { LabGameDir = NonEmpty(arg, Value()) },
                 "--bench" => options with { Bench = true },
+                "--bench-spin" => options with { BenchSpin = true },
+                "--frame-stats" => options with { FrameStats = true },
                 "--dev" => options with { Dev = true },
                 "--demo" => options with { Demo = true },
                 "--contact-sheet" => options with { ContactSheetPath = NonEmpty(arg, Value()) },
@@ -69,25 +79,31 @@ public static class CommandLine
             framesGiven |= arg == "--frames";
         }
         Check(options, framesGiven);
-        return options;
+        return options.BenchSpin && !framesGiven ? options with { Frames = CommandLineOptions.BenchSpinFrames } : options;
     }
 
     private static void Check(CommandLineOptions o, bool framesGiven)
     {
         if (o.EveryRune && o.Autoplay == null) throw new CommandLineException("'--every-rune' needs --autoplay");
         if (o.Autoplay != null && !o.Headless) throw new CommandLineException("'--autoplay' needs --headless");
+        if (o.MiniGame != null && !o.Headless) throw new CommandLineException("'--minigame' needs --headless");
+        if (o.MiniGame != null && o.Autoplay != null) throw new CommandLineException("'--minigame' and '--autoplay' cannot go together");
         CheckLab(o);
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("'--screenshot' needs a window; it cannot go with --headless");
         if (o.Headless && o.Bench) throw new CommandLineException("'--bench' needs a window; it cannot go with --headless");
         if (o.Bench && o.ScreenshotPath != null) throw new CommandLineException("'--bench' and '--screenshot' cannot go together");
+        if (o.BenchSpin && (o.Headless || o.Bench || o.ScreenshotPath != null || o.Demo || o.ContactSheetPath != null))
+            throw new CommandLineException("'--bench-spin' needs a window and goes alone with --frames and --frame-stats");
+        if (o.BenchSpin && o.DataDir != null) throw new CommandLineException("'--bench-spin' plays on a throwaway data folder; it cannot go with --data-dir");
+        if (o.FrameStats && o.Headless) throw new CommandLineException("'--frame-stats' needs a window; it cannot go with --headless");
         if (o.Demo && !o.Dev) throw new CommandLineException("'--demo' needs --dev");
         if (o.Steps.Count > 0 && (!o.Dev || o.ScreenshotPath == null)) throw new CommandLineException("'--steps' needs --dev and --screenshot");
         if (o.ContactSheetPath != null && !o.Dev) throw new CommandLineException("'--contact-sheet' needs --dev");
         if (o.ContactSheetPath != null && (o.Headless || o.Bench || o.Demo || o.ScreenshotPath != null))
             throw new CommandLineException("'--contact-sheet' goes alone with --dev and --lang");
         if (o.Demo && o.Headless) throw new CommandLineException("'--demo' needs a window; it cannot go with --headless");
-        if (framesGiven && o.ScreenshotPath == null && !o.Bench && !o.Headless)
-            throw new CommandLineException("'--frames' goes with --screenshot, --bench or --headless");
+        if (framesGiven && o.ScreenshotPath == null && !o.Bench && !o.BenchSpin && !o.Headless)
+            throw new CommandLineException("'--frames' goes with --screenshot, --bench, --bench-spin or --headless");
     }
 
     private static void CheckLab(CommandLineOptions o)

@@ -4,6 +4,7 @@ namespace RuneReels.Desktop;
 public sealed record CommandLineOptions
 {
     public const int DefaultFrames = 60;
+    public const int BenchSpinFrames = 600;
 
     public string? DataDir { get; init; }
     public ulong? Seed { get; init; }
@@ -16,6 +17,8 @@ public sealed record CommandLineOptions
     /// <summary>Spins for the bot to play in a headless run.</summary>
     public int? Autoplay { get; init; }
     public bool EveryRune { get; init; }
+    /// <summary>Games for the mini-game bot to play in a headless run.</summary>
+    public int? MiniGame { get; init; }
     /// <summary>Bots by name (<see cref="Machine.BotStrategies.Names"/>); none given means the default.</summary>
     public IReadOnlyList<string> Bots { get; init; } = [];
     /// <summary>The strategy lab's output folder.</summary>
@@ -30,5 +33,7 @@ public sealed record CommandLineOptions
     /// <summary>Developer steps run before the screenshot's frames.</summary>
     public IReadOnlyList<App.DevStep> Steps { get; init; } = [];
     public bool Bench { get; init; }
+    public bool BenchSpin { get; init; }
+    public bool FrameStats { get; init; }
     public bool Help { get; init; }
 }

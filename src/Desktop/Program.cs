@@ -24,8 +24,22 @@ if (options.Help)
 // The lab only starts and reads its workers; each of them plays in a data folder of its own.
 if (options.LabDir != null) return RuneReels.Desktop.Lab.LabRunner.Run(options);
 
-// The demo and the benchmark are the renderer's own pages; they leave the player's progress alone.
-using var store = options.Demo || options.Bench ? null : GameSetup.Apply(options);
+// The spin benchmark plays the same spin every time, on a folder of its own.
+var throwaway = options.BenchSpin ? Directory.CreateTempSubdirectory("runereels-bench-").FullName : null;
+if (throwaway != null) options = options with { DataDir = throwaway, Seed = SpinBenchmark.Seed };
+using var removeThrowaway = new DeleteOnDispose(throwaway);
+IDisposable? store;
+try
+{
+    // The demo and the benchmark are the renderer's own pages; they leave the player's progress alone.
+    store = options.Demo || options.Bench ? null : GameSetup.Apply(options);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"RuneReels.Desktop: the data folder cannot be used ({e.Message})");
+    return CommandLine.UsageErrorExitCode;
+}
+using var closeStore = store;
 if (options.Headless)
 {
     StartScene.Load(options, null);
@@ -33,10 +47,16 @@ if (options.Headless)
 }
 
 using var window = new GameWindow(options.Dev);
+using var printStats = options.FrameStats ? new FrameStatsPrinter(window) : null;
 var sound = RaylibAudioBackend.Open();
 using var closeSound = sound as IDisposable;
 Audio.Use(sound);
 if (options.Bench) return Benchmark.Run(window, options.Frames);
+if (options.BenchSpin)
+{
+    StartScene.Load(options, window.Renderer);
+    return SpinBenchmark.Run(window, options.Frames);
+}
 if (options.ContactSheetPath != null) return ContactSheet.Run(window, options.ContactSheetPath) ? 0 : 1;
 window.Renderer.WorldSource = MapWorldSource.Current;
 // A window has a player in front of it: the webcam and the file dialog for the avatar.

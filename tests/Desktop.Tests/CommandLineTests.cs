@@ -32,6 +32,11 @@ public sealed class CommandLineTests
 
         Assert.True(Parse("--bench").Bench);
         Assert.Equal(CommandLineOptions.DefaultFrames, Parse("--bench").Frames);
+        var spin = Parse("--bench-spin --frame-stats");
+        Assert.True(spin.BenchSpin && spin.FrameStats);
+        Assert.Equal(CommandLineOptions.BenchSpinFrames, spin.Frames);
+        Assert.Equal(90, Parse("--bench-spin --frames 90").Frames);
+        Assert.True(Parse("--frame-stats --data-dir /tmp/rr").FrameStats);
         Assert.Equal(18446744073709551615UL, Parse("--seed 18446744073709551615").Seed);
     }
 
@@ -70,7 +75,12 @@ public sealed class CommandLineTests
     [InlineData("--bench --screenshot x.png", "cannot go together")]
     [InlineData("--demo", "'--demo' needs --dev")]
     [InlineData("--dev --demo --headless", "'--demo' needs a window")]
-    [InlineData("--frames 10", "'--frames' goes with --screenshot, --bench or --headless")]
+    [InlineData("--frames 10", "'--frames' goes with --screenshot, --bench, --bench-spin or --headless")]
+    [InlineData("--data-dir --seed 3", "'--data-dir' needs a value")]
+    [InlineData("--screenshot --frames 3", "'--screenshot' needs a value")]
+    [InlineData("--bench-spin --headless", "'--bench-spin' needs a window")]
+    [InlineData("--bench-spin --data-dir /tmp/rr", "throwaway data folder")]
+    [InlineData("--headless --frame-stats", "'--frame-stats' needs a window")]
     [InlineData("--lab out --seeds 1..4 --spins 9", "'--lab' needs --headless")]
     [InlineData("--headless --lab out --spins 9", "'--lab' needs --seeds A..B and --spins N")]
     [InlineData("--headless --lab out --seeds 4..1 --spins 9", "not '4..1'")]

@@ -18,7 +18,7 @@ internal static class ContactSheet
             SceneManager.LoadScene(ContactSheetScene.Name);
             for (var frame = 0; frame < 3; frame++)
             {
-                window.Update(GameHost.FrameSeconds, pace: false);
+                window.Update(GameHost.FrameSeconds);
                 window.Render();
                 window.Present();
             }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Raylib_cs;
+using RuneReels.Desktop.Bench;
 using RuneReels.Desktop.Rendering;
 using RuneReels.Desktop.Text;
 using RuneReels.Engine;
@@ -21,7 +23,7 @@ public sealed class GameWindow : IDisposable
     private readonly bool developerKeys;
     private readonly RenderTexture2D canvas;
     internal RenderTexture2D Canvas => canvas;
-    private int appliedFrameRate = -1;
+    private const double InputPollSeconds = 0.002;
 
     public GameWindow(bool developerKeys)
     {
@@ -40,17 +42,35 @@ public sealed class GameWindow : IDisposable
     }
 
     public NodeRenderer Renderer { get; }
+    /// <summary>When set, every frame is timed into it (--frame-stats).</summary>
+    public FrameStats? Stats { get; set; }
     public bool ShouldClose => Raylib.WindowShouldClose();
     public Letterbox Letterbox => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Until the window is closed: real frame time, paced at <see cref="Time.TargetFrameRate"/>.</summary>
     public void Run()
     {
+        Raylib.SetTargetFPS(0);
         while (!ShouldClose)
         {
-            Update(Raylib.GetFrameTime());
-            Render();
-            Present();
+            var start = Raylib.GetTime();
+            Frame(Raylib.GetFrameTime());
+            WaitForNextFrame(start);
+        }
+    }
+
+    /// <summary>Waits out the frame while polling the window, so a click or tap in the wait keeps both its edges.</summary>
+    private void WaitForNextFrame(double start)
+    {
+        if (Time.TargetFrameRate <= 0) return;
+        var end = start + 1.0 / Time.TargetFrameRate;
+        RaylibInput.Feed(Letterbox, developerKeys);
+        for (var left = end - Raylib.GetTime(); left > 0; left = end - Raylib.GetTime())
+        {
+            Raylib.WaitTime(Math.Min(left, InputPollSeconds));
+            Raylib.PollInputEvents();
+            RaylibInput.Polled();
+            RaylibInput.Feed(Letterbox, developerKeys);
         }
     }
 
@@ -71,22 +91,24 @@ public sealed class GameWindow : IDisposable
         return Screenshot.Save(canvas, path);
     }
 
-    private void Frame()
+    /// <summary>One frame on the fixed 60 Hz step, as fast as the machine draws it.</summary>
+    public void Frame() => Frame(GameHost.FrameSeconds);
+
+    private void Frame(float deltaSeconds)
     {
-        Update(GameHost.FrameSeconds, pace: false);
+        var start = Stopwatch.GetTimestamp();
+        Update(deltaSeconds);
+        var updated = Stopwatch.GetTimestamp();
         Render();
+        var drawn = Stopwatch.GetTimestamp();
         Present();
+        Stats?.Add(start, updated, drawn, Stopwatch.GetTimestamp());
     }
 
-    public void Update(float deltaSeconds, bool pace = true)
+    public void Update(float deltaSeconds)
     {
-        if (pace && Time.TargetFrameRate != appliedFrameRate)
-        {
-            appliedFrameRate = Time.TargetFrameRate;
-            Raylib.SetTargetFPS(appliedFrameRate);
-        }
         RaylibInput.Feed(Letterbox, developerKeys);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Input.GetKeyDown(Key.F11)) ToggleFullscreen();
         GameLoop.Step(deltaSeconds);
         Audio.Update(Time.UnscaledDeltaTime);
     }
@@ -114,6 +136,7 @@ public sealed class GameWindow : IDisposable
         var target = new Rectangle(box.ViewportOrigin.X, box.ViewportOrigin.Y, box.ViewportSize.X, box.ViewportSize.Y);
         Raylib.DrawTexturePro(canvas.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+        RaylibInput.Polled();
     }
 
     private static void ToggleFullscreen()

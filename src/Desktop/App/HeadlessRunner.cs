@@ -5,6 +5,8 @@ using RuneReels.Engine.Audio;
 using RuneReels.Engine.Logging;
 using RuneReels.Lab;
 using RuneReels.Machine;
+using RuneReels.MiniGame;
+using RuneReels.Scenes;
 
 namespace RuneReels.Desktop.App;
 
@@ -24,10 +26,23 @@ internal static class HeadlessRunner
             recorder?.Write(options.LabGameDir!);
             return code;
         }
+        if (options.MiniGame is { } games)
+        {
+            var watch = Stopwatch.StartNew();
+            return MiniGameBot.Run(games, Step, EnterMiniGame, () => watch.Elapsed, Console.Out);
+        }
         for (var i = 0; i < options.Frames; i++) Step();
         Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Headless run: {options.Frames} frames, {Time.UnscaledTime:0.##} s on the virtual clock"));
         return 0;
+    }
+
+    /// <summary>From the main screen, the way a player goes: the main menu's mini-game button.</summary>
+    private static bool EnterMiniGame()
+    {
+        if (SceneManager.ActiveScene?.Name != MainScene.Name) return false;
+        SceneManager.LoadScene(GameScene.Name);
+        return true;
     }
 
     private static void Step()

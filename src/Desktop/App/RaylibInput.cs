@@ -3,7 +3,10 @@ using RuneReels.Engine;
 
 namespace RuneReels.Desktop.App;
 
-/// <summary>Hands the mouse and the keys the game listens to over to <see cref="Input"/>, in design units.</summary>
+/// <summary>
+/// Hands the mouse and the keys the game listens to over to <see cref="Input"/>, in design units, with the press
+/// and release edges raylib reports, so a click or a key tap shorter than a frame still counts.
+/// </summary>
 internal static class RaylibInput
 {
     private static readonly (KeyboardKey From, Key To)[] Keys =
@@ -13,6 +16,18 @@ internal static class RaylibInput
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.One, Key.Digit1),
+        (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Kp1, Key.Digit1),
+        (KeyboardKey.Kp2, Key.Digit2),
+        (KeyboardKey.Kp3, Key.Digit3),
+        (KeyboardKey.S, Key.S),
+        (KeyboardKey.R, Key.R),
+        (KeyboardKey.B, Key.B),
+        (KeyboardKey.M, Key.M),
+        (KeyboardKey.F, Key.F),
+        (KeyboardKey.Slash, Key.Help),
     ];
 
     private static readonly (KeyboardKey From, Key To)[] DeveloperKeys =
@@ -22,14 +37,36 @@ internal static class RaylibInput
         (KeyboardKey.F3, Key.F3),
     ];
 
+    // Keys raylib queued as pressed in the last poll: the queue keeps a press whose release came in the same poll.
+    private static readonly HashSet<KeyboardKey> queued = [];
+    private static bool unread = true;
+
+    /// <summary>Raylib has polled the window's events; the next <see cref="Feed"/> reads them.</summary>
+    public static void Polled() => unread = true;
+
+    /// <summary>
+    /// Hands over what the last poll saw, once per poll. Polling while the frame waits keeps a click that is shorter
+    /// than a frame, since raylib merges a press and release that arrive in the same poll.
+    /// </summary>
     public static void Feed(in Letterbox letterbox, bool developerKeys)
     {
+        if (!unread) return;
+        unread = false;
         // The left button is the finger.
-        Input.FeedPointer(letterbox.WindowToDesign(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        Input.FeedPointer(letterbox.WindowToDesign(Raylib.GetMousePosition()), down, pressed, released);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) Input.FeedScroll(wheel);
+
+        queued.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) queued.Add((KeyboardKey)k);
+        var help = false;
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) help |= c == '?';
         FeedKeys(Keys);
         if (developerKeys) FeedKeys(DeveloperKeys);
+        if (help && !queued.Contains(KeyboardKey.Slash)) Input.FeedKeyTap(Key.Help);
         if (Raylib.IsFileDropped()) FeedDroppedFile();
     }
 
@@ -46,7 +83,9 @@ internal static class RaylibInput
     {
         foreach (var (from, to) in keys)
         {
-            if (Raylib.IsKeyPressed(from)) Input.FeedKey(to, true);
+            var pressed = queued.Contains(from) || Raylib.IsKeyPressed(from);
+            if (pressed && !Raylib.IsKeyDown(from)) Input.FeedKeyTap(to);
+            else if (pressed) Input.FeedKey(to, true);
             else if (Raylib.IsKeyReleased(from)) Input.FeedKey(to, false);
         }
     }

@@ -19,7 +19,7 @@ internal static class Benchmark
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            window.Update(Engine.GameHost.FrameSeconds, pace: false);
+            window.Update(Engine.GameHost.FrameSeconds);
             var updated = Stopwatch.GetTimestamp();
             window.Render();
             var drawn = Stopwatch.GetTimestamp();
@@ -39,7 +39,7 @@ internal static class Benchmark
 
     private static void Frame(GameWindow window)
     {
-        window.Update(Engine.GameHost.FrameSeconds, pace: false);
+        window.Update(Engine.GameHost.FrameSeconds);
         window.Render();
         window.Present();
     }

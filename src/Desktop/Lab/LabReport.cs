@@ -13,6 +13,7 @@ internal static class LabReport
         var md = new StringBuilder();
         md.Append("# Strategy lab report\n\n");
         md.Append(F($"Seeds {seeds}, {spins} spins a game, bots: {string.Join(", ", r.Bots)}. Every game is played headless through the real main scene on the virtual clock; a seed gives the same game on every run.\n\n"));
+        Findings(md, r);
         BotTable(md, r);
         LevelTable(md, r);
         md.Append("![Runes' payout per spin](").Append(LabPlots.IncomeFile).Append(")\n\n");
@@ -20,6 +21,37 @@ internal static class LabReport
         RuneTables(md, r);
         md.Append("![Top runes](").Append(LabPlots.TopRunesFile).Append(")\n");
         return (md.ToString(), Summary(r));
+    }
+
+    /// <summary>What the numbers say, in plain sentences, for a later balance pass.</summary>
+    private static void Findings(StringBuilder md, LabResults r)
+    {
+        md.Append("## Findings\n\n");
+        var ranked = r.Bots.Select(bot => (Bot: bot, Games: r.Games.Where(g => g.Bot == bot).ToList()))
+            .Where(b => b.Games.Count > 0)
+            .OrderByDescending(b => Mean(b.Games, g => g.LevelReached)).ToList();
+        if (ranked.Count > 0)
+        {
+            var best = ranked[0];
+            md.Append(F($"- The {best.Bot} bot gets furthest: level {Mean(best.Games, g => g.LevelReached):0.00} on average"));
+            if (ranked.Count > 1) md.Append(", against ").Append(string.Join(" and ", ranked.Skip(1).Select(b => F($"{Mean(b.Games, g => g.LevelReached):0.00} ({b.Bot})"))));
+            md.Append(".\n");
+        }
+        foreach (var (bot, games) in ranked)
+        {
+            var mode = games.GroupBy(g => g.LevelReached).OrderByDescending(g => g.Count()).ThenBy(g => g.Key).First();
+            var lostAll = games.Count(g => g.GameOvers > 0);
+            md.Append(F($"- {bot}: most games ({mode.Count()} of {games.Count}) stand at level {mode.Key} when the spins run out; {lostAll} of {games.Count} lost a game on the way, {Mean(games, g => g.BuildingsLost):0.0} buildings lost a game on average.\n"));
+        }
+        var all = LabPlots.TopByPaidPerAppearance(r, int.MaxValue);
+        var never = all.Where(x => x.Paid == 0 && x.Kind != "Blank").Select(x => x.Kind).ToList();
+        if (never.Count > 0) md.Append("- Runes seen often that never paid a coin: ").Append(string.Join(", ", never)).Append(".\n");
+        var negative = all.Where(x => x.Paid < 0).Select(x => F($"{x.Kind} ({x.PaidPerAppearance:0.00})")).ToList();
+        if (negative.Count > 0) md.Append("- Runes that cost more than they pay: ").Append(string.Join(", ", negative)).Append(".\n");
+        var paying = all.Where(x => x.Paid > 0).ToList();
+        if (paying.Count > 1)
+            md.Append(F($"- The best paying rune per appearance ({paying[0].Kind}, {paying[0].PaidPerAppearance:0.00}) pays {paying[0].PaidPerAppearance / paying[^1].PaidPerAppearance:0}× the weakest that pays at all ({paying[^1].Kind}, {paying[^1].PaidPerAppearance:0.00}).\n"));
+        md.Append('\n');
     }
 
     private static void BotTable(StringBuilder md, LabResults r)
@@ -74,7 +106,7 @@ internal static class LabReport
         md.Append("| rank | rune | appearances | paid | per appearance | taken | destroyed |\n|---|---|---|---|---|---|---|\n");
         foreach (var (rune, i) in all.Take(20).Select((x, i) => (x, i)))
             md.Append(F($"| {i + 1} | {rune.Kind} | {rune.Appearances} | {rune.Paid:0} | {rune.PaidPerAppearance:0.00} | {rune.Taken} | {rune.Destroyed} |\n"));
-        var never = all.Where(x => x.Paid <= 0 && x.Kind != "Blank").Select(x => x.Kind).ToList();
+        var never = all.Where(x => x.Paid == 0 && x.Kind != "Blank").Select(x => x.Kind).ToList();
         md.Append("\n**Runes that never paid** (seen often enough, no coin landed): ").Append(never.Count == 0 ? "none" : string.Join(", ", never)).Append(".\n\n");
         var unseen = r.Runes.Values.SelectMany(x => x).GroupBy(x => x.Kind).Where(g => g.Sum(x => x.Appearances) < LabPlots.MinAppearances)
             .Select(g => g.Key).Where(k => k != "Blank").ToList();

@@ -2,7 +2,8 @@ namespace RuneReels.Desktop.Text;
 
 /// <summary>
 /// Greedy line breaking in ems: Latin and Arabic break at spaces (and after a hyphen inside a word), CJK between
-/// any two ideographs, never before closing or after opening punctuation, never before an icon slot.
+/// any two ideographs, never before closing or after opening punctuation, never before an icon slot (so "+3 [coin]"
+/// stays on one line), and a CJK paragraph does not end on a single character where an earlier break fits.
 /// </summary>
 internal static class LineBreaker
 {
@@ -23,6 +24,7 @@ internal static class LineBreaker
         }
 
         var whole = true;
+        var firstLine = lines.Count;
         var lineStart = paragraph.Start;
         var lineWidth = 0f;
         var pendingSpace = 0f;
@@ -73,7 +75,30 @@ internal static class LineBreaker
             a = b;
         }
         lines.Add(new LineSpan(lineStart, paragraph.End, lineWidth));
+        if (lines.Count - firstLine >= 2) AvoidOrphan(shaped, lines, maxWidth);
         return whole;
+    }
+
+    /// <summary>A last line of one ideograph (with any closing punctuation) takes the previous line's last character too.</summary>
+    private static void AvoidOrphan(ShapedText shaped, List<LineSpan> lines, float maxWidth)
+    {
+        var text = shaped.Source.Text;
+        var last = lines[^1];
+        var prev = lines[^2];
+        var end = TrimEnd(text, last.Start, last.End);
+        var first = last.Start;
+        if (first >= end || !ScriptClassifier.IsIdeographic(CodepointAt(text, first))) return;
+        for (var k = first + 1; k < end; k++)
+            if (shaped.ClusterStart[k] && !NoBreakBefore.Contains(text[k])) return;
+        for (var k = first - 1; k > prev.Start + 1; k--)
+        {
+            if (!CanBreakBefore(shaped, k)) continue;
+            var width = Width(shaped, k, end);
+            if (width > maxWidth + Epsilon) return;
+            lines[^2] = new LineSpan(prev.Start, k, Width(shaped, prev.Start, TrimEnd(text, prev.Start, k)));
+            lines[^1] = new LineSpan(k, last.End, width);
+            return;
+        }
     }
 
     public static float Width(ShapedText shaped, int start, int end)
@@ -107,7 +132,7 @@ internal static class LineBreaker
         var text = shaped.Source.Text;
         var cur = text[k];
         var prev = text[k - 1];
-        if (IsSpace(cur))
+        if (IsSpace(cur) || cur == MarkupParser.IconSlot)
         {
             return false;
         }

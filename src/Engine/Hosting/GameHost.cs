@@ -27,11 +27,14 @@ public sealed class GameHost : IDisposable
         PlatformServices.Clock = Clock;
         Random = new SeededRandom(seed);
         PlatformServices.Random = Random;
+        // The ad stand-in's events fall due on the frames' time and are pumped at the start of each frame.
+        Platform.Ads.AdSdk.PumpByHand(() => framesSeconds);
         Prefs = new MemoryPrefs();
         Storage.Prefs.Use(Prefs);
     }
 
     private readonly bool ownsDataFolder;
+    private double framesSeconds;
 
     public string DataFolderPath { get; }
     public ManualClock Clock { get; }
@@ -57,6 +60,8 @@ public sealed class GameHost : IDisposable
     public void Frame()
     {
         Clock.Advance(FrameSeconds);
+        framesSeconds += FrameSeconds;
+        Platform.Ads.AdSdk.Pump();
         GameLoop.Step(FrameSeconds);
         FrameStepped?.Invoke(FrameSeconds);
     }
@@ -100,6 +105,15 @@ public sealed class GameHost : IDisposable
         PointerUp(at);
     }
 
+    /// <summary>A click quicker than a frame: press and release both land in one frame.</summary>
+    public void QuickClick(string path) => QuickClick(Find(path).WorldCenter);
+
+    public void QuickClick(Vector2 at)
+    {
+        Input.FeedPointer(at, false, pressed: true, released: true);
+        Frame();
+    }
+
     public void PointerDown(Vector2 at)
     {
         Input.FeedPointer(at, true);
@@ -132,11 +146,19 @@ public sealed class GameHost : IDisposable
         Frame();
     }
 
+    /// <summary>A key tap quicker than a frame: down and up before the frame runs.</summary>
+    public void TapKey(Key key)
+    {
+        Input.FeedKeyTap(key);
+        Frame();
+    }
+
     public void Dispose()
     {
         GameLoop.Reset();
         PlatformServices.Reset();
         Platform.Ads.AdSdk.Reset();
+        Platform.Ads.AdSdk.PumpByHand(null);
         DataFolder.Override(null);
         if (Prefs is IDisposable d) d.Dispose();
         if (!ownsDataFolder) return;

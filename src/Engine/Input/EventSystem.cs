@@ -70,19 +70,9 @@ public static class EventSystem
         if (Input.ScrollDelta != 0f && Hovered != null)
             FindHandler<IScrollHandler>(Hovered)?.OnScroll(Input.ScrollDelta);
 
-        if (Input.PointerPressed)
-        {
-            pressNode = Hovered;
-            pressPosition = pos;
-            pressClick = null;
-            dragCandidate = null;
-            if (pressNode != null)
-            {
-                FindHandler<IPointerDownHandler>(pressNode)?.OnPointerDown(pos);
-                pressClick = FindHandler<IPointerClickHandler>(pressNode);
-                dragCandidate = FindHandler<IDragHandler>(pressNode);
-            }
-        }
+        // A whole click inside one frame is a press and then its release; a release first ends the press before.
+        if (Input.PointerReleased && Input.PointerReleasedFirst) Release(pos);
+        if (Input.PointerPressed) Press(pos);
 
         if (Input.PointerHeld && pressNode != null)
         {
@@ -96,17 +86,31 @@ public static class EventSystem
                 dragging.OnDrag(pos, Input.PointerDelta);
         }
 
-        if (Input.PointerReleased)
-        {
-            if (pressNode != null) FindHandler<IPointerUpHandler>(pressNode)?.OnPointerUp(pos);
-            if (dragging != null) dragging.OnEndDrag(pos);
-            else if (pressClick != null && Hovered != null && FindHandler<IPointerClickHandler>(Hovered) == pressClick)
-                pressClick.OnPointerClick(pos);
-            pressNode = null;
-            pressClick = null;
-            dragCandidate = null;
-            dragging = null;
-        }
+        if (Input.PointerReleased && !Input.PointerReleasedFirst) Release(pos);
+    }
+
+    private static void Press(Vector2 pos)
+    {
+        pressNode = Hovered;
+        pressPosition = pos;
+        pressClick = null;
+        dragCandidate = null;
+        if (pressNode == null) return;
+        FindHandler<IPointerDownHandler>(pressNode)?.OnPointerDown(pos);
+        pressClick = FindHandler<IPointerClickHandler>(pressNode);
+        dragCandidate = FindHandler<IDragHandler>(pressNode);
+    }
+
+    private static void Release(Vector2 pos)
+    {
+        if (pressNode != null) FindHandler<IPointerUpHandler>(pressNode)?.OnPointerUp(pos);
+        if (dragging != null) dragging.OnEndDrag(pos);
+        else if (pressClick != null && Hovered != null && FindHandler<IPointerClickHandler>(Hovered) == pressClick)
+            pressClick.OnPointerClick(pos);
+        pressNode = null;
+        pressClick = null;
+        dragCandidate = null;
+        dragging = null;
     }
 
     private static T? FindHandler<T>(Node node) where T : class

@@ -11,6 +11,7 @@ public static class Input
     private static readonly HashSet<Key> held = [];
     private static readonly HashSet<Key> pressed = [];
     private static bool wasHeld;
+    private static bool releaseCameFirst;
 
     public static Vector2 PointerPosition { get; private set; }
     public static Vector2 PointerDelta { get; private set; }
@@ -19,18 +20,29 @@ public static class Input
     public static bool PointerPressed { get; private set; }
     /// <summary>The pointer went up this frame.</summary>
     public static bool PointerReleased { get; private set; }
+    /// <summary>Both edges came this frame and the release was the first: the previous press ended, a new one began.</summary>
+    public static bool PointerReleasedFirst { get; private set; }
     /// <summary>Wheel movement this frame, in notches; positive scrolls content up.</summary>
     public static float ScrollDelta { get; private set; }
     /// <summary>A file dropped on the window this frame.</summary>
     public static string? DroppedFile { get; private set; }
 
-    public static void FeedPointer(Vector2 position, bool isHeld)
+    /// <summary>
+    /// The pointer's state at the end of the frame, with the edges the window saw since the last one: a press and its
+    /// release inside one frame leave the button where it was, yet they are a click.
+    /// </summary>
+    public static void FeedPointer(Vector2 position, bool isHeld, bool pressed = false, bool released = false)
     {
-        PointerDelta = position - PointerPosition;
+        PointerDelta += position - PointerPosition;
         PointerPosition = position;
         PointerHeld = isHeld;
-        PointerPressed = isHeld && !wasHeld;
-        PointerReleased = !isHeld && wasHeld;
+        var pressNow = pressed || (isHeld && !wasHeld);
+        var releaseNow = released || (!isHeld && wasHeld);
+        // With both edges in one report, a button that was down was released before it was pressed again.
+        if (!PointerPressed && !PointerReleased && releaseNow) releaseCameFirst = !pressNow || wasHeld;
+        PointerPressed |= pressNow;
+        PointerReleased |= releaseNow;
+        PointerReleasedFirst = releaseCameFirst && PointerPressed;
         wasHeld = isHeld;
     }
 
@@ -38,13 +50,22 @@ public static class Input
 
     public static void FeedDroppedFile(string path) => DroppedFile = path;
 
+    /// <summary>A key went down or up. Every press counts, even one whose release was never seen.</summary>
     public static void FeedKey(Key key, bool isHeld)
     {
         if (isHeld)
         {
-            if (held.Add(key)) pressed.Add(key);
+            held.Add(key);
+            pressed.Add(key);
         }
         else held.Remove(key);
+    }
+
+    /// <summary>A press and its release inside one frame: down for this frame, up by the next.</summary>
+    public static void FeedKeyTap(Key key)
+    {
+        pressed.Add(key);
+        held.Remove(key);
     }
 
     public static bool GetKey(Key key) => held.Contains(key);
@@ -57,7 +78,7 @@ public static class Input
         pressed.Clear();
         ScrollDelta = 0f;
         DroppedFile = null;
-        PointerPressed = PointerReleased = false;
+        PointerPressed = PointerReleased = PointerReleasedFirst = releaseCameFirst = false;
         PointerDelta = Vector2.Zero;
     }
 
@@ -65,9 +86,9 @@ public static class Input
     {
         held.Clear();
         pressed.Clear();
-        wasHeld = false;
+        wasHeld = releaseCameFirst = false;
         PointerPosition = PointerDelta = Vector2.Zero;
-        PointerHeld = PointerPressed = PointerReleased = false;
+        PointerHeld = PointerPressed = PointerReleased = PointerReleasedFirst = false;
         ScrollDelta = 0f;
         DroppedFile = null;
     }

@@ -15,4 +15,14 @@ public enum Key
     F2,
     F3,
     F11,
+    Digit1,
+    Digit2,
+    Digit3,
+    S,
+    R,
+    B,
+    M,
+    F,
+    /// <summary>The "?" key, whatever the keyboard's layout.</summary>
+    Help,
 }

@@ -20,6 +20,7 @@ public static class GameLoop
         {
             Time.Advance(unscaledDelta);
             EventSystem.Process();
+            BackKey.Process();
             ComponentRegistry.StartAndUpdate();
             Routines.Tick();
             Invokes.Tick();
@@ -36,6 +37,17 @@ public static class GameLoop
         Input.EndFrame();
     }
 
+    private static readonly List<Action> worldResets = [];
+
+    /// <summary>
+    /// State a game keeps outside the engine (caches, loaded tables, chance odds) is cleared with every reset, so each
+    /// new host starts from a clean world.
+    /// </summary>
+    public static void OnReset(Action reset)
+    {
+        if (!worldResets.Contains(reset)) worldResets.Add(reset);
+    }
+
     /// <summary>Drops every scene, component, routine and clock value: a fresh engine for the next host.</summary>
     public static void Reset()
     {
@@ -49,5 +61,6 @@ public static class GameLoop
         Time.Reset();
         systems.Clear();
         InFrame = false;
+        foreach (var reset in worldResets) reset();
     }
 }

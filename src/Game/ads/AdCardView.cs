@@ -54,6 +54,7 @@ public sealed class AdCardView : Component, IAdPresenter
         Ui.Picture(view.done, "Icons/ui/check.png");
 
         view.screen.SetActive(false);
+        BackKey.On(view.screen, () => view.showing != null, view.Close);
         return view;
     }
 

@@ -4,7 +4,6 @@ using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
-using RuneReels.Shell;
 using RuneReels.Style;
 
 namespace RuneReels.Backpack;
@@ -93,23 +92,7 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     }
 
     // The spin manager fills an empty bag with the starting runes in its own first step; the tiles wait for them.
-    protected override void Start()
-    {
-        LinkScene();
-        TryInit();
-    }
-
-    /// <summary>The scene's machine, menu and Recycling control, where none was given; the machine learns of the props.</summary>
-    private void LinkScene()
-    {
-        if (SlotMachineManager.Instance is { } machine)
-        {
-            Machine ??= new MachineLink(machine);
-            machine.BagProps ??= this;
-        }
-        if (Menu == null && MenuManager.Instance is { } menu) Menu = new MenuLink(menu);
-        recyclingInfo ??= Node.Root.Find(RecyclingInfoPath);
-    }
+    protected override void Start() => TryInit();
 
     protected override void Update()
     {
@@ -118,7 +101,6 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
             TryInit();
             return;
         }
-        if (Input.GetKeyDown(Key.Escape) && IsOpen) CloseBackpack();
     }
 
     private void TryInit()

@@ -78,6 +78,7 @@ public static class BackpackView
 
         var manager = canvas.AddChild("BackpackManager").AddComponent(new BackpackManager(screen));
         back.AddListener(manager.CloseBackpack);
+        BackKey.On(backpack, () => manager.IsOpen, manager.CloseBackpack);
         altarControl.RequireComponent<Button>().AddListener(() => manager.OpenBackpack(true));
         info.DestroyBar.Require("ConfirmBtn").RequireComponent<Button>().AddListener(manager.HandleDestroy);
         info.DestroyBar.Require("CancelBtn").RequireComponent<Button>().AddListener(manager.CancelDestroy);

@@ -11,17 +11,13 @@ public sealed class ObjectPool
 
     public static ObjectPool Instance => _instance ??= new ObjectPool();
 
-    /// <summary>The layer flying pictures move to after their rise (the main screen's animation layer).</summary>
-    public static Func<Node?> AnimationLayer { get; set; } = () => null;
+    /// <summary>The layer flying pictures move to after their rise (the main screen's animation layer); the scene hands it over.</summary>
+    public Node? AnimationLayer { get; set; }
 
     public IReadOnlyList<string> Names => names;
 
     /// <summary>Forgets the pool and the animation layer, as a new run of the app starts without them.</summary>
-    public static void Reset()
-    {
-        _instance = null;
-        AnimationLayer = () => null;
-    }
+    public static void Reset() => _instance = null;
 
     public int Count(string name) => poolsDict.TryGetValue(name, out var pool) ? pool.Count : 0;
 

@@ -17,8 +17,7 @@ public sealed class PoolRise : Component
             .SetRelative().SetEase(Ease.Linear).SetAutoKill(false).SetTarget(Node);
         t.OnComplete(() =>
         {
-            var layer = ObjectPool.AnimationLayer();
-            if (layer != null) Node.SetParent(layer, keepWorldPosition: true);
+            if (ObjectPool.Instance.AnimationLayer is { IsDestroyed: false } layer) Node.SetParent(layer, keepWorldPosition: true);
         });
         t.Pause();
         return t;

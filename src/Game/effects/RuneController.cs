@@ -23,12 +23,14 @@ public sealed partial class RuneController : Component
     private bool isInvalidSkill;
     private bool diceIsSpin;
     private bool arrowIsSpin;
+    private bool isOwnPayoutHeld;
+    private bool isOwnPayoutDue;
 
-    /// <summary>The slot machine the cells belong to; set by the machine when it is created.</summary>
-    public static IMachine? Machine { get; set; }
+    /// <summary>The slot machine the cell belongs to; the scene hands it over before the first frame.</summary>
+    public IMachine? Machine { get; set; }
 
-    /// <summary>The main screen's anchors for flying coins and runes.</summary>
-    public static IMenuAnchors? Menu { get; set; }
+    /// <summary>The main screen's anchors for flying coins and runes; handed over with the machine.</summary>
+    public IMenuAnchors? Menu { get; set; }
 
     public RuneName RuneName => runeName;
     public RuneContent CurRuneContent => curRuneContent;
@@ -40,10 +42,10 @@ public sealed partial class RuneController : Component
     public bool DiceIsSpin => diceIsSpin;
     public bool ArrowIsSpin => arrowIsSpin;
 
-    private static IMachine Grid => Machine ?? throw new InvalidOperationException("No slot machine is set for the cells.");
+    private IMachine Grid => Machine ?? throw new InvalidOperationException("No slot machine is set for the cells.");
     // Sound is optional: headless hosts without the sound manager play nothing.
     private static AudioManager? Sound => AudioManager.Instance;
-    private static IMenuAnchors Anchors => Menu ?? throw new InvalidOperationException("No main screen anchors are set for the cells.");
+    private IMenuAnchors Anchors => Menu ?? throw new InvalidOperationException("No main screen anchors are set for the cells.");
 
     // The record's kind and family, which most handlers compare; runeName is the kind the cell shows.
     private RuneName Kind => curRuneContent.id;
@@ -81,6 +83,7 @@ public sealed partial class RuneController : Component
         arrowIsSpin = false;
         isFilter = false;
         isInvalidSkill = false;
+        isOwnPayoutHeld = isOwnPayoutDue = false;
         // A Dice silenced or destroyed between its two turns would otherwise leave the flag for the next rune here.
         diceIsSpin = false;
         curRuneContent = target;
@@ -115,7 +118,6 @@ public sealed partial class RuneController : Component
         {
             if (isInvalidSkill)
             {
-                SetNextReward();
                 GetReward();
                 return;
             }
@@ -124,19 +126,34 @@ public sealed partial class RuneController : Component
         catch (Exception e)
         {
             Log.Error($"Turn of {runeName} in cell {nowIndex} failed; the evaluation goes on", e);
-            SetNextReward();
         }
     }
 
-    /// <summary>The cell's own payout, skipped when a neighbour has taken it.</summary>
+    /// <summary>The cell's own payout, skipped when a neighbour has taken it; while held, it waits for the pass to end.</summary>
     public void GetReward()
     {
-        if (isFilter) SetNextReward();
+        if (isFilter) return;
+        if (isOwnPayoutHeld) isOwnPayoutDue = true;
         else AddCoin(Node, income);
     }
 
-    /// <summary>Ends the cell's turn.</summary>
-    public void SetNextReward() => Grid.IsGetNextReward = true;
+    /// <summary>
+    /// Until <see cref="PayHeldIncome"/>, the own payout only notes that it is due: the cells of a pass act in grid
+    /// order, and a neighbour later in that order may still take this one, which then pays only through its taker.
+    /// </summary>
+    public void HoldOwnPayout()
+    {
+        isOwnPayoutHeld = true;
+        isOwnPayoutDue = false;
+    }
+
+    /// <summary>Pays the own income that fell due while held, unless a neighbour has taken the cell since.</summary>
+    public void PayHeldIncome()
+    {
+        var due = isOwnPayoutDue && !isFilter;
+        isOwnPayoutHeld = isOwnPayoutDue = false;
+        if (due) AddCoin(Node, income);
+    }
 
     public void SetNearbyRuneInvalidSkill(RuneController target) => target.isInvalidSkill = true;
 
@@ -170,7 +187,6 @@ public sealed partial class RuneController : Component
             catch (Exception e)
             {
                 Log.Error($"Timed turn of {runeName} in cell {nowIndex} failed; the evaluation goes on", e);
-                SetNextReward();
                 yield break;
             }
             yield return body.Current;

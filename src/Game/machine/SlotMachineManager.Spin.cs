@@ -20,15 +20,13 @@ public sealed partial class SlotMachineManager
     /// <summary>Starts a spin if the button is accepted; the flag alone guards, not the spin count.</summary>
     public void MachineStartUp()
     {
-        if (!isAllowTurn) return;
+        if (!Gate.BeginSpin()) return;
         AudioManager.Instance?.GetLotteryBtnSound();
         AudioManager.Instance?.GetSlotMachineSound();
         BaseUtils.SetDefaultProbability();
         LocalData.SetSpinNum(-1);
         SetGameLevelTip(LocalData.spinNum);
         machineIsStartUp = true;
-        isAllowTurn = false;
-        isSpinUnderWay = true;
         lotteryBtnTween.PlayForward();
         StartRoutine(MachineCountDown());
     }
@@ -106,7 +104,7 @@ public sealed partial class SlotMachineManager
         }
     }
 
-    /// <summary>The evaluation: high-priority cells one at a time, each waiting for the last to end its turn, then every Normal cell at once.</summary>
+    /// <summary>The evaluation: high-priority cells one at a time, each turn awaited to its end, then every Normal cell at once.</summary>
     private IEnumerator GetReward()
     {
         currentHighRewardList.Clear();
@@ -115,32 +113,30 @@ public sealed partial class SlotMachineManager
         SortCellsIntoPhases();
         yield return Wait.Seconds(0.5f);
         yield return Wait.Seconds(0.01f);
-        var next = 0;
-        RuneController? running = null;
-        var waitingSince = Time.GameTime;
-        while (true)
+        for (var next = 0; next < currentHighRewardList.Count; next++)
         {
-            // Mended fault: a turn that never ends would hold the spin for ever; past the limit the next cell goes on.
-            if (!isGetNextReward && Time.GameTime - waitingSince >= TurnTimeoutSeconds)
+            var cell = currentHighRewardList[next];
+            isGetNextReward = false;
+            cell.TakeTurn();
+            var since = Time.GameTime;
+            do
             {
-                Log.Write(running != null
-                    ? $"Cell {running.NowIndex} ({running.RuneName}) did not end its turn within {TurnTimeoutSeconds} s; the evaluation goes on with the next cell"
-                    : $"The evaluation found the sequence held for {TurnTimeoutSeconds} s before its first cell; it goes on");
-                isGetNextReward = true;
-            }
-            if (isGetNextReward)
-            {
-                if (next >= currentHighRewardList.Count) break;
-                isGetNextReward = false;
-                running = currentHighRewardList[next++];
-                waitingSince = Time.GameTime;
-                running.ReceiveReward();
-            }
-            yield return Wait.Seconds(0.01f);
+                yield return Wait.Seconds(0.01f);
+                // A safety net only: a turn ends by itself once its handler and the timed parts it started are done.
+                if (cell.IsTakingTurn && Time.GameTime - since >= TurnTimeoutSeconds)
+                {
+                    Log.Write($"Cell {cell.NowIndex} ({cell.RuneName}) did not end its turn within {TurnTimeoutSeconds} s; the evaluation goes on with the next cell");
+                    break;
+                }
+            } while (cell.IsTakingTurn);
+            isGetNextReward = true;
         }
         // Cells appended during the high phase are paid here; the normal phase itself must not grow the list.
         var normalCount = currentNormalRewardList.Count;
+        // Every normal cell acts before any pays its own income, so a taken rune never pays by itself, whatever the order.
+        for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].HoldOwnPayout();
         for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].ReceiveReward();
+        for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].PayHeldIncome();
         yield return Wait.Seconds(2f);
         OpenSelectRunes();
     }
@@ -177,14 +173,14 @@ public sealed partial class SlotMachineManager
             RandomRunes();
             return;
         }
-        isSpinUnderWay = false;
         if (LocalData.spinNum <= 0)
         {
+            Gate.EndSpin(open: false);
             if (LevelCycle != null) LevelCycle.NotSpinNumDialogue();
             else Log.Write("The level's spins are used up; its payment is not available yet");
             return;
         }
-        isAllowTurn = true;
+        Gate.EndSpin(open: true);
         isSetRandomRuneType = false;
     }
 }

@@ -44,15 +44,12 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     private readonly List<RuneContent> bagItems = [];
     private readonly List<MachineListController> machineList = [];
     private bool machineIsStartUp;
-    private bool isAllowTurn = true;
     private bool isOpenSelectRunes = true;
     private int surplusSelectRuneNum;
     private List<RuneContent> currentRandomList = [];
     private readonly List<RuneController> currentHighRewardList = [];
     private readonly List<RuneController> currentNormalRewardList = [];
     private bool isGetNextReward = true;
-    // From the press until the spin's last choice page has closed.
-    private bool isSpinUnderWay;
     private bool isSetRandomRuneType;
     private int nowDiamond;
     private int nowNinja;
@@ -77,26 +74,14 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
 
     public bool MachineIsStartUp => machineIsStartUp;
     public bool IsOpenSelectRunes { get => isOpenSelectRunes; set => isOpenSelectRunes = value; }
-    public bool IsGetNextReward { get => isGetNextReward; set => isGetNextReward = value; }
+    /// <summary>No cell's turn is running in the high phase (isGetNextReward); the machine itself writes it.</summary>
+    public bool IsGetNextReward => isGetNextReward;
 
-    /// <summary>
-    /// The spin button is accepted. Screens that end their own flows hand it back (a building's visit or construction
-    /// on the map); while a spin is under way only the spin itself does, when its choice has closed.
-    /// </summary>
-    public bool IsAllowTurn
-    {
-        get => isAllowTurn;
-        set
-        {
-            // A second spin started over a running evaluation would share its cell lists and hand-shake and stall it.
-            if (value && isSpinUnderWay)
-            {
-                Log.Write("The spin button stays off until the spin under way has ended");
-                return;
-            }
-            isAllowTurn = value;
-        }
-    }
+    /// <summary>The spin button's gate (isAllowTurn); the scene hands it to every screen that reads or hands it back.</summary>
+    public SpinGate Gate { get; } = new();
+
+    /// <summary>The spin button is accepted.</summary>
+    public bool IsAllowTurn => Gate.IsOpen;
 
     public bool IsReceiveReward => isReceiveReward;
     public bool IsSetRandomRuneType => isSetRandomRuneType;
@@ -137,7 +122,6 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
         LoadIcons(runeIcons, "Icons/runes/");
         LoadIcons(propIcons, "Icons/props/");
         LoadIcons(buildIcons, "Icons/builds/");
-        RuneController.Machine = this;
     }
 
     protected override void Start()
@@ -155,12 +139,6 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     private static void Drift(Node cloud, float by) =>
         Tween.To(() => cloud.LocalPosition.X, x => cloud.LocalPosition = cloud.LocalPosition with { X = x }, by, 3f)
             .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(cloud);
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this && RuneController.Machine == this) RuneController.Machine = null;
-        base.OnDestroy();
-    }
 
     private void FindElements()
     {

@@ -14,8 +14,8 @@ public sealed partial class BuildController
     {
         if (isReceive || propInfo == null || buildStatus == null || reward == null) return;
         LocalData.SetBuildRewardCount();
-        if (LocalData.buildRewardCount > InterstitialAfter && Ads is { CheckInterstitialAd: true, InterstitialAdIsLoad: true })
-            Ads.ShowInterstitialAd();
+        if (LocalData.buildRewardCount > InterstitialAfter && BuildManager.Instance?.Ads is { CheckInterstitialAd: true, InterstitialAdIsLoad: true } ads)
+            ads.ShowInterstitialAd();
         AudioManager.Instance?.GetCheckSound();
         isReceive = true;
         buildStatus.isHarvest = false;
@@ -46,7 +46,7 @@ public sealed partial class BuildController
         effect.LocalScale = new System.Numerics.Vector2(10f, 10f);
         icon.SetActive(false);
         AudioManager.Instance?.GetBuildEffectSound();
-        var bag = BuildManager.BagButton();
+        var bag = manager.BagButton is { IsDestroyed: false } button ? button : null;
         if (bag == null) Log.Write("No bag button to fly the harvest to; it lands where it is");
         var target = bag?.WorldCenter ?? effect.Position;
         effect.TweenMove(target, 0.5f).SetDelay(0.35f).SetEase(Ease.Linear).OnComplete(() => Land(bubble, icon, effect));

@@ -11,9 +11,6 @@ namespace RuneReels.Map;
 /// </summary>
 public sealed partial class BuildController : Component
 {
-    /// <summary>The ad service as far as a harvest needs it; none means no interstitial object exists.</summary>
-    public static IInterstitialAds? Ads { get; set; }
-
     /// <summary>Hand harvests after which each further one may show an interstitial.</summary>
     public const int InterstitialAfter = 9;
 

@@ -91,7 +91,7 @@ public sealed partial class BuildManager
     public void OpenBuildContent()
     {
         AudioManager.Instance?.GetCheckSound();
-        if (!GetAllowTurn()) return;
+        if (!Gate.IsOpen) return;
         contentAnim ??= BuildContentAnim();
         contentAnim.PlayForward();
     }

@@ -153,7 +153,7 @@ public sealed partial class BuildManager
     private void FinishAnimation(bool measure)
     {
         if (GameManager.Instance is { } game) game.IsCreateBuilding = false;
-        SetAllowTurn(true);
+        Gate.Open("building finished");
         if (measure) MapCamera.Instance?.SetMapCenter();
     }
 

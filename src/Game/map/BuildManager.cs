@@ -15,19 +15,23 @@ namespace RuneReels.Map;
 /// </summary>
 public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListener
 {
-    private static bool allowTurn = true;
-
     /// <summary>Auto-collect is running; the main menu drives this while its auto-collect period lasts.</summary>
     public static bool IsAutoCollect { get; set; }
 
-    /// <summary>Reads the machine's spin flag (isAllowTurn); the main scene points it at the machine.</summary>
-    public static Func<bool> GetAllowTurn { get; set; } = () => allowTurn;
+    private SpinGate? gate;
 
-    /// <summary>Writes the machine's spin flag (isAllowTurn).</summary>
-    public static Action<bool> SetAllowTurn { get; set; } = value => allowTurn = value;
+    /// <summary>The machine's spin gate: the list opens only while it is open; a finished construction hands it back.</summary>
+    public SpinGate Gate
+    {
+        get => gate ?? throw new InvalidOperationException("The building map was given no spin gate");
+        set => gate = value;
+    }
 
     /// <summary>The main menu's bag button, where harvests fly to.</summary>
-    public static Func<Node?> BagButton { get; set; } = () => null;
+    public Node? BagButton { get; set; }
+
+    /// <summary>The ad service as far as a harvest needs it; none means no interstitial object exists.</summary>
+    public IInterstitialAds? Ads { get; set; }
 
     // Set by the scene (MapView).
     public Node buildContent = null!;

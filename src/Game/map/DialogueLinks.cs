@@ -5,7 +5,7 @@ namespace RuneReels.Map;
 
 /// <summary>
 /// What the level cycle asks of the managers around it: the slot machine, the main menu, the building map and the ad
-/// service. The main scene connects each to its manager; a link left empty is skipped.
+/// service. The scene hands them over before the first frame; a link left empty is skipped.
 /// </summary>
 public sealed class DialogueLinks
 {
@@ -15,8 +15,8 @@ public sealed class DialogueLinks
     /// <summary>Rewrites the level and spin tips with the spins left (SlotMachineManager.SetGameLevelTip).</summary>
     public Action<int>? SetGameLevelTip { get; set; }
 
-    /// <summary>Writes the machine's spin flag (SlotMachineManager.IsAllowTurn).</summary>
-    public Action<bool>? SetAllowTurn { get; set; }
+    /// <summary>Hands the spin button back after the level's payment or an added spin (SpinGate.Open).</summary>
+    public Action? OpenSpinGate { get; set; }
 
     /// <summary>Opens the prop choice after a payment (SlotMachineManager.RandomProps).</summary>
     public Action? RandomProps { get; set; }

@@ -92,7 +92,7 @@ public sealed partial class DialogueManager
             case DialogueType.AddSpin:
                 LocalData.SetSpinNum(1);
                 Links.SetGameLevelTip?.Invoke(LocalData.spinNum);
-                Links.SetAllowTurn?.Invoke(true);
+                Links.OpenSpinGate?.Invoke();
                 break;
         }
     }
@@ -120,7 +120,7 @@ public sealed partial class DialogueManager
     public IEnumerator PayOilCreateBuild()
     {
         if (GameManager.Instance is { } game) game.IsCreateBuilding = true;
-        Links.SetAllowTurn?.Invoke(true);
+        Links.OpenSpinGate?.Invoke();
         yield return Wait.Seconds(0.75f);
         Links.RandomProps?.Invoke();
         if (LocalData.GetBuildIsInit() != 0) yield break;
@@ -130,7 +130,7 @@ public sealed partial class DialogueManager
     }
 
     // Everything but the collection, the pets and the settings starts again from the loading screen.
-    private static void GameOver()
+    private void GameOver()
     {
         AudioManager.Instance?.StopBackground();
         LocalData.ResumeInitial();

@@ -34,8 +34,8 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     private Tweener? arrowAnim;
     private bool isOpen;
 
-    /// <summary>The managers the level cycle calls; the main scene connects them.</summary>
-    public static DialogueLinks Links { get; set; } = new();
+    /// <summary>The managers the level cycle calls; the scene hands them over before the first frame.</summary>
+    public DialogueLinks Links { get; set; } = new();
 
     public IReadOnlyList<string> DialogueTextList => dialogueTextList;
     public DialogueType DialogueType => dialogueType;
@@ -61,6 +61,17 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
         handleBtn.Require("Pay").RequireComponent<Button>().AddListener(PayOilBtn);
         handleBtn.Require("Fail").RequireComponent<Button>().AddListener(CloseDialogue);
         adBtn.RequireComponent<Button>().AddListener(WatchSpinAd);
+        BackKey.On(Node, () => isOpen, Dismiss);
+    }
+
+    /// <summary>Esc: a narration closes at once; a dialogue that ends in a choice skips to its buttons and waits.</summary>
+    private void Dismiss()
+    {
+        if (!dialogueBtn.Interactable) return;
+        AudioManager.Instance?.GetCheckSound();
+        nowIndex = Math.Max(nowIndex, dialogueTextList.Count - 1);
+        if (isHandleBtn) ShowDialogue();
+        else NextDialogue();
     }
 
     // After every manager's creation step, so the game manager has loaded the texts whatever the scene's order.

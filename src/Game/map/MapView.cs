@@ -33,7 +33,7 @@ public static partial class MapView
 
         var managers = scene.Find("Managers") ?? scene.CreateRoot("Managers");
         managers.AddChild("MapCamera").AddComponent(new MapCamera { rig = world.Rig, mapList = world.MapList });
-        managers.AddChild("BuildManager").AddComponent(new BuildManager
+        var builds = managers.AddChild("BuildManager").AddComponent(new BuildManager
         {
             buildContent = panel.Root,
             scrollView = panel.Scroll,
@@ -59,6 +59,7 @@ public static partial class MapView
             buildOverlay = OverlayTemplate(templates),
             world = world,
         });
+        BackKey.On(panel.Root, () => true, builds.CloseBuildContent);
         return world;
     }
 

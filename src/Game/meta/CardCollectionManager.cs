@@ -54,9 +54,9 @@ public sealed partial class CardCollectionManager : Singleton<CardCollectionMana
         BuildCards();
     }
 
-    protected override void Update()
+    /// <summary>Esc: the open card first, then the book.</summary>
+    public void GoBack()
     {
-        if (!isShow || !Input.GetKeyDown(Key.Escape)) return;
         if (isOpenDetail) CloseDetail();
         else CloseContent();
     }

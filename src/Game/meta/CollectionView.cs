@@ -50,6 +50,8 @@ public static class CollectionView
         var manager = canvas.AddChild("CardCollectionManager")
             .AddComponent(new CardCollectionManager(page, detail, template, list, progress));
         backButton.AddListener(manager.CloseContent);
+        BackKey.On(page, () => manager.IsShow, manager.GoBack);
+        BackKey.On(detail, () => manager.IsShow, manager.GoBack);
         detail.RequireComponent<Button>().AddListener(manager.CloseDetail);
         canvas.Require(ButtonPath).RequireComponent<Button>().AddListener(manager.OpenContent);
         return manager;

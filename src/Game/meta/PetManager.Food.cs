@@ -21,6 +21,7 @@ public sealed partial class PetManager
     private Image expImage = null!;
     private Text skillCountdownText = null!;
     private Routine? freeFoodRoutine;
+    private Tween? expTween;
     private bool isExistFreeFood;
     private bool isExistCoinFood;
     private bool isExistExpFood;
@@ -169,12 +170,20 @@ public sealed partial class PetManager
     {
         var pet = currentPetData;
         var need = Need(pet.level);
+        // Quick feeding: the bar's last fill ends at once before the next starts; a level-up's end starts a refill,
+        // which ends at once too.
+        for (var i = 0; i < 2 && expTween != null; i++)
+        {
+            var running = expTween;
+            expTween = null;
+            running.Kill(true);
+        }
         if (pet.exp + addExpNum < need)
         {
             AudioManager.Instance?.GetPetFoodSound();
             pet.exp += addExpNum;
             expText.Content = ExpLine(pet.exp, need);
-            expImage.TweenFill((float)pet.exp / need, BarSeconds).SetEase(Ease.Linear);
+            expTween = expImage.TweenFill((float)pet.exp / need, BarSeconds).SetEase(Ease.Linear);
         }
         else
         {
@@ -185,7 +194,7 @@ public sealed partial class PetManager
             pet.defaultPromote += pet.upgradePromote;
             RefreshPetDescription();
             var level = pet.level;
-            expImage.TweenFill(1f, 1f - expImage.FillAmount).SetEase(Ease.Linear).OnComplete(() => LevelReached(pet, level));
+            expTween = expImage.TweenFill(1f, 1f - expImage.FillAmount).SetEase(Ease.Linear).OnComplete(() => LevelReached(pet, level));
         }
         pet.evolutionLevel = pet.level >= 30 ? 3 : pet.level >= 10 ? 2 : 1;
     }
@@ -201,7 +210,7 @@ public sealed partial class PetManager
         var need = Need(pet.level);
         expImage.FillAmount = 0f;
         expText.Content = ExpLine(pet.exp, need);
-        expImage.TweenFill((float)pet.exp / need, BarSeconds).SetEase(Ease.Linear);
+        expTween = expImage.TweenFill((float)pet.exp / need, BarSeconds).SetEase(Ease.Linear);
     }
 
     private void RestartSkillTime()

@@ -106,7 +106,12 @@ public sealed partial class PetManager : Singleton<PetManager>
     protected override void Update()
     {
         if (DeveloperKeys.Enabled && Input.GetKeyDown(Key.F3)) SavePetData();
-        if (!Input.GetKeyDown(Key.Escape) || isOpen) return;
+    }
+
+    /// <summary>Esc: the store first, then the page; not while either is still moving.</summary>
+    public void GoBack()
+    {
+        if (isOpen) return;
         if (IsStoreShown) CloseStore();
         else if (isShown) ClosePetContent();
     }

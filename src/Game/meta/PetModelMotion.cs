@@ -25,5 +25,10 @@ public sealed class PetModelMotion : Component
             : Node.TweenLocalMove(Node.LocalPosition + target, speed).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
 
+    // Hidden models (every form but the shown one) keep still, so an idle screen moves only what it shows.
+    protected override void OnEnable() => motion?.Play();
+
+    protected override void OnDisable() => motion?.Pause();
+
     protected override void OnDestroy() => motion?.Kill();
 }

@@ -37,7 +37,10 @@ public static class PetView
         var store = PetStoreView.Build(canvas);
         store.SetSiblingIndex(canvas.Require("TopBar").GetSiblingIndex());
         var button = PetButton(canvas);
-        return button.AddComponent(new PetManager(page, store, holder, home));
+        var manager = button.AddComponent(new PetManager(page, store, holder, home));
+        BackKey.On(page, () => true, manager.GoBack);
+        BackKey.On(store, () => true, manager.GoBack);
+        return manager;
     }
 
     private static Node PetButton(Node canvas)

@@ -76,11 +76,6 @@ public sealed class SettingsManager : Singleton<SettingsManager>
         AudioManager.Instance?.SetBackground(SceneNames.Main);
     }
 
-    protected override void Update()
-    {
-        if (isShow && Input.GetKeyDown(Key.Escape)) CloseContent();
-    }
-
     public void OpenContent()
     {
         if (isShow) return;
@@ -122,6 +117,7 @@ public sealed class SettingsManager : Singleton<SettingsManager>
         OpenLanguageSwitch();
         GameManager.Instance?.SetGameData();
         BuildManager.Instance?.SetPropsInfoLanguage();
+        PetManager.Instance?.SetPetLanguage();
         SlotMachineManager.Instance?.SetGameLevelTip(LocalData.spinNum);
     }
 

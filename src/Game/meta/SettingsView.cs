@@ -39,7 +39,9 @@ public static class SettingsView
         LanguageRow(info, 740f);
 
         content.SetActive(false);
-        return canvas.AddChild("SettingsManager").AddComponent(new SettingsManager(content));
+        var manager = canvas.AddChild("SettingsManager").AddComponent(new SettingsManager(content));
+        BackKey.On(content, () => manager.IsShow, manager.CloseContent);
+        return manager;
     }
 
     private static Node Row(Node info, string name, float y, string term, string icon)

@@ -87,9 +87,10 @@ public sealed partial class SignInManager : Singleton<SignInManager>
         if (LocalData.gameInit != 0 && isOpenSignIn) ShowSignIn();
     }
 
-    protected override void Update()
+    /// <summary>Esc closes the page, but not over the day's reward being handed out.</summary>
+    public void GoBack()
     {
-        if (isShow && Input.GetKeyDown(Key.Escape) && !signInDoneContent.ActiveSelf) CloseContent();
+        if (!signInDoneContent.ActiveSelf) CloseContent();
     }
 
     private void InitData()

@@ -61,6 +61,7 @@ public static class SignInView
 
         var manager = canvas.AddChild("SignInManager").AddComponent(new SignInManager(page, light, TodayBg, Day7Bg));
         closeButton.AddListener(manager.CloseContent);
+        BackKey.On(page, () => manager.IsShow, manager.GoBack);
         BuildOpenButton(canvas).AddListener(manager.OpenContent);
         return manager;
     }

@@ -3,6 +3,7 @@ using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Machine;
 using RuneReels.Map;
+using RuneReels.MiniGame;
 using RuneReels.Meta;
 using RuneReels.Shell;
 
@@ -35,9 +36,9 @@ internal sealed class GameAdLinks : IAdGame, IInterstitialAds
         LocalData.SetTodayMoreAdNum();
     }
 
-    public void ReceiveReward(bool isDouble) => NotYet("mini-game reward");
+    public void ReceiveReward(bool isDouble) => MiniGameUiManager.Instance?.ReceiveReward(isDouble);
 
-    public void HandleTurntable() => NotYet("prize wheel");
+    public void HandleTurntable() => MiniGameUiManager.Instance?.HandleTurntable();
 
     // Without the pet page (another scene) the pack is still paid, so a watched ad is never lost.
     public void BuySnack(int target)
@@ -58,7 +59,7 @@ internal sealed class GameAdLinks : IAdGame, IInterstitialAds
         PetManager.Instance?.AdLoad();
     }
 
-    public void MiniGameAdLoad() { }
+    public void MiniGameAdLoad() => MiniGameUiManager.Instance?.AdLoad();
 
     public void StopBackground() => AudioManager.Instance?.StopBackground();
 

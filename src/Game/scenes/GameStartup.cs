@@ -1,5 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using RuneReels.Engine;
 using RuneReels.Engine.Storage;
+using RuneReels.Map;
 using RuneReels.Meta;
 using RuneReels.Core;
 
@@ -13,6 +16,7 @@ public static class GameStartup
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(MainScene.Name, MainSceneLinks.Build);
         SceneManager.Register(ContactSheetScene.Name, ContactSheetScene.Build);
+        SceneManager.Register(GameScene.Name, GameScene.Build);
     }
 
     /// <summary>The durable store and log in the data folder, for a real run (tests use the host's in-memory store).</summary>
@@ -24,6 +28,11 @@ public static class GameStartup
         Prefs.Use(prefs);
         return prefs;
     }
+
+    // Every engine reset (a new headless host) clears the game's process-wide state too, so no test resets it by hand.
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The game's static state must follow every engine reset, whoever starts the engine.")]
+    internal static void FollowEngineResets() => GameLoop.OnReset(ResetStatics);
 
     /// <summary>A process starting afresh: nothing cached from an earlier run.</summary>
     public static void ResetStatics()
@@ -37,5 +46,6 @@ public static class GameStartup
         ObjectPool.Reset();
         Config.language = LanguageItem.Chinese;
         LanguageManager.Override = null;
+        BuildManager.IsAutoCollect = false;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
+using RuneReels.Machine;
 using RuneReels.Shell;
 using RuneReels.Style;
 
@@ -27,7 +28,7 @@ public static class MainScene
         var island = Ui.At(canvas, "Island", 540, 1000, 1000, 1100);
         Ui.Shape(island, Ui.Grass, 420f, Ui.GrassShade, shadow: true).RaycastTarget = false;
 
-        MachinePage.Build(canvas);
+        var page = MachinePage.Build(canvas);
         BuildBottomBar(canvas);
         BuildTopBar(canvas);
         ChoicePages.BuildRunePage(canvas);
@@ -35,7 +36,19 @@ public static class MainScene
         Ui.Fill(canvas, "CoinAnimParent");
         BuildTip(canvas);
 
-        canvas.AddComponent<MenuManager>();
+        var menu = canvas.AddComponent<MenuManager>();
+        Connect(page.RequireComponent<SlotMachineManager>(), menu, canvas);
+    }
+
+    /// <summary>The cells learn their machine and the menu's anchors; flying pictures land on the menu's layer.</summary>
+    private static void Connect(SlotMachineManager machine, MenuManager menu, Node canvas)
+    {
+        foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))
+        {
+            cell.Machine = machine;
+            cell.Menu = menu;
+        }
+        ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
     }
 
     private static void BuildTopBar(Node canvas)

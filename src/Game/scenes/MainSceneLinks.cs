@@ -11,8 +11,9 @@ using RuneReels.Style;
 namespace RuneReels.Scenes;
 
 /// <summary>
-/// The main scene whole: the screen and machine, then the panels that draw over them, and the links between the
-/// managers that would otherwise depend on each other's files.
+/// The composition root of the main scene: builds the screen, the machine and the panels that draw over them, then
+/// hands every manager its collaborators. Components are created here but wake only after the whole scene is
+/// built, so everything a manager is given is in place before its creation step runs.
 /// </summary>
 public static class MainSceneLinks
 {
@@ -22,33 +23,56 @@ public static class MainSceneLinks
         // The clouds outlive the scene; made here too so that a main scene opened on its own has them.
         CloudAnimController.Create(scene);
         var canvas = scene.Find("Canvas") ?? throw new InvalidOperationException("The main scene has no Canvas.");
-        BuildMap(scene, canvas);
+        // Creation order is waking order, so the parts are built one after the other as before.
+        var map = BuildMap(scene, canvas);
         var bag = BackpackView.Build(canvas);
         PropRowView.Attach(canvas.Require("LotteryPage/PropRow"));
         canvas.Require("BottomBar/Bag").AddComponent<Button>().AddListener(() => bag.OpenBackpack(false));
-        DialogueView.Build(canvas);
+        var dialogue = DialogueView.Build(canvas);
         var settings = SettingsView.Build(canvas);
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
-        BuildMeta(scene, canvas);
-        canvas.AddComponent<Linker>();
-        DialogueManager.Links = new DialogueLinks
+        var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
+        BuildMeta(scene, canvas, machine.Gate);
+        var parts = new MainParts(machine, canvas.RequireComponent<MenuManager>(), map, bag, dialogue);
+        Connect(parts, canvas);
+    }
+
+    /// <summary>Every link between the managers of the main scene, in one place.</summary>
+    private static void Connect(MainParts parts, Node canvas)
+    {
+        var (machine, menu, map, bag, dialogue) = parts;
+        var gate = machine.Gate;
+
+        machine.LevelCycle = dialogue;
+        machine.BuildSite = new MapBuildSite(map);
+        machine.BagProps = bag;
+
+        bag.Machine = new MachineLink(machine);
+        bag.Menu = new MenuLink(menu);
+        bag.RecyclingInfo = canvas.Require(BackpackManager.RecyclingInfoPath);
+
+        map.Gate = gate;
+        map.BagButton = canvas.Require("BottomBar/Bag");
+        map.Ads = new GameAdLinks();
+
+        dialogue.Links = new DialogueLinks
         {
-            SetGameLevelTip = n => SlotMachineManager.Instance?.SetGameLevelTip(n),
-            SetAllowTurn = v =>
-            {
-                if (SlotMachineManager.Instance is { } machine) machine.IsAllowTurn = v;
-            },
-            RandomProps = () => SlotMachineManager.Instance?.RandomProps(),
-            DestroyBuild = () => BuildManager.Instance?.DestroyBuild(),
-            RemoveBuild = delay => BuildManager.Instance?.RemoveBuild(delay),
+            SetGameLevelTip = machine.SetGameLevelTip,
+            OpenSpinGate = () => gate.Open("level cycle"),
+            RandomProps = machine.RandomProps,
+            DestroyBuild = map.DestroyBuild,
+            RemoveBuild = delay => map.RemoveBuild(delay),
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
             LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
         };
     }
 
-    /// <summary>The collection book, the sign-in, the avatar and the pets, handed the main screen they work on.</summary>
-    private static void BuildMeta(Scene scene, Node canvas)
+    /// <summary>
+    /// The collection book, the sign-in, the avatar and the pets: panels over the main screen that need only the
+    /// screen itself and the spin gate. A new panel of this kind is built and handed its links here.
+    /// </summary>
+    private static void BuildMeta(Scene scene, Node canvas, SpinGate gate)
     {
         var screen = new MetaScreen();
         var book = CollectionView.Build(canvas);
@@ -57,14 +81,14 @@ public static class MainSceneLinks
         SignInView.Build(canvas).Screen = screen;
         UserInfoView.Build(canvas).Screen = screen;
         var pets = PetView.Build(canvas);
-        pets.Shell = new PetLinks(canvas);
+        pets.Shell = new PetLinks(canvas, gate);
     }
 
     /// <summary>
     /// The 3D town takes the flat island's place (the renderer draws the sky behind it); its floating count-downs sit
     /// under the machine page and the bars.
     /// </summary>
-    private static void BuildMap(Scene scene, Node canvas)
+    private static BuildManager BuildMap(Scene scene, Node canvas)
     {
         MapView.Build(scene, canvas);
         canvas.Find("Background")?.SetActive(false);
@@ -73,14 +97,8 @@ public static class MainSceneLinks
         var at = island != null ? island.GetSiblingIndex() + 1 : 1;
         foreach (var name in new[] { "MapOverlay", "MapEffects", "MapTemplates" })
             canvas.Find(name)?.SetSiblingIndex(at++);
-        BuildManager.GetAllowTurn = () => SlotMachineManager.Instance?.IsAllowTurn ?? false;
-        BuildManager.SetAllowTurn = value =>
-        {
-            if (SlotMachineManager.Instance is { } machine) machine.IsAllowTurn = value;
-        };
-        BuildManager.BagButton = () => MenuManager.Instance?.Bag;
         AddBuildingsButton(canvas);
-        BuildController.Ads = new GameAdLinks();
+        return scene.Find("Managers/BuildManager")!.RequireComponent<BuildManager>();
     }
 
     /// <summary>The bottom bar's door to the building list, beside the bag.</summary>
@@ -93,16 +111,5 @@ public static class MainSceneLinks
         image.OutlineColor = Ui.PaperRim;
         Ui.Picture(Ui.At(node, "Icon", 75, 75, 110, 110), "Icons/ui/buildings.png");
         node.AddComponent<Button>().AddListener(() => BuildManager.Instance?.OpenBuildContent());
-    }
-
-    /// <summary>Connects the managers once every one of them has been created.</summary>
-    private sealed class Linker : Component
-    {
-        protected override void Awake()
-        {
-            if (SlotMachineManager.Instance is not { } machine) return;
-            machine.LevelCycle = DialogueManager.Instance;
-            machine.BuildSite = new MapBuildSite();
-        }
     }
 }

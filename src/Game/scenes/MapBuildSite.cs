@@ -5,9 +5,9 @@ using RuneReels.Map;
 namespace RuneReels.Scenes;
 
 /// <summary>The prop choice's hand-over to the building map.</summary>
-internal sealed class MapBuildSite : IBuildSite
+internal sealed class MapBuildSite(BuildManager map) : IBuildSite
 {
-    public void CreateMapBuild(PropContent target, float delay) => BuildManager.Instance?.CreateMapBuild(target, delay);
+    public void CreateMapBuild(PropContent target, float delay) => map.CreateMapBuild(target, delay);
 
-    public void AddPropToBuild(PropContent target, float delay) => BuildManager.Instance?.AddPropToBuild(target, delay);
+    public void AddPropToBuild(PropContent target, float delay) => map.AddPropToBuild(target, delay);
 }

@@ -1,24 +1,25 @@
 using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Machine;
 using RuneReels.Meta;
+using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
 
 /// <summary>The pet page's view of the main scene: the machine's spin gate, the top bar, the ads.</summary>
-internal sealed class PetLinks(Node canvas) : IPetShell
+internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
 {
     public bool IsAllowTurn
     {
-        get => SlotMachineManager.Instance?.IsAllowTurn ?? false;
+        get => gate.IsOpen;
         set
         {
-            if (SlotMachineManager.Instance is { } machine) machine.IsAllowTurn = value;
+            if (value) gate.Open("pet page");
+            else gate.Close("pet page");
         }
     }
 
-    public void PlayCloudCover() => Log.Write("Pets: the cloud cover is not in this version of the game; the page switches without it");
+    public void PlayCloudCover() => CloudAnimController.Require.GetCloudAnim("");
 
     public void ShowCoinBar(bool show) => canvas.Find("TopBar/Coin")?.SetActive(show);
 

@@ -57,22 +57,10 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
         propsSpinAd = Node.Require("SelectProps/SpinAdBtn");
         tipObj = Node.Require("Tip").RequireComponent<CanvasGroup>();
         tipText = Node.Require("Tip/Text").RequireComponent<Text>();
-        ObjectPool.AnimationLayer = () => coinAnimParent;
-        RuneController.Menu = this;
         Init();
         canvasWidth = Node.RectSize.X;
         AdLoad();
         CheckSpinNum();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            ObjectPool.AnimationLayer = () => null;
-            if (RuneController.Menu == this) RuneController.Menu = null;
-        }
-        base.OnDestroy();
     }
 
     private void Init()
@@ -89,6 +77,7 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
         propsSpinAd.RequireComponent<Button>().AddListener(() => WatchAd(ShowAdType.SpinProps));
         lotteryBtn.AddListener(OpenSlotMachine);
         Node.Require("LotteryPage/BackBtn").RequireComponent<Button>().AddListener(CloseSlotMachine);
+        BackKey.On(lotteryPage, () => isSlotMachineOpen, CloseSlotMachine);
         lotteryPageAnim = lotteryPage.TweenAnchorMoveY(0f, 0.45f).SetEase(Ease.OutCubic).SetAutoKill(false).Pause();
     }
 
@@ -101,14 +90,9 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
     protected override void Update()
     {
         if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine) return;
-        // Esc closes the top panel only: an open bag or narrator takes it first.
-        if (Input.GetKeyDown(Key.Escape) && !IsPanelOverMachine()) CloseSlotMachine();
-        else if (Input.GetKeyDown(Key.Space) && machine.IsAllowTurn) machine.SpinButton.Press();
+        // Space spins only when nothing is open over the machine page.
+        if (Input.GetKeyDown(Key.Space) && machine.IsAllowTurn && BackKey.Top()?.Node == lotteryPage) machine.SpinButton.Press();
     }
-
-    private static bool IsPanelOverMachine() =>
-        Backpack.BackpackManager.Instance is { IsOpen: true } || Map.DialogueManager.Instance is { IsOpen: true }
-        || Meta.SettingsManager.Instance is { IsShow: true } || Meta.PetManager.Instance is { IsShown: true } or { IsOpen: true };
 
     /// <summary>Redraws the coin counter; its colour tells whether the level's oil is covered.</summary>
     public void HandleCoinStatus()
@@ -131,6 +115,8 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
     public void ShowErrorTip(string text)
     {
         AudioManager.Instance?.GetErrorSound();
+        // Above every panel, including those opened after the screen was built.
+        tipObj.Node.SetAsLastSibling();
         if (showErrorTipAnim.IsPlaying) showErrorTipAnim.Goto(0.3f, true);
         else showErrorTipAnim.Restart();
         tipText.Content = text;
@@ -151,7 +137,7 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
         var machine = SlotMachineManager.Instance;
         if (machine == null) return;
         machine.IsOpenSelectRunes = true;
-        machine.IsAllowTurn = false;
+        machine.Gate.Close("no spins left");
         Invoke(() =>
         {
             if (machine.LevelCycle != null) machine.LevelCycle.NotSpinNumDialogue();

@@ -48,6 +48,19 @@ public sealed class RewardedAdTests : AdsTest
         Assert.Equal(["MenuAdLoad"], Game.Calls);
     }
 
+    [Fact]
+    public void EscClosesTheCardAsItsCloseButtonWould()
+    {
+        StartLoaded();
+        Ads.ShowRewardedAd(ShowAdType.AddCoin);
+        Deliver(() => Time.TimeScale == 0f);
+        Assert.True(Host.Find(CloseButton).ActiveInHierarchy);
+
+        Host.PressKey(Key.Escape);
+        Deliver(() => Time.TimeScale == 1f);
+        Assert.False(Host.Find(CloseButton).ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(ShowAdType.AddCoin, "AddCoin 100")]
     [InlineData(ShowAdType.SpinRunes, "RecyclingRunesBtn")]

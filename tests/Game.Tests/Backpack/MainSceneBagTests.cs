@@ -88,4 +88,44 @@ public class MainSceneBagTests : MachineTest
         Host.Advance(1f);
         Assert.Equal((1, "x1"), (Game.BackpackData.recyclingNum, recycling.Require("Info/Text").RequireComponent<Text>().Content));
     }
+
+    [Theory]
+    [InlineData("", "AltarBtn", "You need an Altar to destroy runes.")]
+    [InlineData("Altar:1", "AltarBtn; Destroy/ConfirmBtn", "Mark a rune to destroy first.")]
+    [InlineData("Altar:1", "AltarBtn; RuneContent/RuneList/Blank/DestroyBtn", "Blank runes can't be destroyed.")]
+    [InlineData("Altar:1", "AltarBtn; RuneContent/RuneList/Cat/DestroyBtn; RuneContent/RuneList/Cat/DestroyBtn", "Not enough Altars to mark more.")]
+    public void ARefusalTipShowsAboveTheOpenBag(string props, string clicks, string tip)
+    {
+        StartMain();
+        SetBag("Blank:17 Cat:3");
+        foreach (var (kind, count) in Counts(props)) Own(Enum.Parse<PropName>(kind), count);
+        Bag.OpenBackpack(false);
+        Host.Advance(0.6f);
+
+        foreach (var path in clicks.Split("; ")) Host.Click("Canvas/Backpack/Content/" + path);
+        Host.Advance(0.3f);
+
+        var shown = Host.Find("Canvas/Tip");
+        Assert.Equal(tip, shown.Require("Text").RequireComponent<Text>().Content);
+        Assert.Equal(1f, shown.RequireComponent<CanvasGroup>().Alpha, 2);
+        Assert.True(DrawOrder(shown) > DrawOrder(Host.Find("Canvas/Backpack")), "the tip is drawn under the bag");
+    }
+
+    /// <summary>Where a node comes in drawing: later is on top.</summary>
+    private static int DrawOrder(Node node)
+    {
+        var order = 0;
+        foreach (var root in RenderOrder.Roots())
+            if (Walk(root, node, ref order)) return order;
+        return -1;
+    }
+
+    private static bool Walk(Node at, Node wanted, ref int order)
+    {
+        order++;
+        if (at == wanted) return true;
+        for (var i = 0; i < at.ChildCount; i++)
+            if (Walk(at.GetChild(i), wanted, ref order)) return true;
+        return false;
+    }
 }

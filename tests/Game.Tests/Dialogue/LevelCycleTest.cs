@@ -23,9 +23,8 @@ public abstract class LevelCycleTest : HostedTest
         SceneManager.Register(MainScene.Name, scene =>
         {
             MainScene.Build(scene);
-            DialogueView.Build(scene.Roots.Single(r => r.Name == "Canvas"));
+            DialogueView.Build(scene.Roots.Single(r => r.Name == "Canvas")).Links = Recorder.Links;
         });
-        DialogueManager.Links = Recorder.Links;
     }
 
     protected LinkRecorder Recorder { get; } = new();

@@ -15,7 +15,7 @@ public sealed class LinkRecorder
         {
             PayOilAnim = () => Add("PayOilAnim"),
             SetGameLevelTip = n => Add($"SetGameLevelTip {n}"),
-            SetAllowTurn = v => Add($"SetAllowTurn {v}"),
+            OpenSpinGate = () => Add("SetAllowTurn True"),
             RandomProps = () => Add("RandomProps"),
             DestroyBuild = () => Add("DestroyBuild"),
             RemoveBuild = d => Add($"RemoveBuild {d}"),

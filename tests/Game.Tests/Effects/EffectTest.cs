@@ -3,7 +3,6 @@ using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
-using RuneReels.Scenes;
 
 namespace RuneReels.Game.Tests.Effects;
 
@@ -20,7 +19,6 @@ public abstract class EffectTest : IDisposable
     protected EffectTest()
     {
         Host = new GameHost();
-        GameStartup.ResetStatics();
         Config.language = LanguageItem.English;
         SceneManager.Register(SceneName, Build);
         LoadScene();
@@ -60,8 +58,6 @@ public abstract class EffectTest : IDisposable
 
         Machine = new FakeMachine(coinTemplate, iconTemplate);
         Menu = new FakeMenu(coin, bag, canvas.AddChild("CoinAnimParent"));
-        RuneController.Machine = Machine;
-        RuneController.Menu = Menu;
 
         cells.Clear();
         var machine = canvas.AddChild("Machine");
@@ -72,7 +68,7 @@ public abstract class EffectTest : IDisposable
             {
                 var cell = strip.AddChild("Cell" + row);
                 cell.AddChild("Text").AddComponent<Image>();
-                cells.Add(cell.AddComponent<RuneController>());
+                cells.Add(cell.AddComponent(new RuneController { Machine = Machine, Menu = Menu }));
             }
             strip.AddChild("Spare");
         }
@@ -142,12 +138,12 @@ public abstract class EffectTest : IDisposable
         Machine.CurrentNormalRewardList.AddRange(active.Where(c => c.CurRuneContent.priority == Priority.Normal));
         foreach (var cell in high.ToList())
         {
-            Assert.True(Host.AdvanceUntil(() => Machine.IsGetNextReward, 30f), "the previous cell never ended its turn");
             Machine.IsGetNextReward = false;
-            cell.ReceiveReward();
+            cell.TakeTurn();
             Host.Frame();
+            Assert.True(Host.AdvanceUntil(() => !cell.IsTakingTurn, 30f), $"{cell.RuneName} never ended its turn");
+            Machine.IsGetNextReward = true;
         }
-        Assert.True(Host.AdvanceUntil(() => Machine.IsGetNextReward, 30f), "the last high cell never ended its turn");
         var normal = Machine.CurrentNormalRewardList;
         for (var i = 0; i < normal.Count; i++) normal[i].ReceiveReward();
         Host.Advance(6f);
@@ -193,8 +189,6 @@ public abstract class EffectTest : IDisposable
 
     public void Dispose()
     {
-        RuneController.Machine = null;
-        RuneController.Menu = null;
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -22,7 +22,6 @@ public sealed class LabGameTests : IDisposable
     private string Play(string bot, ulong seed)
     {
         using var host = new GameHost(seed);
-        GameStartup.ResetStatics();
         GameStartup.RegisterScenes();
         Platform.SystemLanguage = "English";
         Config.language = LanguageItem.English;

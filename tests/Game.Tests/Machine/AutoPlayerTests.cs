@@ -38,14 +38,15 @@ public class AutoPlayerTests : MachineTest
         SceneManager.Register(MainScene.Name, scene =>
         {
             MainScene.Build(scene);
-            DialogueView.Build(scene.Roots.Single(r => r.Name == "Canvas"));
+            var canvas = scene.Roots.Single(r => r.Name == "Canvas");
+            var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
+            DialogueView.Build(canvas).Links = new DialogueLinks
+            {
+                SetGameLevelTip = machine.SetGameLevelTip,
+                OpenSpinGate = () => machine.Gate.Open("level cycle"),
+                RandomProps = machine.RandomProps,
+            };
         });
-        DialogueManager.Links = new DialogueLinks
-        {
-            SetGameLevelTip = n => SlotMachineManager.Instance?.SetGameLevelTip(n),
-            SetAllowTurn = allow => SlotMachineManager.Require.IsAllowTurn = allow,
-            RandomProps = () => SlotMachineManager.Instance?.RandomProps(),
-        };
         SceneManager.SceneActivated += scene =>
         {
             if (SlotMachineManager.Instance is { } machine) machine.LevelCycle = new NarratorLevelCycle();

@@ -28,7 +28,6 @@ public abstract class MachineTest : IDisposable
 
     private static void StartRun()
     {
-        GameStartup.ResetStatics();
         GameStartup.RegisterScenes();
         Platform.SystemLanguage = "English";
         Config.language = LanguageItem.English;

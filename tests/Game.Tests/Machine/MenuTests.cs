@@ -37,6 +37,31 @@ public class MenuTests : MachineTest
     }
 
     [Fact]
+    public void ClicksAndKeyTapsQuickerThanAFrameAllCount()
+    {
+        StartMain();
+        SetBag("Blank:20");
+
+        Host.TapKey(Key.Space);
+        Assert.True(Machine.MachineIsStartUp);
+        AdvanceUntilRunePageReady();
+        Host.QuickClick(SkipButton.Node.PathName);
+        Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 3f));
+        Host.TapKey(Key.Space);
+        Assert.True(Machine.MachineIsStartUp);
+        Assert.Equal(3, LocalData.spinNum);
+        AdvanceUntilRunePageReady();
+        Host.QuickClick(SkipButton.Node.PathName);
+        Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 3f));
+
+        Host.QuickClick("Canvas/LotteryPage/BackBtn");
+        Host.Advance(0.5f);
+        Assert.False(Menu.IsSlotMachineOpen);
+        Host.QuickClick(Menu.LotteryBtn.Node.PathName);
+        Assert.True(Menu.IsSlotMachineOpen);
+    }
+
+    [Fact]
     public void ASecondErrorTipReplacesTheFirstAndStaysItsFullTime()
     {
         StartMain();

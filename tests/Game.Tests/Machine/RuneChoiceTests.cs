@@ -78,7 +78,7 @@ public class RuneChoiceTests : MachineTest
     {
         StartMain();
         LocalData.SetGameCount(3);
-        Machine.IsAllowTurn = false;
+        Machine.Gate.Close("a choice runs");
         Machine.SetRandomRunesList(5, BaseUtils.allList);
         Machine.RandomRunes();
 

@@ -83,7 +83,7 @@ public sealed class BuildProductionTests
         var (map, bank) = BankOfOneMinute();
         using var _ = map;
         var ads = new FakeAds { InterstitialAdIsLoad = loaded };
-        BuildController.Ads = ads;
+        map.Manager.Ads = ads;
         Prefs.SetInt(Data.buildRewardCount, earlier);
         LocalData.buildRewardCount = earlier;
         var before = HeldCoins(map);

@@ -5,7 +5,6 @@ using RuneReels.Engine;
 using RuneReels.Engine.Storage;
 using RuneReels.Engine.World3D;
 using RuneReels.Map;
-using RuneReels.Scenes;
 using RuneReels.Style;
 
 namespace RuneReels.Game.Tests.Map;
@@ -22,25 +21,30 @@ internal sealed class MapHost : IDisposable
     {
         Host = new GameHost(dataFolder: dataFolder);
         if (prefs != null) Host.UsePrefs(prefs);
-        GameStartup.ResetStatics();
         Config.language = LanguageItem.English;
-        BuildManager.IsAutoCollect = false;
-        BuildManager.GetAllowTurn = () => AllowTurn;
-        BuildManager.SetAllowTurn = value => AllowTurn = value;
-        BuildManager.BagButton = () => Host.TryFind("Canvas/BagBtn");
-        BuildController.Ads = null;
         if (prefs == null) Prefs.SetInt(Data.buildLevel, buildLevel);
         if (bag != null) WriteBag(bag);
         beforeLoad?.Invoke();
         LocalData.GameInit();
-        SceneManager.Register("Main", Build);
+        SceneManager.Register("Main", scene => Build(scene, Gate));
         Host.LoadScene("Main");
         Host.Frame();
     }
 
     public GameHost Host { get; }
 
-    public bool AllowTurn { get; set; } = true;
+    /// <summary>The spin gate the map is handed, as the machine would hand its own.</summary>
+    public SpinGate Gate { get; } = new();
+
+    public bool AllowTurn
+    {
+        get => Gate.IsOpen;
+        set
+        {
+            if (value) Gate.Open("test");
+            else Gate.Close("test");
+        }
+    }
 
     public GameManager Game => GameManager.Require;
 
@@ -88,7 +92,7 @@ internal sealed class MapHost : IDisposable
         return frames * GameHost.FrameSeconds;
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, SpinGate gate)
     {
         AudioManager.Create(scene);
         var managers = scene.CreateRoot("Managers");
@@ -97,6 +101,9 @@ internal sealed class MapHost : IDisposable
         MapView.Build(scene, canvas);
         var bag = Ui.At(canvas, "BagBtn", 160, 1800, 140, 140);
         Ui.Shape(bag, Ui.Gold, 70f);
+        var map = scene.Find("Managers/BuildManager")!.RequireComponent<BuildManager>();
+        map.Gate = gate;
+        map.BagButton = bag;
     }
 
     private static void WriteBag(IReadOnlyList<PropName> props)

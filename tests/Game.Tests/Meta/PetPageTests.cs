@@ -1,6 +1,7 @@
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
+using RuneReels.Shell;
 
 namespace RuneReels.Game.Tests.Meta;
 
@@ -22,11 +23,13 @@ public class PetPageTests : PetTest
 
         Host.Advance(0.15f);
         Assert.True(Shown(Page));
+        Assert.True(CloudAnimController.Require.IsCovering);
         Assert.True(Machine.IsAllowTurn);
         Assert.False(Shown("Canvas/TopBar/Coin"));
         // The saved record followed the Bee, whose page comes first; it is an egg, so the holder shows the egg.
         Assert.Equal(0, Pets.CurrentNumber);
         Assert.Equal(PetModels.Egg, ActiveModel());
+        Assert.True(Host.AdvanceUntil(() => !CloudAnimController.Require.IsCovering, 2f));
 
         Host.Click($"{Page}/RightBtn");
         Assert.Equal(PetName.Bat, Pets.CurrentPetData.id);
@@ -152,5 +155,29 @@ public class PetPageTests : PetTest
         Host.Advance(PetManager.PageDelay + 0.05f);
         Assert.False(Pets.IsShown);
         Assert.True(Menu.IsSlotMachineOpen);
+    }
+
+    [Fact]
+    public void ALanguageChangeRedrawsTheOpenPageAndArabicReadsTheSkillRowsFromTheRight()
+    {
+        new Node("Language").AddComponent<LanguageManager>();
+        WritePets(p => Hatched(p.bee, 3, 120));
+        StartWithPets();
+        OpenPage();
+        var label = Host.Find($"{Page}/SkillInfo/Skill/Label");
+        Assert.Equal(0f, label.Anchor.X);
+        Assert.Equal("120/1500", TextOf($"{Page}/Exp/ExpText"));
+
+        SettingsManager.Require.SwitchLanguage((int)LanguageItem.Arabic);
+
+        Assert.Equal(Game.LanguageData.beeInfo.petName[0], TextOf($"{Page}/NamePlate/PetName"));
+        Assert.Equal("نحلة صغيرة", TextOf($"{Page}/NamePlate/PetName"));
+        Assert.Equal("مجانًا", TextOf($"{Page}/FoodList/FreeFood/Text"));
+        Assert.Equal(1f, label.Anchor.X);
+        Assert.Equal(0f, Host.Find($"{Page}/SkillInfo/Skill/Text").Anchor.X);
+
+        SettingsManager.Require.SwitchLanguage((int)LanguageItem.English);
+        Assert.Equal(0f, label.Anchor.X);
+        Assert.Equal("Little Bee", TextOf($"{Page}/NamePlate/PetName"));
     }
 }

@@ -40,7 +40,6 @@ public abstract class HostedTest : IDisposable
 
     private static void StartRun()
     {
-        GameStartup.ResetStatics();
         GameStartup.RegisterScenes();
         SceneManager.Register(BagScene, scene => scene.CreateRoot("Managers").AddChild("GameManager").AddComponent<GameManager>());
         Platform.SystemLanguage = "English";

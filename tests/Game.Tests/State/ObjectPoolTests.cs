@@ -42,7 +42,7 @@ public class ObjectPoolTests : HostedTest
     public void ASpawnedPictureKeepsItsPlaceAndRisesBeforeItFlies()
     {
         var layer = new Node("CoinAnimParent");
-        ObjectPool.AnimationLayer = () => layer;
+        ObjectPool.Instance.AnimationLayer = layer;
         template.LocalScale = new Vector2(3, 3);
         var other = new Node("Other") { LocalPosition = new Vector2(50, 60) };
         var coin = Pool.Spawn("AddCoin", template, other);

@@ -2,7 +2,9 @@ using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Machine;
 
-namespace RuneReels.Backpack;
+using RuneReels.Backpack;
+
+namespace RuneReels.Scenes;
 
 /// <summary>The scene's slot machine as the bag sees it.</summary>
 internal sealed class MachineLink(SlotMachineManager machine) : IBagMachine

@@ -1,7 +1,9 @@
 using RuneReels.Engine;
 using RuneReels.Shell;
 
-namespace RuneReels.Backpack;
+using RuneReels.Backpack;
+
+namespace RuneReels.Scenes;
 
 /// <summary>The scene's main menu as the bag sees it.</summary>
 internal sealed class MenuLink(MenuManager menu) : IBagMenu

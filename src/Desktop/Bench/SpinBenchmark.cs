@@ -1,0 +1,65 @@
+using RuneReels.Core;
+using RuneReels.Engine.Logging;
+using RuneReels.Machine;
+using RuneReels.Map;
+using RuneReels.Shell;
+
+namespace RuneReels.Desktop.Bench;
+
+/// <summary>
+/// The heaviest moment of play, the same every time: the real main scene on a throwaway data folder with a fixed
+/// seed, a bag of exactly 20 paying runes (two Destruction Magics among them, so something is destroyed), one
+/// spin, and its frames timed on the fixed 60 Hz step while coins and runes fly.
+/// </summary>
+internal static class SpinBenchmark
+{
+    public const ulong Seed = 7;
+    private const int MaxSetUpFrames = 1200;
+    private const int SettleFrames = 60;
+    private const int ReadFrames = 20;
+
+    private static readonly (RuneName Kind, int Count)[] Bag =
+    [
+        (RuneName.DestructionMagic, 2), (RuneName.Bartender, 2), (RuneName.Apple, 6),
+        (RuneName.Cat, 4), (RuneName.Coin, 4), (RuneName.Diamond, 2),
+    ];
+
+    public static int Run(App.GameWindow window, int frames)
+    {
+        if (!Until(window, () => SlotMachineManager.Instance != null && MenuManager.Instance != null, "the main scene"))
+            return 1;
+        var menu = MenuManager.Instance!;
+        var machine = SlotMachineManager.Instance!;
+        if (!menu.IsSlotMachineOpen) menu.LotteryBtn.Press();
+        if (!Until(window, () => menu.IsSlotMachineOpen && machine.IsAllowTurn, "the spin button")) return 1;
+        // Let the page finish opening, as a player's first look would.
+        for (var i = 0; i < SettleFrames; i++) window.Frame();
+
+        var game = GameManager.Require;
+        game.ResetBag();
+        foreach (var (kind, count) in Bag) game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(kind), count, true);
+        machine.SpinButton.Press();
+
+        var stats = new FrameStats();
+        window.Stats = stats;
+        for (var i = 0; i < frames && !window.ShouldClose; i++) window.Frame();
+        window.Stats = null;
+        Console.WriteLine(stats.Summary());
+        return 0;
+    }
+
+    private static bool Until(App.GameWindow window, Func<bool> ready, string what)
+    {
+        // A new player's narrator speaks first; read it through at a reader's pace, once its panel has opened.
+        var narrator = new LevelCycleBot();
+        for (var i = 0; i < MaxSetUpFrames && !window.ShouldClose; i++)
+        {
+            // Framed first: a scene just activated has not run its first-frame steps yet.
+            window.Frame();
+            var reading = i % ReadFrames == ReadFrames - 1 && narrator.Step();
+            if (!reading && DialogueManager.Instance is not { IsOpen: true } && ready()) return true;
+        }
+        Log.Write($"Spin benchmark: {what} was not ready after {MaxSetUpFrames} frames");
+        return false;
+    }
+}

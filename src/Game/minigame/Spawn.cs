@@ -1,0 +1,72 @@
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Engine.Physics2D;
+
+namespace RuneReels.MiniGame;
+
+/// <summary>
+/// The launcher below the hub: a tap (or Space) shoots the next pin straight up when a game runs, nothing is in flight
+/// and no merge is under way.
+/// </summary>
+public sealed class Spawn : Singleton<Spawn>
+{
+    /// <summary>The pin template, kept inactive; every shot pin is a copy.</summary>
+    public Node pinTemplate = null!;
+    public bool emission = true;
+    /// <summary>The last pin shot, or the last pin kept by a merge.</summary>
+    public Pin? pin;
+    /// <summary>The marker at the launcher, shown while a shot is allowed.</summary>
+    public Image pinSpawnPoint = null!;
+
+    public BoardPhysics Board { get; set; } = null!;
+    public Synthesis Synthesis { get; set; } = null!;
+    public IBoardSounds Sounds { get; set; } = null!;
+
+    /// <summary>Space shoots too, unless a question is open over the board.</summary>
+    public bool IsKeyboardBlocked { get; set; }
+
+    protected override void Update()
+    {
+        var tapped = Input.PointerPressed && !Utils.IsPointerOverUI();
+        var pressed = Input.GetKeyDown(Key.Space) && !IsKeyboardBlocked;
+        if (!tapped && !pressed) return;
+        if (!Board.Flow.IsGamePlay || Board.IsPaused) return;
+        if (Synthesis.isDouble || Synthesis.isEliminate) return;
+        if (Node.ChildCount > 0 || !emission) return;
+        Shoot();
+    }
+
+    private void Shoot()
+    {
+        SetMarker(false);
+        emission = false;
+        if (pin is { IsDestroyed: false } previous)
+        {
+            previous.isTrigger = true;
+            previous.rb.Kind = BodyKind.Kinematic;
+        }
+        SpawnPin();
+    }
+
+    /// <summary>Creates one pin at the launcher.</summary>
+    public void SpawnPin()
+    {
+        Sounds.GetCheckSound();
+        var copy = pinTemplate.Clone(Node, "Pin");
+        copy.AnchoredPosition = System.Numerics.Vector2.Zero;
+        copy.LocalRotation = 0f;
+        copy.SetActive(true);
+        var shot = copy.RequireComponent<Pin>();
+        shot.Launch(this, Synthesis, Board);
+        pin = shot;
+    }
+
+    /// <summary>Shooting is allowed: the marker shows.</summary>
+    public void Emission()
+    {
+        SetMarker(true);
+        emission = true;
+    }
+
+    private void SetMarker(bool shown) => pinSpawnPoint.Color = Color.White.WithAlpha(shown ? 1f : 0f);
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using RuneReels.Engine;
+using RuneReels.MiniGame;
+using RuneReels.Style;
+
+namespace RuneReels.Scenes;
+
+/// <summary>
+/// The mini-game's screen: the turning hub with the launcher below it, the score bar, the play button and the
+/// panels of victory, defeat and the prize wheel; and the links between the board and the flow.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    /// <summary>The hub's centre on the screen.</summary>
+    public static readonly Vector2 HubAt = new(540, 860);
+    /// <summary>The launcher, below the hub (in design units from the hub).</summary>
+    public static readonly Vector2 LauncherOffset = new(0, 680);
+
+    public static void Build(Scene scene)
+    {
+        var links = new GameSceneLinks();
+        Build(scene, links, links, links);
+    }
+
+    /// <summary>Builds the scene with the given sound, ads and way out (tests hand in their own).</summary>
+    public static void Build(Scene scene, IMiniGameSounds sounds, IMiniGameAds ads, ISceneDoor door)
+    {
+        var canvas = scene.CreateRoot("Canvas");
+        Ui.Shape(Ui.Fill(canvas, "Background"), Ui.SkyTop, bottom: Ui.SkyBottom).RaycastTarget = false;
+        var (board, spin, spawn, synthesis) = GameSceneBoard.Build(canvas, HubAt, LauncherOffset);
+        var ui = canvas.AddComponent<MiniGameUiManager>();
+        GameSceneHud.Build(canvas, ui);
+        GameScenePanels.Build(canvas, ui);
+        GameSceneWheel.Build(canvas, ui);
+
+        board.Hub = spin;
+        board.Flow = ui;
+        spin.Attach(board.World);
+        spawn.Board = board;
+        spawn.Synthesis = synthesis;
+        spawn.Sounds = sounds;
+        synthesis.Spawn = spawn;
+        synthesis.Sounds = sounds;
+        ui.Spawn = spawn;
+        ui.Board = board;
+        ui.spinParent = synthesis.spot;
+        ui.Sounds = sounds;
+        ui.Ads = ads;
+        ui.Door = door;
+    }
+}

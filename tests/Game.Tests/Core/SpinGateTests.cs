@@ -1,0 +1,40 @@
+using RuneReels.Core;
+using RuneReels.Engine.Logging;
+
+namespace RuneReels.Game.Tests.Core;
+
+public class SpinGateTests
+{
+    [Fact]
+    public void ASpinHoldsTheGateAgainstEveryOtherWriterAndSaysSoOnce()
+    {
+        var gate = new SpinGate();
+        var writes = new List<string>();
+        gate.Written += (open, reason) => writes.Add($"{open} {reason}");
+        using var log = Log.Capture();
+
+        Assert.True(gate.BeginSpin());
+        Assert.False(gate.BeginSpin());
+        Assert.False(gate.Open("map visit"));
+        Assert.False(gate.Open("level cycle"));
+        Assert.False(gate.IsOpen);
+        gate.EndSpin(open: true);
+
+        Assert.True(gate.IsOpen);
+        Assert.Equal(["False spin", "True spin ended"], writes);
+        Assert.Single(log.Lines, l => l.Contains("stays off until the spin under way has ended (map visit)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASpinThatEndsTheLevelLeavesTheGateToThePaymentWhichThenOpensIt()
+    {
+        var gate = new SpinGate();
+        gate.BeginSpin();
+        gate.EndSpin(open: false);
+        Assert.False(gate.IsOpen);
+        Assert.False(gate.BeginSpin());
+
+        Assert.True(gate.Open("level cycle"));
+        Assert.True(gate.BeginSpin());
+    }
+}

@@ -1,0 +1,32 @@
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Map;
+using RuneReels.Meta;
+
+namespace RuneReels.Game.Tests.State;
+
+public class CleanWorldTests
+{
+    [Fact]
+    public void ANewHostStartsWithoutWhatTheLastRunLeftInTheGamesStaticState()
+    {
+        using (new GameHost())
+        {
+            BaseUtils.rareProbability = 1f;
+            Config.language = LanguageItem.Arabic;
+            LanguageManager.Override = LanguageItem.Portuguese;
+            BuildManager.IsAutoCollect = true;
+            ObjectPool.Instance.AnimationLayer = new Node("Layer");
+            LocalData.spinNum = 99;
+        }
+
+        using var host = new GameHost();
+
+        Assert.Equal(0.04f, BaseUtils.rareProbability);
+        Assert.Equal(LanguageItem.Chinese, Config.language);
+        Assert.Null(LanguageManager.Override);
+        Assert.False(BuildManager.IsAutoCollect);
+        Assert.Null(ObjectPool.Instance.AnimationLayer);
+        Assert.Equal(0, LocalData.spinNum);
+    }
+}
