@@ -22,6 +22,8 @@ public static class GameScene
     {
         var links = new GameSceneLinks();
         Build(scene, links, links, links);
+        // The clouds outlive the scene; made here too so that the mini-game opened on its own has them.
+        Shell.CloudAnimController.Create(scene);
     }
 
     /// <summary>Builds the scene with the given sound, ads and way out (tests hand in their own).</summary>
