@@ -46,6 +46,7 @@ public static class UserInfoView
         page.SetActive(false);
 
         var avatar = canvas.Require(AvatarPath);
+        avatar.SetActive(true);
         var avatarButton = avatar.AddComponent<Button>();
         var userAvatar = avatar.Require("Icon").RequireComponent<Image>();
         var dialogueAvatar = DialogueAvatar(canvas.Require("Dialogue/Content"));
