@@ -33,6 +33,7 @@ public static class MainSceneLinks
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
         var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
         BuildMeta(scene, canvas, machine.Gate);
+        MiniGameEntryView.Build(canvas, canvas.RequireComponent<MenuManager>());
         var parts = new MainParts(machine, canvas.RequireComponent<MenuManager>(), map, bag, dialogue);
         Connect(parts, canvas);
     }

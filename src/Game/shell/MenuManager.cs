@@ -16,6 +16,8 @@ namespace RuneReels.Shell;
 /// <remarks>Sits on the main canvas and finds its elements there by name.</remarks>
 public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
 {
+    public const string MiniGameSceneName = "Game";
+
     private Text coinText = null!;
     private TextColorStatus coinStatus = TextColorStatus.Default;
     private Node coin = null!;
@@ -31,6 +33,7 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
     private Text tipText = null!;
     private Tweener lotteryPageAnim = null!;
     private bool isSlotMachineOpen;
+    private bool isGotoGame;
 
     public TextColorStatus CoinStatus { get => coinStatus; set => coinStatus = value; }
     public Node Coin => coin;
@@ -39,6 +42,9 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
     public Node LotteryPage => lotteryPage;
     public Button LotteryBtn => lotteryBtn;
     public float CanvasWidth => canvasWidth;
+
+    /// <summary>The switch to the mini-game has begun.</summary>
+    public bool IsGotoGame => isGotoGame;
 
     /// <summary>The machine page is shown (or on its way in).</summary>
     public bool IsSlotMachineOpen => isSlotMachineOpen;
@@ -168,5 +174,17 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
         AudioManager.Instance?.GetSwitchSceneSound();
         isSlotMachineOpen = false;
         lotteryPageAnim.PlayBackwards();
+    }
+
+    /// <summary>The mini-game button: leaves for the mini-game behind the clouds, only while the spin button is accepted.</summary>
+    public void GotoMiniGame()
+    {
+        if (isGotoGame || SlotMachineManager.Instance is not { IsAllowTurn: true } machine) return;
+        machine.Gate.Close("mini-game");
+        isGotoGame = true;
+        // Coming back to the main scene does not replay the introduction.
+        LocalData.gameInit = 1;
+        if (CloudAnimController.Instance is { } clouds) clouds.GetCloudAnim(MiniGameSceneName);
+        else SceneManager.LoadScene(MiniGameSceneName);
     }
 }
