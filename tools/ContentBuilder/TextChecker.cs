@@ -90,6 +90,14 @@ public static partial class TextChecker
         {
             problems.Add(e.Message);
         }
+        try
+        {
+            problems.AddRange(CheckContent(paths));
+        }
+        catch (TableError e)
+        {
+            problems.Add(e.Message);
+        }
         return problems;
     }
 

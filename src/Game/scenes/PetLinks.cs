@@ -2,6 +2,7 @@ using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
+using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
 
@@ -18,7 +19,7 @@ internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
         }
     }
 
-    public void PlayCloudCover() => Log.Write("Pets: the cloud cover is not in this version of the game; the page switches without it");
+    public void PlayCloudCover() => CloudAnimController.Require.GetCloudAnim("");
 
     public void ShowCoinBar(bool show) => canvas.Find("TopBar/Coin")?.SetActive(show);
 

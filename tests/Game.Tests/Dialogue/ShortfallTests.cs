@@ -19,7 +19,7 @@ public class ShortfallTests : LevelCycleTest
         Assert.False(Shown(AdBtn));
 
         ReadToTheEnd();
-        Assert.Equal("Give up building", Label(Fail));
+        Assert.Equal("Demolish building", Label(Fail));
         Assert.True(Shown(AdBtn));
         Assert.False(Host.Find(AdBtn).RequireComponent<Button>().Interactable);
         Assert.True(Shown(AdBtn + "/AdLoad"));

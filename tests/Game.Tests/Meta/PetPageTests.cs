@@ -1,6 +1,7 @@
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
+using RuneReels.Shell;
 
 namespace RuneReels.Game.Tests.Meta;
 
@@ -22,11 +23,13 @@ public class PetPageTests : PetTest
 
         Host.Advance(0.15f);
         Assert.True(Shown(Page));
+        Assert.True(CloudAnimController.Require.IsCovering);
         Assert.True(Machine.IsAllowTurn);
         Assert.False(Shown("Canvas/TopBar/Coin"));
         // The saved record followed the Bee, whose page comes first; it is an egg, so the holder shows the egg.
         Assert.Equal(0, Pets.CurrentNumber);
         Assert.Equal(PetModels.Egg, ActiveModel());
+        Assert.True(Host.AdvanceUntil(() => !CloudAnimController.Require.IsCovering, 2f));
 
         Host.Click($"{Page}/RightBtn");
         Assert.Equal(PetName.Bat, Pets.CurrentPetData.id);

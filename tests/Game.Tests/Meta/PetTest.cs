@@ -2,6 +2,7 @@ using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Game.Tests.Machine;
 using RuneReels.Meta;
+using RuneReels.Shell;
 
 namespace RuneReels.Game.Tests.Meta;
 
@@ -35,6 +36,7 @@ public abstract class PetTest : MachineTest
         Host.Click("Canvas/BottomBar/PetBtn");
         Host.Advance(PetManager.PageDelay + 0.05f);
         Assert.True(Pets.IsShown, "the pet page did not open");
+        Assert.True(Host.AdvanceUntil(() => !CloudAnimController.Require.IsCovering, 2f), "the clouds never cleared");
     }
 
     protected string TextOf(string path) => Host.Find(path).RequireComponent<Text>().Content;
