@@ -73,6 +73,20 @@ def with_badge(main, extra, tint=None, main_tint=None):
     return [G(main, 0, 0, 0.86, main_tint)] + badge(extra, tint=tint)
 
 
+def magic(meaning, glow, s=0.72):
+    """A magic rune: its meaning large on a glow of its own colour, the crystal ball small in the top left as the family's mark."""
+    return [Raw(f'<defs><radialGradient id="glow{glow[1:]}"><stop offset="0" stop-color="{glow}" stop-opacity="0.9"/>'
+                f'<stop offset="0.7" stop-color="{glow}" stop-opacity="0.45"/><stop offset="1" stop-color="{glow}" stop-opacity="0"/>'
+                f'</radialGradient></defs><circle cx="68" cy="70" r="58" fill="url(#glow{glow[1:]})"/>'),
+            centred(meaning, s, 70, 72) if isinstance(meaning, str) else meaning,
+            Raw(PLATE.format(cx=28, cy=28, r=24)), centred("crystal-ball", 0.3, 28, 28)]
+
+
+def big_text(text, colour, size=62):
+    return Raw(f'<text x="70" y="{72 + size * 0.36}" text-anchor="middle" font-family="DejaVu Sans" font-weight="bold" '
+               f'font-size="{size}" fill="{colour}" stroke="#FFFFFF" stroke-width="6" paint-order="stroke">{text}</text>')
+
+
 def crowned(main, main_tint=None):
     """A face with a crown set on top of it."""
     return [G(main, 14, 28, 0.78, main_tint), centred("crown", 0.44, 64, 26)]
@@ -206,6 +220,8 @@ TINTS = {
     "emerald": ("#00452A", "#69F0AE"),
     "coal": ("#0E0E10", "#6D6D75"),
     "void": ("#1A0033", "#B388FF"),
+    "void_swirl": ("#12002A", "#E1BEE7"),
+    "diamond": ("#546E7A", "#FFFFFF"),
     "rust": ("#4E2A14", "#E0A070"),
     "rough": ("#4B4A52", "#D7CCE0"),
     "goldfish": ("#BF360C", "#FFD54F"),
@@ -225,7 +241,6 @@ TINTS = {
 # ---------------------------------------------------------------- the mapping table
 
 def rune_table():
-    orb = "crystal-ball"
     return [
         ("Blank", [BLANK]),
         ("Drunkard", with_badge("woozy-face", "beer-mug")),
@@ -248,12 +263,13 @@ def rune_table():
         ("Cocktail", [G("cocktail-glass")]),
         ("Cherry", [G("cherries")]),
         ("Cheese", [G("cheese-wedge")]),
-        ("Sword", [G("crossed-swords")]),
+        ("Sword", [centred("dagger", 1.0, 64, 64), centred("sparkles", 0.3, 100, 24)]),
         ("Ax", [G("axe")]),
         ("Wand", [G("magic-wand")]),
         ("Knife", [G("kitchen-knife")]),
         ("IronBowAndArrow", [G("bow-and-arrow", tint="iron")]),
-        ("GoldenBowAndArrow", [G("bow-and-arrow", tint="gold"), centred("sparkles", 0.34, 26, 100)]),
+        ("GoldenBowAndArrow", [Raw('<circle cx="64" cy="64" r="58" fill="#FFD54F" fill-opacity="0.55" stroke="#F4C35A" stroke-width="5"/>'),
+                               G("bow-and-arrow", 6, 6, 0.9, "gold"), centred("sparkles", 0.4, 26, 26)]),
         ("DiamondBowAndArrow", [G("bow-and-arrow", 0, 0, 0.86, "ice")] + badge("gem-stone")),
         ("Dice", [G("game-die")]),
         ("LuckyPotion", potion("#43A047", "#81C784", "four-leaf-clover")),
@@ -265,17 +281,18 @@ def rune_table():
         ("OrdinaryBox", [G("package")]),
         ("Key", [G("old-key")]),
         ("LuckyBox", [G("treasure-chest")]),
-        ("Ore", with_badge("rock", "nut-and-bolt", main_tint="rust")),
+        ("Ore", [G("rock", 0, 10, 0.9, "rust"), centred("nut-and-bolt", 0.28, 40, 62), centred("nut-and-bolt", 0.22, 78, 78, rotate=40),
+                 centred("pick", 0.5, 96, 30)]),
         ("Bone", [G("bone")]),
         ("Antlers", [ANTLERS]),
-        ("DestructionMagic", with_badge(orb, "collision")),
-        ("BuffMagic", with_badge(orb, "flexed-biceps")),
-        ("SkillMagic", with_badge(orb, "prohibited")),
-        ("EmptinessMagic", with_badge(orb, "hole")),
-        ("StealMagic", with_badge(orb, "money-with-wings")),
-        ("LuckyMagic", with_badge(orb, "four-leaf-clover")),
-        ("DoubleMagic", [G(orb, 0, 0, 0.86)] + text_badge("×2")),
-        ("NoYieldMagic", with_badge(orb, "chart-decreasing")),
+        ("DestructionMagic", magic("collision", "#FF7043")),
+        ("BuffMagic", magic("flexed-biceps", "#66BB6A")),
+        ("SkillMagic", magic("zipper-mouth-face", "#90A4AE")),
+        ("EmptinessMagic", magic("hole", "#7E57C2")),
+        ("StealMagic", magic("money-with-wings", "#26A69A")),
+        ("LuckyMagic", magic("four-leaf-clover", "#FFCA28")),
+        ("DoubleMagic", magic(big_text("×2", "#8E24AA"), "#CE93D8")),
+        ("NoYieldMagic", magic("chart-decreasing", "#EF5350")),
         ("Cat", [G("cat-face")]),
         ("Dog", [G("dog-face")]),
         ("Tortoise", [G("turtle")]),
@@ -297,10 +314,12 @@ def rune_table():
         ("Sapphire", [G("gem-stone", tint="sapphire")]),
         ("Ruby", [G("gem-stone", tint="ruby")]),
         ("Emerald", [G("gem-stone", tint="emerald")]),
-        ("Diamond", [G("gem-stone")]),
-        ("Coal", [G("rock", tint="coal")]),
-        ("VoidStone", with_badge("rock", "hole", main_tint="void")),
-        ("Rough", [G("rock", tint="rough"), centred("gem-stone", 0.3, 58, 70)]),
+        ("Diamond", [Raw('<circle cx="64" cy="66" r="50" fill="#E0F7FA" fill-opacity="0.8"/>'), G("gem-stone", 8, 10, 0.86, "diamond"),
+                     centred("sparkles", 0.36, 26, 28), centred("sparkles", 0.24, 104, 100)]),
+        ("Coal", [G("rock", 2, 34, 0.62, "coal"), G("rock", 46, 40, 0.6, "coal", rotate=25), G("rock", 22, 4, 0.56, "coal", rotate=-15),
+                  centred("fire", 0.3, 98, 30)]),
+        ("VoidStone", [G("rock", 0, 0, 1.0, "void"), centred("cyclone", 0.5, 64, 70, "void_swirl")]),
+        ("Rough", [G("rock", 14, 18, 0.78, "rough", rotate=-20), centred("gem-stone", 0.34, 62, 66)]),
         ("BigRough", [G("rock", -6, -6, 1.1, "rough"), centred("gem-stone", 0.26, 42, 58),
                       centred("gem-stone", 0.3, 78, 74), centred("gem-stone", 0.22, 56, 94)]),
         ("Mine", with_badge("mountain", "pick")),
@@ -308,7 +327,7 @@ def rune_table():
         ("Goldfish", [G("fish", tint="goldfish")]),
         ("Anchor", [G("anchor")]),
         ("Bomb", [G("bomb")]),
-        ("Coin", [G("coin")]),
+        ("Coin", [centred("coin", 0.62, 44, 84), centred("coin", 0.62, 84, 84), centred("coin", 0.7, 64, 46)]),
         ("KingOfGambler", crowned("smiling-face-with-sunglasses") + badge("game-die", cx=104, cy=102, r=24)),
         ("Clown", [G("clown-face")]),
         ("Archaeologist", with_badge("face-with-monocle", "amphora")),

@@ -22,7 +22,7 @@ internal static class ContactSheet
                 window.Render();
                 window.Present();
             }
-            var image = Raylib.LoadImageFromTexture(window.Canvas.Texture);
+            var image = Raylib.LoadImageFromTexture(window.RenderFullSize().Texture);
             Raylib.ImageFlipVertical(ref image);
             var size = new System.Numerics.Vector2(DesignSpace.Width, DesignSpace.Height);
             Raylib.ImageDraw(ref sheet, image, new Rectangle(0, 0, size.X, size.Y), new Rectangle(page * size.X, 0, size.X, size.Y), Raylib_cs.Color.White);

@@ -10,8 +10,9 @@ using RuneReels.Engine.Audio;
 namespace RuneReels.Desktop.App;
 
 /// <summary>
-/// The window: the design space is drawn into a render texture at 1080 × 1920 and letterboxed into whatever size
-/// the window has; the mouse is mapped back, so the game only ever sees design units.
+/// The window: the design space is drawn letterboxed into whatever size the window has, through the viewport at the
+/// window's own resolution; the mouse is mapped back, so the game only ever sees design units. Pictures are drawn
+/// once more at full design size.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -21,8 +22,7 @@ public sealed class GameWindow : IDisposable
     private const string IconAsset = "Icons/ui/slot_machine.png";
 
     private readonly bool developerKeys;
-    private readonly RenderTexture2D canvas;
-    internal RenderTexture2D Canvas => canvas;
+    private RenderTexture2D? canvas;
     private const double InputPollSeconds = 0.002;
 
     public GameWindow(bool developerKeys)
@@ -35,8 +35,6 @@ public sealed class GameWindow : IDisposable
         // Esc belongs to the game (it closes the top panel), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
-        canvas = Raylib.LoadRenderTexture((int)DesignSpace.Width, (int)DesignSpace.Height);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         Renderer = new NodeRenderer();
         Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(FontLibrary.Load(FontLibrary.DefaultDirectory, Log.Write), Log.Write), Renderer.Textures);
     }
@@ -88,7 +86,7 @@ public sealed class GameWindow : IDisposable
                 if (i == 0) step.Release();
             }
         }
-        return Screenshot.Save(canvas, path);
+        return Screenshot.Save(RenderFullSize(), path);
     }
 
     /// <summary>One frame on the fixed 60 Hz step, as fast as the machine draws it.</summary>
@@ -113,30 +111,39 @@ public sealed class GameWindow : IDisposable
         Audio.Update(Time.UnscaledDeltaTime);
     }
 
-    /// <summary>Draws the design space into the render texture.</summary>
+    /// <summary>Draws the design space straight into the window, letterboxed, at the window's own resolution.</summary>
     public void Render()
     {
-        Raylib.BeginTextureMode(canvas);
-        // Keep the texture's alpha opaque under translucent drawing, so the picture never shows the bars through.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Renderer.Draw();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-    }
-
-    /// <summary>Letterboxes the render texture into the window and shows it.</summary>
-    public void Present()
-    {
-        var box = Letterbox;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Colors.Bars);
-        // Render textures are stored bottom-up.
-        var source = new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height);
-        var target = new Rectangle(box.ViewportOrigin.X, box.ViewportOrigin.Y, box.ViewportSize.X, box.ViewportSize.Y);
-        Raylib.DrawTexturePro(canvas.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Renderer.Draw(DesignView.Of(Letterbox, Raylib.GetScreenHeight()));
+        // Back to the whole window, as raylib expects between frames.
+        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Shows the frame; the software rasteriser does most of its work here.</summary>
+    public void Present()
+    {
         Raylib.EndDrawing();
         RaylibInput.Polled();
+    }
+
+    /// <summary>Draws the current state once more at full design size, for a picture that does not depend on the window.</summary>
+    public RenderTexture2D RenderFullSize()
+    {
+        if (canvas is not { } target)
+        {
+            target = Raylib.LoadRenderTexture((int)DesignSpace.Width, (int)DesignSpace.Height);
+            canvas = target;
+        }
+        Raylib.BeginTextureMode(target);
+        // Keep the texture's alpha opaque under translucent drawing, so the picture never shows a checkerboard.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Renderer.Draw(DesignView.FullSize);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        return target;
     }
 
     private static void ToggleFullscreen()
@@ -167,7 +174,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         Renderer.Dispose();
-        Raylib.UnloadRenderTexture(canvas);
+        if (canvas is { } target) Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }
 }

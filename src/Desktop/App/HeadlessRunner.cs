@@ -42,7 +42,7 @@ internal static class HeadlessRunner
     private static bool EnterMiniGame()
     {
         if (SceneManager.ActiveScene?.Name != MainScene.Name || MenuManager.Instance is not { IsGotoGame: false } menu) return false;
-        if (SceneManager.Find("Canvas/" + MiniGameEntryView.Name) is not { ActiveInHierarchy: true } button) return false;
+        if (SceneManager.Find("Canvas/" + MainMenuView.MiniGameBtnPath) is not { ActiveInHierarchy: true } button) return false;
         button.RequireComponent<Button>().Press();
         return menu.IsGotoGame;
     }

@@ -25,12 +25,14 @@ public sealed class FontTextDrawer : ITextDrawer, IDisposable
         };
     }
 
+    public float TargetScale { get; set; } = 1f;
+
     public void Draw(Engine.Text text, Rectangle box, float alpha)
     {
         if (text.Content.Length == 0) return;
         var scale = text.Node.LossyScale;
-        // Glyphs are rasterised for the size they end up on the canvas, which is in design units.
-        renderer.PixelScale = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        // Glyphs are rasterised for the size they end up in the target's pixels.
+        renderer.PixelScale = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * TargetScale;
         renderer.Draw(text.Content, box, StyleOf(text, alpha, Config.language));
     }
 

@@ -6,19 +6,22 @@ namespace RuneReels.Desktop.Rendering;
 
 /// <summary>
 /// Nested clipping rectangles for masked nodes (scroll views): each clips to the screen-aligned bounds of its node,
-/// within the clip of the masks above it. Design units are the render texture's pixels.
+/// within the clip of the masks above it, in the pixels of the picture being drawn.
 /// </summary>
 internal sealed class MaskStack
 {
     private readonly Stack<(int X, int Y, int W, int H)> clips = new();
 
+    /// <summary>How design units map to the target's pixels this frame.</summary>
+    public DesignView View { get; set; } = DesignView.FullSize;
+
     public void Push(Node node, in Matrix3x2 world)
     {
         var (min, max) = node.LocalRect;
-        var a = Vector2.Transform(min, world);
-        var b = Vector2.Transform(max, world);
-        var c = Vector2.Transform(new Vector2(min.X, max.Y), world);
-        var d = Vector2.Transform(new Vector2(max.X, min.Y), world);
+        var a = View.ToTarget(Vector2.Transform(min, world));
+        var b = View.ToTarget(Vector2.Transform(max, world));
+        var c = View.ToTarget(Vector2.Transform(new Vector2(min.X, max.Y), world));
+        var d = View.ToTarget(Vector2.Transform(new Vector2(max.X, min.Y), world));
         var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         var x0 = (int)MathF.Floor(lo.X);

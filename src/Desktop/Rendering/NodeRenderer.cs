@@ -22,6 +22,7 @@ public sealed class NodeRenderer : IDisposable
     private readonly ImageDrawer images;
     private readonly ParticleDrawer particles;
     private readonly MaskStack masks = new();
+    private readonly Occlusion occlusion = new();
 
     public NodeRenderer()
     {
@@ -37,21 +38,29 @@ public sealed class NodeRenderer : IDisposable
     /// <summary>Asked every frame for the 3D world to draw behind the interface; no source or no answer draws none.</summary>
     public Func<WorldView?>? WorldSource { get; set; }
     public TextureCache Textures => textures;
-    /// <summary>Nodes drawn in the last frame, for the benchmark.</summary>
+    /// <summary>Nodes walked in the last frame (those hidden under opaque layers included), for the benchmark.</summary>
     public int NodesDrawn { get; private set; }
 
-    public void Draw()
+    /// <summary>Draws the design space into <paramref name="view"/>'s rectangle of the current target.</summary>
+    public void Draw(DesignView view)
     {
         NodesDrawn = 0;
-        var world = WorldSource?.Invoke() is { Root.IsDestroyed: false } w ? w : null;
+        view.Begin();
+        masks.View = view;
+        if (TextDrawer != null) TextDrawer.TargetScale = view.Scale;
+        var roots = RenderOrder.Roots();
+        occlusion.Find(roots);
+        var hidden = occlusion.Cut > 0;
+        var world = !hidden && WorldSource?.Invoke() is { Root.IsDestroyed: false } w ? w : null;
         // Only the 3D pass needs a fresh depth buffer; a clear stalls software GL until its last frame is out.
         if (world != null) Rlgl.ClearScreenBuffers();
         // Mirrored nodes (negative scale) flip their triangles; nothing in 2D should be culled.
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawRectangleGradientV(0, 0, (int)DesignSpace.Width, (int)DesignSpace.Height,
-            Colors.SkyTop.ToRaylib(), Colors.SkyBottom.ToRaylib());
+        if (!hidden)
+            Raylib.DrawRectangleGradientV(0, 0, (int)DesignSpace.Width, (int)DesignSpace.Height,
+                Colors.SkyTop.ToRaylib(), Colors.SkyBottom.ToRaylib());
         if (world != null) WorldRenderer.Draw(world);
-        foreach (var root in RenderOrder.Roots()) DrawNode(root, DrawState.Root);
+        for (var i = 0; i < roots.Count; i++) DrawNode(roots[i], DrawState.Root);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -69,11 +78,11 @@ public sealed class NodeRenderer : IDisposable
             if (!button.Interactable) state = state with { Grey = true };
             else if (button.IsPressed) state = state with { Shade = state.Shade * PressedShade, Press = ButtonPress.Squeeze(node, state.Press) };
         }
-        NodesDrawn++;
+        var seen = NodesDrawn++ >= occlusion.Cut;
         var world = node.WorldMatrix * state.Press;
         var pushed = false;
         var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Count && seen; i++)
         {
             var component = components[i];
             if (!component.Enabled || component.IsDestroyed) continue;

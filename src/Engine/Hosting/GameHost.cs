@@ -27,11 +27,14 @@ public sealed class GameHost : IDisposable
         PlatformServices.Clock = Clock;
         Random = new SeededRandom(seed);
         PlatformServices.Random = Random;
+        // The ad stand-in's events fall due on the frames' time and are pumped at the start of each frame.
+        Platform.Ads.AdSdk.PumpByHand(() => framesSeconds);
         Prefs = new MemoryPrefs();
         Storage.Prefs.Use(Prefs);
     }
 
     private readonly bool ownsDataFolder;
+    private double framesSeconds;
 
     public string DataFolderPath { get; }
     public ManualClock Clock { get; }
@@ -57,6 +60,8 @@ public sealed class GameHost : IDisposable
     public void Frame()
     {
         Clock.Advance(FrameSeconds);
+        framesSeconds += FrameSeconds;
+        Platform.Ads.AdSdk.Pump();
         GameLoop.Step(FrameSeconds);
         FrameStepped?.Invoke(FrameSeconds);
     }
@@ -146,6 +151,7 @@ public sealed class GameHost : IDisposable
         GameLoop.Reset();
         PlatformServices.Reset();
         Platform.Ads.AdSdk.Reset();
+        Platform.Ads.AdSdk.PumpByHand(null);
         DataFolder.Override(null);
         if (Prefs is IDisposable d) d.Dispose();
         if (!ownsDataFolder) return;

@@ -33,34 +33,68 @@ public static class Config
         return petData;
     }
 
+    /// <summary>The copy of the file before its last change, read when the file itself is damaged.</summary>
+    public static string LastGoodPath(string path) => path + ".last-good";
+
     private static void Write(string folder, string path, string json)
     {
         Directory.CreateDirectory(folder);
+        // The file as it stands was written whole; it stays as the fallback while the new one replaces it.
+        if (File.Exists(path)) File.Copy(path, LastGoodPath(path), overwrite: true);
         AtomicFile.WriteAllBytes(path, Envelope.Wrap(json));
     }
 
     /// <summary>
-    /// Overwrites the record from the file. A damaged file is kept aside and the record left as it was, so the
-    /// player's state in memory is never replaced by garbage.
+    /// Overwrites the record from the file. A damaged file is kept aside (numbered, so an earlier one stays too) and
+    /// the copy from before the last change is read instead; with no usable copy the record is left as it was, so
+    /// the player's state in memory is never replaced by garbage. Temporary files of a write that was cut off are
+    /// removed first.
     /// </summary>
     private static bool Read(string path, object target)
     {
+        AtomicFile.RemoveLeftovers(path);
         if (!File.Exists(path)) return false;
+        if (TryRead(path, target, out var problem)) return true;
+        var aside = SetAside(path);
+        var lastGood = LastGoodPath(path);
+        if (File.Exists(lastGood) && TryRead(lastGood, target, out _))
+        {
+            Log.Write($"Save file {path} could not be read ({problem}); kept it as {aside} and went back to the copy from before its last change");
+            // The next save copies the good file, not the damaged one, into the fallback.
+            File.Copy(lastGood, path, overwrite: true);
+            return true;
+        }
+        Log.Write($"Save file {path} could not be read ({problem}); kept it as {aside} and started from the record in memory");
+        return false;
+    }
+
+    private static bool TryRead(string path, object target, out string problem)
+    {
         try
         {
             var json = Envelope.Unwrap(File.ReadAllBytes(path));
             // A text that fails part-way would leave the record half overwritten, so it is tried on a scratch record first.
             JsonRecord.FromJsonOverwrite(json, Activator.CreateInstance(target.GetType())!);
             JsonRecord.FromJsonOverwrite(json, target);
+            problem = "";
             return true;
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException or EndOfStreamException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is FormatException or InvalidDataException or EndOfStreamException or ArgumentException
+                                      or InvalidOperationException or System.Text.Json.JsonException)
         {
-            var aside = path + ".damaged";
-            File.Copy(path, aside, true);
-            Log.Write($"Save file {path} could not be read ({e.Message}); kept a copy as {aside} and started from the record in memory");
+            problem = e.Message;
             return false;
         }
+    }
+
+    /// <summary>Moves a damaged file to the first free "path.damaged-N".</summary>
+    private static string SetAside(string path)
+    {
+        var n = 1;
+        while (File.Exists($"{path}.damaged-{n}")) n++;
+        var aside = $"{path}.damaged-{n}";
+        File.Move(path, aside);
+        return aside;
     }
 
     /// <summary>A one-string binary stream: header, string record, end record.</summary>
@@ -68,9 +102,8 @@ public static class Config
     {
         public static byte[] Wrap(string json)
         {
-            var text = Encoding.UTF8.GetBytes(json);
-            using var ms = new MemoryStream(text.Length + 32);
-            using var w = new BinaryWriter(ms);
+            using var ms = new MemoryStream(Encoding.UTF8.GetByteCount(json) + 32);
+            using var w = new BinaryWriter(ms, Encoding.UTF8);
             w.Write((byte)0x00);
             w.Write(1);
             w.Write(-1);
@@ -78,8 +111,8 @@ public static class Config
             w.Write(0);
             w.Write((byte)0x06);
             w.Write(1);
-            Write7BitLength(w, text.Length);
-            w.Write(text);
+            // The UTF-8 bytes behind their length, seven bits a byte.
+            w.Write(json);
             w.Write((byte)0x0B);
             w.Flush();
             return ms.ToArray();
@@ -97,17 +130,6 @@ public static class Config
             var text = r.ReadBytes(length);
             if (r.ReadByte() != 0x0B) throw new InvalidDataException("no end record");
             return Encoding.UTF8.GetString(text);
-        }
-
-        private static void Write7BitLength(BinaryWriter w, int value)
-        {
-            var v = (uint)value;
-            while (v >= 0x80)
-            {
-                w.Write((byte)(v | 0x80));
-                v >>= 7;
-            }
-            w.Write((byte)v);
         }
 
         private static int Read7BitLength(BinaryReader r)

@@ -105,7 +105,13 @@ public sealed partial class GameManager
         if (entry != null)
         {
             entry.held += held;
-            if (isExist) propIsExist = true;
+            if (!HasBuilding(entry))
+            {
+                // A lost Altar or Recycling gained again: it needs a building of its own, as a new prop does.
+                entry.massifName = NextPlotName();
+                BuildListener?.NewGetBuild(entry);
+            }
+            else if (isExist) propIsExist = true;
             switch (entry.id)
             {
                 case PropName.Altar:
@@ -122,7 +128,7 @@ public sealed partial class GameManager
         }
         else
         {
-            copy.massifName = "Build" + (LocalData.buildLevelNum + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            copy.massifName = NextPlotName();
             backpackData.backpackPropContents.Add(copy);
             BagView?.NewGetProp(copy);
             BuildListener?.NewGetBuild(copy);
@@ -130,6 +136,14 @@ public sealed partial class GameManager
         }
         SaveBag();
     }
+
+    /// <summary>The bag holds the prop with a building standing for it (a lost Altar or Recycling has none).</summary>
+    public bool OwnsBuildingOf(PropName id) => backpackData.backpackPropContents.Exists(p => p.id == id && HasBuilding(p));
+
+    private static bool HasBuilding(PropContent prop) => !string.IsNullOrEmpty(prop.massifName);
+
+    private static string NextPlotName() =>
+        "Build" + (LocalData.buildLevelNum + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void ConsumeProp(PropContent prop, int num)
     {
@@ -152,11 +166,13 @@ public sealed partial class GameManager
             {
                 case PropName.Altar:
                     entry.held = 0;
+                    entry.massifName = "";
                     backpackData.altarNum = 0;
                     BagView?.SetDestroyPropStatus(0);
                     break;
                 case PropName.Recycling:
                     entry.held = 0;
+                    entry.massifName = "";
                     backpackData.recyclingNum = 0;
                     BagView?.SetRecyclingPropStatus(0);
                     break;

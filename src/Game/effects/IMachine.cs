@@ -3,12 +3,9 @@ using RuneReels.Engine;
 
 namespace RuneReels.Effects;
 
-/// <summary>What the cells need of the slot machine: the turn hand-shake, the grid lookups, icons and the bag wrappers.</summary>
+/// <summary>What the cells need of the slot machine: the grid lookups, icons and the bag wrappers.</summary>
 public interface IMachine
 {
-    /// <summary>The running cell has finished its turn; the high phase waits for it.</summary>
-    bool IsGetNextReward { get; set; }
-
     /// <summary>The rune offer follows this spin; cleared to skip it.</summary>
     bool IsOpenSelectRunes { get; set; }
 

@@ -44,9 +44,8 @@ public sealed partial class RuneController
         if (GameStatus.Instance is { IsArrow: true } && !arrowIsSpin)
         {
             arrowIsSpin = true;
-            StartGuarded(ArrowReward(reward));
+            StartTurnPart(ArrowReward(reward));
         }
-        else SetNextReward();
     }
 
     private static float Normalize(float degrees) => ((degrees % 360f) + 360f) % 360f;

@@ -9,7 +9,7 @@ public sealed partial class RuneController
     {
         Action? handler = runeName switch
         {
-            RuneName.Blank => SetNextReward,
+            RuneName.Blank => static () => { },
             RuneName.Drunkard => HandleDrunkard,
             RuneName.Magician => HandleMagician,
             RuneName.Bartender => HandleBartender,
@@ -108,7 +108,6 @@ public sealed partial class RuneController
         else
         {
             Log.Write($"Cell {nowIndex} holds an unknown rune {(int)runeName}; its turn ends without effect");
-            SetNextReward();
         }
     }
 }

@@ -63,7 +63,7 @@ public sealed partial class RuneController
             return;
         }
         normal.Add(this);
-        StartGuarded(ArrowReward(reward));
+        StartTurnPart(ArrowReward(reward));
     }
 
     /// <summary>First turn: roll the income and join the normal phase. Second turn: pay what was rolled.</summary>
@@ -77,7 +77,6 @@ public sealed partial class RuneController
         }
         income = GameStatus.Instance is { IsDice: true } ? 6 : Platform.Random.RangeInclusive(1, 6);
         Grid.CurrentNormalRewardList.Add(this);
-        SetNextReward();
         diceIsSpin = true;
     }
 

@@ -15,7 +15,7 @@ public sealed partial class RuneController
         _ => null,
     }, true), GetReward);
 
-    private void HandleMagician() => StartGuarded(MagicianTurn());
+    private void HandleMagician() => StartTurnPart(MagicianTurn());
 
     /// <summary>Wands first, paid with the Magician's own income; then magic, potions and Cats, all with a bonus if a Wand was there.</summary>
     private IEnumerator MagicianTurn()

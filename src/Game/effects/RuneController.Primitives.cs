@@ -17,7 +17,7 @@ public sealed partial class RuneController
 
     /// <summary>
     /// Ends a handler. Triggered: the cell shakes, <paramref name="callback"/> runs when the shake ends, and the turn
-    /// ends 0.8 s later. Otherwise the own income is paid at once. A handler passing no callback pays no own income.
+    /// lasts 0.8 s more. Otherwise the own income is paid at once. A handler passing no callback pays no own income.
     /// </summary>
     public void GetRewardAnim(bool isTrigger, Action? callback)
     {
@@ -25,12 +25,10 @@ public sealed partial class RuneController
         {
             Sound?.GetRuneSound();
             ShakeRotation(Node, callback);
-            Invoke(SetNextReward, 0.8f);
+            HoldTurn(0.8f);
             return;
         }
         GetReward();
-        // A taken cell has already ended its turn inside GetReward.
-        if (!isFilter) SetNextReward();
     }
 
     /// <summary>A fading rotation shake of 0.5 s; the callback runs when it ends.</summary>

@@ -118,7 +118,6 @@ public sealed partial class RuneController : Component
         {
             if (isInvalidSkill)
             {
-                SetNextReward();
                 GetReward();
                 return;
             }
@@ -127,15 +126,14 @@ public sealed partial class RuneController : Component
         catch (Exception e)
         {
             Log.Error($"Turn of {runeName} in cell {nowIndex} failed; the evaluation goes on", e);
-            SetNextReward();
         }
     }
 
     /// <summary>The cell's own payout, skipped when a neighbour has taken it; while held, it waits for the pass to end.</summary>
     public void GetReward()
     {
-        if (isFilter) SetNextReward();
-        else if (isOwnPayoutHeld) isOwnPayoutDue = true;
+        if (isFilter) return;
+        if (isOwnPayoutHeld) isOwnPayoutDue = true;
         else AddCoin(Node, income);
     }
 
@@ -156,9 +154,6 @@ public sealed partial class RuneController : Component
         isOwnPayoutHeld = isOwnPayoutDue = false;
         if (due) AddCoin(Node, income);
     }
-
-    /// <summary>Ends the cell's turn.</summary>
-    public void SetNextReward() => Grid.IsGetNextReward = true;
 
     public void SetNearbyRuneInvalidSkill(RuneController target) => target.isInvalidSkill = true;
 
@@ -192,7 +187,6 @@ public sealed partial class RuneController : Component
             catch (Exception e)
             {
                 Log.Error($"Timed turn of {runeName} in cell {nowIndex} failed; the evaluation goes on", e);
-                SetNextReward();
                 yield break;
             }
             yield return body.Current;

@@ -55,8 +55,10 @@ public sealed partial class SlotMachineManager
         if (isReceiveReward) return;
         isReceiveReward = true;
         AudioManager.Instance?.GetSelectRuneSound();
-        AddPropToBackpack(addProp, 0);
         var game = GameManager.Require;
+        // Asked afresh: a rune's prop gained since the last choice may have left the flag set.
+        game.PropIsExist = false;
+        game.AddPropToBackpack(addProp, 0, true);
         if (game.PropIsExist)
         {
             game.PropIsExist = false;

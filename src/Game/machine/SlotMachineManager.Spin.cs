@@ -104,7 +104,7 @@ public sealed partial class SlotMachineManager
         }
     }
 
-    /// <summary>The evaluation: high-priority cells one at a time, each waiting for the last to end its turn, then every Normal cell at once.</summary>
+    /// <summary>The evaluation: high-priority cells one at a time, each turn awaited to its end, then every Normal cell at once.</summary>
     private IEnumerator GetReward()
     {
         currentHighRewardList.Clear();
@@ -113,28 +113,23 @@ public sealed partial class SlotMachineManager
         SortCellsIntoPhases();
         yield return Wait.Seconds(0.5f);
         yield return Wait.Seconds(0.01f);
-        var next = 0;
-        RuneController? running = null;
-        var waitingSince = Time.GameTime;
-        while (true)
+        for (var next = 0; next < currentHighRewardList.Count; next++)
         {
-            // Mended fault: a turn that never ends would hold the spin for ever; past the limit the next cell goes on.
-            if (!isGetNextReward && Time.GameTime - waitingSince >= TurnTimeoutSeconds)
+            var cell = currentHighRewardList[next];
+            isGetNextReward = false;
+            cell.TakeTurn();
+            var since = Time.GameTime;
+            do
             {
-                Log.Write(running != null
-                    ? $"Cell {running.NowIndex} ({running.RuneName}) did not end its turn within {TurnTimeoutSeconds} s; the evaluation goes on with the next cell"
-                    : $"The evaluation found the sequence held for {TurnTimeoutSeconds} s before its first cell; it goes on");
-                isGetNextReward = true;
-            }
-            if (isGetNextReward)
-            {
-                if (next >= currentHighRewardList.Count) break;
-                isGetNextReward = false;
-                running = currentHighRewardList[next++];
-                waitingSince = Time.GameTime;
-                running.ReceiveReward();
-            }
-            yield return Wait.Seconds(0.01f);
+                yield return Wait.Seconds(0.01f);
+                // A safety net only: a turn ends by itself once its handler and the timed parts it started are done.
+                if (cell.IsTakingTurn && Time.GameTime - since >= TurnTimeoutSeconds)
+                {
+                    Log.Write($"Cell {cell.NowIndex} ({cell.RuneName}) did not end its turn within {TurnTimeoutSeconds} s; the evaluation goes on with the next cell");
+                    break;
+                }
+            } while (cell.IsTakingTurn);
+            isGetNextReward = true;
         }
         // Cells appended during the high phase are paid here; the normal phase itself must not grow the list.
         var normalCount = currentNormalRewardList.Count;

@@ -74,7 +74,8 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
 
     public bool MachineIsStartUp => machineIsStartUp;
     public bool IsOpenSelectRunes { get => isOpenSelectRunes; set => isOpenSelectRunes = value; }
-    public bool IsGetNextReward { get => isGetNextReward; set => isGetNextReward = value; }
+    /// <summary>No cell's turn is running in the high phase (isGetNextReward); the machine itself writes it.</summary>
+    public bool IsGetNextReward => isGetNextReward;
 
     /// <summary>The spin button's gate (isAllowTurn); the scene hands it to every screen that reads or hands it back.</summary>
     public SpinGate Gate { get; } = new();
@@ -270,6 +271,12 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     public void DestroyRuneFromBackpack(RuneContent curAddRune) =>
         GameManager.Require.DestroyRuneFromBackpack(curAddRune, 1);
 
-    public void AddPropToBackpack(PropContent addProp, int addNum) =>
-        GameManager.Require.AddPropToBackpack(addProp, addNum, true);
+    /// <summary>A prop a rune brings; a new one gets its building at once, so no owned prop is ever without one.</summary>
+    public void AddPropToBackpack(PropContent addProp, int addNum)
+    {
+        var game = GameManager.Require;
+        var isNew = !game.OwnsBuildingOf(addProp.id);
+        game.AddPropToBackpack(addProp, addNum, true);
+        if (isNew) BuildSite?.BuildAtOnce(addProp);
+    }
 }

@@ -23,6 +23,27 @@ public sealed partial class BuildManager
     /// <summary>Demolishes plot "Build"+(building count + 1), the count being already lowered, after <paramref name="delay"/> s.</summary>
     public Routine RemoveBuild(float delay) => StartRoutine(Demolishing(delay));
 
+    /// <summary>
+    /// A prop that came from a rune rather than the prop choice: the building count rises and its plot stands at once,
+    /// without the construction's camera flight, which would run in the middle of a spin.
+    /// </summary>
+    public void BuildAtOnce(PropContent target)
+    {
+        LocalData.SetBuildLevel(1);
+        StandAssembled(LocalData.buildLevelNum, BagEntry(target.id) ?? target);
+        MapCamera.Instance?.SetMapCenter();
+    }
+
+    /// <summary>Plot n, assembled, with the prop's model on it if there is one.</summary>
+    private void StandAssembled(int n, PropContent? prop)
+    {
+        var plot = CreatePlot(n);
+        if (plot == null) return;
+        plot.Active = true;
+        foreach (var piece in plot.Find("Anim")?.Children ?? []) piece.LocalPosition = default;
+        if (prop is { id: not PropName.Blank }) PlaceModel(prop, plot.Find("Building"));
+    }
+
     /// <summary>The newest prop leaves the list and the bag; <see cref="RemoveBuild"/> takes its plot away.</summary>
     public void DestroyBuild()
     {

@@ -84,7 +84,8 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
 
     protected override void Start()
     {
-        var bag = GameManager.Require.BackpackData.backpackPropContents;
+        // A lost Altar or Recycling stays in the bag without a plot; it has no building to list or to stand.
+        var bag = GameManager.Require.BackpackData.backpackPropContents.FindAll(p => !string.IsNullOrEmpty(p.massifName));
         foreach (var prop in bag) CreateBuild(prop);
         SortBuild();
         ShowListOrEmpty();
@@ -93,14 +94,7 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
             currentSelectItem = itemList[0];
             currentSelectItem.IsOn = true;
         }
-        for (var n = 1; n <= LocalData.buildLevelNum; n++)
-        {
-            var plot = CreatePlot(n);
-            if (plot == null) continue;
-            plot.Active = true;
-            foreach (var piece in plot.Find("Anim")?.Children ?? []) piece.LocalPosition = default;
-            if (bag.Count >= n && bag[n - 1].id != PropName.Blank) PlaceModel(bag[n - 1], plot.Find("Building"));
-        }
+        for (var n = 1; n <= LocalData.buildLevelNum; n++) StandAssembled(n, bag.FindLast(p => p.massifName == PlotName(n)));
         buildStatusList = ReadBuildStatus();
         StartRoutine(SaveBuildStatus());
         MapCamera.Instance?.SetMapCenter();

@@ -15,11 +15,15 @@ namespace RuneReels.Scenes;
 /// </summary>
 internal sealed class GameAdLinks : IAdGame, IInterstitialAds
 {
+    // Away from the main screen a watched ad still pays, without the fly-in.
     public void AddCoin(int num)
     {
-        LocalData.HandleCoin(num);
-        LocalData.SetTodayMoreAdNum();
-        MenuManager.Instance?.HandleCoinStatus();
+        if (MenuManager.Instance is { } menu) menu.AddCoin(num);
+        else
+        {
+            LocalData.SetTodayMoreAdNum();
+            LocalData.HandleCoin(num);
+        }
     }
 
     public void RecyclingRunesBtn() => SlotMachineManager.Instance?.RecyclingRunesBtn();
@@ -28,12 +32,20 @@ internal sealed class GameAdLinks : IAdGame, IInterstitialAds
 
     public void AddSpinNum() => DialogueManager.Instance?.AddSpinNum();
 
-    public void HandleAutoCollect() => NotYet("automatic harvest");
+    public void HandleAutoCollect()
+    {
+        if (MenuManager.Instance is { } menu) menu.HandleAutoCollect();
+        else LocalData.SetAutoCollectTime(Math.Max(Utils.GetTimeStamp(true), LocalData.autoCollectTime) + MenuManager.AutoCollectSeconds);
+    }
 
     public void AddMiniGameCoin(int num)
     {
-        LocalData.HandleMiniGameCoin(num);
-        LocalData.SetTodayMoreAdNum();
+        if (MenuManager.Instance is { } menu) menu.AddMiniGameCoin(num);
+        else
+        {
+            LocalData.SetTodayMoreAdNum();
+            LocalData.HandleMiniGameCoin(num);
+        }
     }
 
     public void ReceiveReward(bool isDouble) => MiniGameUiManager.Instance?.ReceiveReward(isDouble);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.MiniGame;
 using RuneReels.Style;
@@ -11,7 +12,7 @@ namespace RuneReels.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "Game";
+    public const string Name = SceneNames.Game;
 
     /// <summary>The hub's centre on the screen.</summary>
     public static readonly Vector2 HubAt = new(540, 860);
@@ -22,6 +23,8 @@ public static class GameScene
     {
         var links = new GameSceneLinks();
         Build(scene, links, links, links);
+        // The clouds outlive the scene; made here too so that the mini-game opened on its own has them.
+        Shell.CloudAnimController.Create(scene);
     }
 
     /// <summary>Builds the scene with the given sound, ads and way out (tests hand in their own).</summary>

@@ -28,12 +28,16 @@ public static class MainScene
         var island = Ui.At(canvas, "Island", 540, 1000, 1000, 1100);
         Ui.Shape(island, Ui.Grass, 420f, Ui.GrassShade, shadow: true).RaycastTarget = false;
 
+        MainMenuView.BuildSideButtons(canvas);
         var page = MachinePage.Build(canvas);
         BuildBottomBar(canvas);
         BuildTopBar(canvas);
         ChoicePages.BuildRunePage(canvas);
         ChoicePages.BuildPropPage(canvas);
         Ui.Fill(canvas, "CoinAnimParent");
+        WatchAdPageView.Build(canvas);
+        ElementPanelView.Build(canvas);
+        BuildAssetLayer(canvas);
         BuildTip(canvas);
 
         var menu = canvas.AddComponent<MenuManager>();
@@ -49,6 +53,7 @@ public static class MainScene
             cell.Menu = menu;
         }
         ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
+        menu.Gate = machine.Gate;
     }
 
     private static void BuildTopBar(Node canvas)
@@ -62,6 +67,8 @@ public static class MainScene
         avatarImage.OutlineWidth = 6f;
         avatarImage.OutlineColor = Ui.Gold;
         Ui.Picture(Ui.Place(avatar, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84)), "Icons/ui/avatar.png");
+        // Shown by the avatar's own panel once it is wired; a button that does nothing is not offered.
+        avatar.SetActive(false);
 
         var coin = Ui.At(topBar, "Coin", 400, 80, 380, 104);
         Ui.Shape(coin, Ui.Shade(0x40), 52f);
@@ -73,6 +80,7 @@ public static class MainScene
         var settings = Ui.At(topBar, "SettingsBtn", 990, 80, 120, 120);
         settings.AddComponent<Button>();
         settings.AddComponent(new Image { Sprite = Sprite.Get("Icons/ui/gear.png") });
+        MainMenuView.BuildCounters(topBar);
     }
 
     /// <summary>The bag (where flying runes land) and the large slot machine button between the map and the machine.</summary>
@@ -96,6 +104,15 @@ public static class MainScene
         label.AnchoredPosition = new Vector2(0, -32);
         label.Size = new Vector2(260, 56);
         Ui.Picture(Ui.Place(lottery, "Icon", new Vector2(0.5f, 0f), new Vector2(0, 76), new Vector2(110, 110)), "Icons/ui/slot_machine.png");
+    }
+
+    /// <summary>The layer of the currency icons that fly to and from the counters, with their template.</summary>
+    private static void BuildAssetLayer(Node canvas)
+    {
+        var layer = Ui.Fill(canvas, "AssetAnimParent");
+        var template = Ui.At(layer, "AssetIcon", 0, 0, 96, 96);
+        Ui.Picture(template, "Icons/inline/95.png");
+        template.SetActive(false);
     }
 
     /// <summary>The short error tip: it pops up, stays about two seconds and goes.</summary>

@@ -33,7 +33,10 @@ public static class MainSceneLinks
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
         var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
         BuildMeta(scene, canvas, machine.Gate);
-        MiniGameEntryView.Build(canvas, canvas.RequireComponent<MenuManager>());
+        // The watch-ad page and the element panel open over every other panel (pets open the page from theirs),
+        // and the icons they fly go over the page; the error tip stays on top of all.
+        foreach (var name in new[] { ElementPanelView.PanelName, WatchAdPageView.BoxName, "AssetAnimParent", "Tip" })
+            canvas.Require(name).SetAsLastSibling();
         var parts = new MainParts(machine, canvas.RequireComponent<MenuManager>(), map, bag, dialogue);
         Connect(parts, canvas);
     }
@@ -56,6 +59,8 @@ public static class MainSceneLinks
         map.BagButton = canvas.Require("BottomBar/Bag");
         map.Ads = new GameAdLinks();
 
+        menu.AutoCollectChanged = on => BuildManager.IsAutoCollect = on;
+
         dialogue.Links = new DialogueLinks
         {
             SetGameLevelTip = machine.SetGameLevelTip,
@@ -66,6 +71,7 @@ public static class MainSceneLinks
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
             LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
+            PayOilAnim = () => MenuManager.Instance?.PayOilAnim(),
         };
     }
 

@@ -10,4 +10,6 @@ internal sealed class MapBuildSite(BuildManager map) : IBuildSite
     public void CreateMapBuild(PropContent target, float delay) => map.CreateMapBuild(target, delay);
 
     public void AddPropToBuild(PropContent target, float delay) => map.AddPropToBuild(target, delay);
+
+    public void BuildAtOnce(PropContent target) => map.BuildAtOnce(target);
 }

@@ -16,6 +16,5 @@ internal sealed class MetaScreen : IMainScreen
     public float MenuWidth => MenuManager.Require.CanvasWidth;
     public void RefreshCoins() => MenuManager.Require.HandleCoinStatus();
 
-    // The top bar has no mini-game counter yet; the balance is stored and shown where the mini-game reads it.
-    public void RefreshMiniGameCoins() { }
+    public void RefreshMiniGameCoins() => MenuManager.Require.ShowMiniGameCoins();
 }

@@ -25,7 +25,7 @@ internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
 
     public void ShowMiniGameCoinBar(bool show) => canvas.Find("TopBar/MiniGameCoin")?.SetActive(show);
 
-    public void OpenMore(string offer) => Log.Write($"Pets: the watch-ad page is not in this version of the game; its \"{offer}\" offer is not shown");
+    public void OpenMore(string offer) => MenuManager.Require.OpenMore(offer);
 
     public bool IsRewardedAdLoaded => AdsManager.Instance?.IsLoaded ?? false;
 

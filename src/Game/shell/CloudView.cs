@@ -14,6 +14,7 @@ public static class CloudView
 {
     public const string CloudsName = "Clouds";
     public const string VeilName = "Veil";
+    public const string BlockerName = "Blocker";
     public const float CloseSeconds = 0.6f;
     public const float OpenSeconds = 0.8f;
 
@@ -26,8 +27,9 @@ public static class CloudView
     public static void Build(Node root)
     {
         root.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
-        // Takes the taps while the clouds are up; drawn as nothing.
-        Ui.Shape(Ui.Fill(root, "Blocker"), new Color(0f, 0f, 0f, 0f));
+        // Takes the taps while the clouds close and cover the screen; once they part, the screen under them answers.
+        var blocker = Ui.Fill(root, BlockerName);
+        Ui.Shape(blocker, new Color(0f, 0f, 0f, 0f));
         var veil = Ui.Shape(Ui.Fill(root, VeilName), VeilColor with { A = 0f });
         veil.RaycastTarget = false;
 
@@ -44,8 +46,8 @@ public static class CloudView
         var animator = root.AddComponent<Animator>();
         animator.AddState("Clear");
         animator.DefaultState = "Clear";
-        animator.AddState(CloudAnimController.CloseTrigger, () => Slide(animator, clouds, veil, true));
-        animator.AddState(CloudAnimController.OpenTrigger, () => Slide(animator, clouds, veil, false));
+        animator.AddState(CloudAnimController.CloseTrigger, () => Slide(animator, clouds, veil, true)).OnEnter = () => blocker.SetActive(true);
+        animator.AddState(CloudAnimController.OpenTrigger, () => Slide(animator, clouds, veil, false)).OnEnter = () => blocker.SetActive(false);
         animator.AddAnyStateTransition(CloudAnimController.CloseTrigger).OnTrigger(CloudAnimController.CloseTrigger).CanTransitionToSelf = true;
         animator.AddAnyStateTransition(CloudAnimController.OpenTrigger).OnTrigger(CloudAnimController.OpenTrigger).CanTransitionToSelf = true;
     }

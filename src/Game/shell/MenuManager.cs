@@ -4,20 +4,21 @@ using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
+using RuneReels.Engine.Localization;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
 
 namespace RuneReels.Shell;
 
 /// <summary>
-/// The main screen's frame: the coin counter and its colour, the error tip, the switch between the map and the
-/// machine page, and the anchors other screens aim at (the coin counter, the bag button, the flying-coin layer).
+/// The main screen's frame: the coin counters and the coin counter's colour, the error tip, the rewarded-ad buttons,
+/// the narrator's speech bubble, the element panel, the switch between the map and the machine page, the way into the
+/// mini-game, and the anchors other screens aim at (the coin counter, the bag button, the flying-coin layer); with
+/// the reward animations, the watch-ad page and auto-collect in its other files.
 /// </summary>
 /// <remarks>Sits on the main canvas and finds its elements there by name.</remarks>
-public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
+public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
 {
-    public const string MiniGameSceneName = "Game";
-
     private Text coinText = null!;
     private TextColorStatus coinStatus = TextColorStatus.Default;
     private Node coin = null!;
@@ -27,13 +28,16 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
     private Button lotteryBtn = null!;
     private Node runesSpinAd = null!;
     private Node propsSpinAd = null!;
+    private Node? dialogueAddSpinNumAd;
+    private Node autoCollectAd = null!;
+    private Node? gotoMiniGameBtn;
+    private bool isGotoGame;
     private float canvasWidth;
     private Sequence showErrorTipAnim = null!;
     private CanvasGroup tipObj = null!;
     private Text tipText = null!;
     private Tweener lotteryPageAnim = null!;
     private bool isSlotMachineOpen;
-    private bool isGotoGame;
 
     public TextColorStatus CoinStatus { get => coinStatus; set => coinStatus = value; }
     public Node Coin => coin;
@@ -43,11 +47,20 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
     public Button LotteryBtn => lotteryBtn;
     public float CanvasWidth => canvasWidth;
 
+    /// <summary>The machine page is shown (or on its way in).</summary>
+    public bool IsSlotMachineOpen => isSlotMachineOpen;
+
     /// <summary>The switch to the mini-game has begun.</summary>
     public bool IsGotoGame => isGotoGame;
 
-    /// <summary>The machine page is shown (or on its way in).</summary>
-    public bool IsSlotMachineOpen => isSlotMachineOpen;
+    private static AudioManager? Sound => AudioManager.Instance;
+
+    private static AdsManager? ads => AdsManager.Instance;
+
+    /// <summary>The spin gate (isAllowTurn): the menu's screens open only while it is open.</summary>
+    public SpinGate Gate { get; set; } = null!;
+
+    private bool IsAllowTurn => Gate.IsOpen;
 
     protected override void Awake()
     {
@@ -61,17 +74,36 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
         lotteryBtn = Node.Require("BottomBar/LotteryBtn").RequireComponent<Button>();
         runesSpinAd = Node.Require("SelectRunes/Redraw/SpinAdBtn");
         propsSpinAd = Node.Require("SelectProps/SpinAdBtn");
+        dialogueAddSpinNumAd = Node.Find(Map.DialogueView.RootName + "/Content/AdBtn");
+        autoCollectAd = Node.Require(MainMenuView.AutoCollectPath);
+        gotoMiniGameBtn = Node.Find(MainMenuView.MiniGameBtnPath);
         tipObj = Node.Require("Tip").RequireComponent<CanvasGroup>();
         tipText = Node.Require("Tip/Text").RequireComponent<Text>();
+        FindRewardParts();
+        FindMore();
+        FindElementDetail();
+        FindLampChat();
+        InitAutoCollectStatus();
         Init();
+        BaseUtils.SetLanguage(moreWatchAd, Localization.Get("btn_watchAd"));
+        InitMoreStatus();
         canvasWidth = Node.RectSize.X;
+        Localization.LanguageChanged += OnLanguageChanged;
         AdLoad();
         CheckSpinNum();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Localization.LanguageChanged -= OnLanguageChanged;
+        base.OnDestroy();
     }
 
     private void Init()
     {
         HandleCoinStatus();
+        LocalData.GetMiniGameElement();
+        ShowMiniGameCoins();
         var tip = tipObj.Node;
         showErrorTipAnim = Tween.Sequence().SetAutoKill(false).Pause();
         showErrorTipAnim
@@ -81,10 +113,17 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
             .Insert(2.2f, tip.TweenScale(0f, 0.1f).SetEase(Ease.Linear));
         runesSpinAd.RequireComponent<Button>().AddListener(() => WatchAd(ShowAdType.SpinRunes));
         propsSpinAd.RequireComponent<Button>().AddListener(() => WatchAd(ShowAdType.SpinProps));
+        autoCollectAd.RequireComponent<Button>().AddListener(() => WatchAd(ShowAdType.AutoCollect));
+        if (gotoMiniGameBtn != null) gotoMiniGameBtn.RequireComponent<Button>().AddListener(GotoMiniGame);
         lotteryBtn.AddListener(OpenSlotMachine);
         Node.Require("LotteryPage/BackBtn").RequireComponent<Button>().AddListener(CloseSlotMachine);
         BackKey.On(lotteryPage, () => isSlotMachineOpen, CloseSlotMachine);
         lotteryPageAnim = lotteryPage.TweenAnchorMoveY(0f, 0.45f).SetEase(Ease.OutCubic).SetAutoKill(false).Pause();
+        if (LocalData.gameInit != 0) return;
+        // The first run: the bubble waits at the start of its opening until the narrator's lamp is pressed.
+        isOpenLamp = false;
+        SwitchAnimation(1);
+        openLampChat.Speed = 0f;
     }
 
     private static void WatchAd(ShowAdType type)
@@ -95,6 +134,7 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
 
     protected override void Update()
     {
+        UpdateAutoCollect();
         if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine) return;
         // Space spins only when nothing is open over the machine page.
         if (Input.GetKeyDown(Key.Space) && machine.IsAllowTurn && BackKey.Top()?.Node == lotteryPage) machine.SpinButton.Press();
@@ -128,12 +168,18 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
         tipText.Content = text;
     }
 
-    /// <summary>The rewarded-ad buttons follow whether an ad is loaded; the choice pages set their own when they open.</summary>
+    /// <summary>
+    /// The rewarded-ad buttons follow whether an ad is loaded; the choice pages set their own buttons' clickability
+    /// when they open, and the watch-ad button also waits out its five minutes and the day's allowance.
+    /// </summary>
     public void AdLoad()
     {
-        var loaded = AdsManager.Instance?.IsLoaded ?? false;
-        foreach (var button in (Node[])[runesSpinAd, propsSpinAd])
-            button.Find("AdLoad")?.SetActive(!loaded);
+        var loaded = ads?.IsLoaded ?? false;
+        foreach (var button in (Node?[])[dialogueAddSpinNumAd, autoCollectAd])
+            button?.RequireComponent<Button>().Interactable = loaded;
+        moreWatchAd.RequireComponent<Button>().Interactable = loaded && !isCountDown && !IsWaiting && LocalData.watchAdNum > 0;
+        foreach (var button in (Node?[])[autoCollectAd, runesSpinAd, propsSpinAd, dialogueAddSpinNumAd, moreWatchAd])
+            button?.Find("AdLoad")?.SetActive(!loaded);
     }
 
     /// <summary>After a restart with no spins left, the level's payment opens again and the machine waits for it.</summary>
@@ -152,6 +198,16 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
     }
 
     public static void CheckSound() => AudioManager.Instance?.GetCheckSound();
+
+    /// <summary>Leaves for the mini-game behind the clouds; the way back does not replay the introduction.</summary>
+    public void GotoMiniGame()
+    {
+        if (!IsAllowTurn || isGotoGame) return;
+        Gate.Close("mini-game");
+        isGotoGame = true;
+        LocalData.gameInit = 1;
+        CloudAnimController.Require.GetCloudAnim(SceneNames.Game);
+    }
 
     /// <summary>From the map to the machine, unless a building is being placed.</summary>
     public void OpenSlotMachine()
@@ -174,17 +230,5 @@ public sealed class MenuManager : Singleton<MenuManager>, IMenuAnchors
         AudioManager.Instance?.GetSwitchSceneSound();
         isSlotMachineOpen = false;
         lotteryPageAnim.PlayBackwards();
-    }
-
-    /// <summary>The mini-game button: leaves for the mini-game behind the clouds, only while the spin button is accepted.</summary>
-    public void GotoMiniGame()
-    {
-        if (isGotoGame || SlotMachineManager.Instance is not { IsAllowTurn: true } machine) return;
-        machine.Gate.Close("mini-game");
-        isGotoGame = true;
-        // Coming back to the main scene does not replay the introduction.
-        LocalData.gameInit = 1;
-        if (CloudAnimController.Instance is { } clouds) clouds.GetCloudAnim(MiniGameSceneName);
-        else SceneManager.LoadScene(MiniGameSceneName);
     }
 }

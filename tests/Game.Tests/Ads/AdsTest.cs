@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using RuneReels.Ads;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
@@ -9,14 +8,14 @@ namespace RuneReels.Game.Tests.Ads;
 
 /// <summary>
 /// The ad service made in the loading screen, as in the game, with the stand-in network answering at once and a
-/// main screen and a mini-game screen to move between. The network's events come on its own thread, so a test waits
-/// for them to reach the dispatcher's queue before it runs the frame that hands them to the game, and runs no frame
-/// while nothing is queued, so the game's clock moves only as the test says.
+/// main screen and a mini-game screen to move between. The host pumps the network's events by hand at the start of
+/// each frame, so they reach the dispatcher's queue and the game in that frame, and no test waits on the wall clock.
 /// </summary>
 public abstract class AdsTest : HostedTest
 {
     protected const float ShowSeconds = 2f;
-    private static readonly TimeSpan EventWait = TimeSpan.FromSeconds(10);
+    // Events due at once arrive on the next frame; this is only a bound for a test that goes wrong.
+    private const int MaxDeliveryFrames = 10;
 
     protected AdsTest()
     {
@@ -51,20 +50,22 @@ public abstract class AdsTest : HostedTest
     }
 
     /// <summary>
-    /// Runs a frame each time the network's events have reached the queue, until <paramref name="handled"/> holds.
-    /// An event may also be handed on by a frame the test ran for its own ends; then no frame is run here.
+    /// Runs frames until <paramref name="handled"/> holds: each frame first pumps the network's due events into the
+    /// queue, then hands them to the game. An event may also be handed on by a frame the test ran for its own ends.
     /// </summary>
     protected void Deliver(Func<bool> handled)
     {
-        var waited = Stopwatch.StartNew();
-        while (!handled())
+        for (var frames = 0; !handled(); frames++)
         {
-            var left = EventWait - waited.Elapsed;
-            Assert.True(left > TimeSpan.Zero && SpinWait.SpinUntil(() => Ads.QueuedCount > 0, left), "the network's events did not arrive");
+            Assert.True(frames < MaxDeliveryFrames, "the network's events did not arrive");
             Host.Frame();
         }
     }
 
-    protected static void WaitFor(Func<bool> condition) =>
-        Assert.True(SpinWait.SpinUntil(condition, EventWait), "the network did not get there");
+    /// <summary>Pumps the network's due work, without a frame, and expects it to have got there.</summary>
+    protected static void WaitFor(Func<bool> condition)
+    {
+        AdSdk.Pump();
+        Assert.True(condition(), "the network did not get there");
+    }
 }

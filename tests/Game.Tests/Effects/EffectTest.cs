@@ -138,12 +138,12 @@ public abstract class EffectTest : IDisposable
         Machine.CurrentNormalRewardList.AddRange(active.Where(c => c.CurRuneContent.priority == Priority.Normal));
         foreach (var cell in high.ToList())
         {
-            Assert.True(Host.AdvanceUntil(() => Machine.IsGetNextReward, 30f), "the previous cell never ended its turn");
             Machine.IsGetNextReward = false;
-            cell.ReceiveReward();
+            cell.TakeTurn();
             Host.Frame();
+            Assert.True(Host.AdvanceUntil(() => !cell.IsTakingTurn, 30f), $"{cell.RuneName} never ended its turn");
+            Machine.IsGetNextReward = true;
         }
-        Assert.True(Host.AdvanceUntil(() => Machine.IsGetNextReward, 30f), "the last high cell never ended its turn");
         var normal = Machine.CurrentNormalRewardList;
         for (var i = 0; i < normal.Count; i++) normal[i].ReceiveReward();
         Host.Advance(6f);

@@ -11,4 +11,6 @@ internal sealed class FakeBuildSite : IBuildSite
     public void CreateMapBuild(PropContent target, float delay) => Calls.Add($"build {target.id} {delay}");
 
     public void AddPropToBuild(PropContent target, float delay) => Calls.Add($"visit {target.id} {delay}");
+
+    public void BuildAtOnce(PropContent target) => Calls.Add($"build at once {target.id}");
 }

@@ -91,7 +91,7 @@ public class PropChoiceTests : MachineTest
         StartMain();
         var site = new FakeBuildSite();
         Machine.BuildSite = site;
-        Machine.AddPropToBackpack(BaseUtils.GetPropAttributes(PropName.LuckyCoin), 1);
+        Game.AddPropToBackpack(BaseUtils.GetPropAttributes(PropName.LuckyCoin), 1, false);
         Game.PropIsExist = false;
         OfferOnly(PropName.Blank, PropName.LuckyCoin, PropName.LuckyCoin);
         OpenPropPage();

@@ -1,4 +1,5 @@
 using RuneReels.Core;
+using RuneReels.Effects;
 using RuneReels.Engine.Logging;
 using RuneReels.Engine.Platform;
 using RuneReels.Map;
@@ -12,6 +13,7 @@ public class StallTests : MachineTest
     public void ThreeHundredSpinsWithRandomBagsOfEveryKindAllReachTheirEnd()
     {
         StartMain(spins: 400, coins: 1000f);
+        using var log = Log.Capture();
         var kinds = Enum.GetValues<RuneName>().Where(k => k != RuneName.Blank).ToArray();
         var draw = new SeededRandom(20261223);
         for (var spin = 0; spin < 300; spin++)
@@ -32,6 +34,7 @@ public class StallTests : MachineTest
                 Host.Click(SkipButton.Node);
             }
         }
+        Assert.DoesNotContain(log.Lines, l => l.Contains("did not end its turn", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -66,11 +69,12 @@ public class StallTests : MachineTest
     {
         StartMain();
         SetBag("Blank:18 Honey:1 Dice:1");
-        // Honey pays without ending its turn, which only kinds of priority Normal may do.
         BagRecord(RuneName.Honey).priority = Priority.High;
         ArrangeNextGrid("0:Honey 8:Dice");
         using var log = Log.Capture();
         var stopped = SpinUntilReelsStop();
+        // Turns end by themselves; this one is held open for ever, as a timed part that never finishes would hold it.
+        Machine.CellAt(0).RequireComponent<RuneController>().HoldTurn(float.PositiveInfinity);
 
         var payouts = WatchPayouts(12f);
         Assert.InRange(payouts[0] - stopped, 0.6, 0.7);

@@ -31,6 +31,15 @@ public static class AdSdk
         AdSdkThread.Shared.Post(onComplete, 0f);
     }
 
+    /// <summary>
+    /// Hands the SDK's work to <see cref="Pump"/> on the caller's thread, due on <paramref name="clock"/> (seconds);
+    /// null gives it back to the SDK's own thread.
+    /// </summary>
+    public static void PumpByHand(Func<double>? clock) => AdSdkThread.Shared.UseManualPump(clock);
+
+    /// <summary>Runs the work that is due, when the SDK is pumped by hand.</summary>
+    public static void Pump() => AdSdkThread.Shared.Pump();
+
     /// <summary>The default options and no presenter, for a fresh run.</summary>
     public static void Reset()
     {

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Engine.Tweens;
+
+namespace RuneReels.Shell;
+
+// The element progress panel: how many of each element the mini-game's wheel has given, out of ten.
+public sealed partial class MenuManager
+{
+    public const int ElementGoal = 10;
+
+    private Node elementDetail = null!;
+    private Node elementDetailList = null!;
+    private ScrollView elementDetailScrollView = null!;
+    private Node elementBackBtn = null!;
+    private Sequence? elementDetailAnim;
+
+    public Node ElementDetail => elementDetail;
+
+    private void FindElementDetail()
+    {
+        elementDetail = Node.Require(ElementPanelView.PanelName);
+        elementDetailList = elementDetail.Require("Content/Scroll/List");
+        elementDetailScrollView = elementDetail.Require("Content/Scroll").RequireComponent<ScrollView>();
+        elementBackBtn = elementDetail.Require("BackBtn");
+        elementBackBtn.RequireComponent<Button>().AddListener(CloseElementDetail);
+        Node.Require(MainMenuView.ElementBtnPath).RequireComponent<Button>().AddListener(OpenElementDetail);
+    }
+
+    public void OpenElementDetail()
+    {
+        CheckSound();
+        if (!IsAllowTurn) return;
+        if (elementDetailAnim == null)
+        {
+            var image = elementDetail.RequireComponent<Image>();
+            var content = elementDetail.Require("Content");
+            var contentGroup = content.RequireComponent<CanvasGroup>();
+            var backImage = elementBackBtn.RequireComponent<Image>();
+            elementDetailAnim = Tween.Sequence().SetAutoKill(false).Pause();
+            elementDetailAnim
+                .Insert(0f, image.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
+                .Insert(0f, content.TweenLocalMove(Vector2.Zero, 0.3f).SetEase(Ease.Linear))
+                .Insert(0f, contentGroup.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
+                .Insert(0f, backImage.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
+                .Insert(0f, elementBackBtn.TweenAnchorMoveX(110f, 0.3f).SetEase(Ease.Linear));
+            elementDetailAnim
+                .OnPlay(() => elementDetail.SetActive(true))
+                .OnComplete(() => elementDetailScrollView.Enabled = true)
+                .OnRewind(() =>
+                {
+                    elementDetailScrollView.Enabled = false;
+                    elementDetail.SetActive(false);
+                });
+        }
+        elementDetail.SetActive(true);
+        elementDetailAnim.PlayForward();
+        ShowElementCounts();
+    }
+
+    public void CloseElementDetail()
+    {
+        CheckSound();
+        elementDetailAnim?.PlayBackwards();
+        Invoke(nameof(HideElementDetail), 0.5f);
+    }
+
+    public void HideElementDetail() => elementDetail.SetActive(false);
+
+    /// <summary>Each row "n / 10" with its bar, by the row's name; rows with other names are left alone.</summary>
+    private void ShowElementCounts()
+    {
+        for (var i = 0; i < elementDetailList.ChildCount; i++)
+        {
+            var row = elementDetailList.GetChild(i);
+            int? value = row.Name switch
+            {
+                "Thunder" => LocalData.miniGameThunder,
+                "Fire" => LocalData.miniGameFire,
+                "Grass" => LocalData.miniGameGrass,
+                "Water" => LocalData.miniGameWater,
+                "Earth" => LocalData.miniGameEarth,
+                _ => null,
+            };
+            if (value is not { } count) continue;
+            row.Require("Progress/Text").RequireComponent<Text>().Content =
+                count.ToString(CultureInfo.InvariantCulture) + " / " + ElementGoal.ToString(CultureInfo.InvariantCulture);
+            row.Require("Progress/Active").RequireComponent<Image>().FillAmount = Math.Clamp(count / (float)ElementGoal, 0f, 1f);
+        }
+    }
+}
