@@ -1,8 +1,9 @@
 namespace RuneReels.Engine.Json;
 
 /// <summary>
-/// Plain records to and from JSON: every public instance field (base class fields first, then declaration order),
-/// properties never; enumerations as integers; no white space; floats in their shortest round-trip form.
+/// Plain records to and from JSON on System.Text.Json: every public instance field (base class fields first, then
+/// declaration order), properties never; enumerations as integers; no white space; floats in their shortest
+/// round-trip form; only the characters JSON requires are escaped.
 /// A malformed text throws <see cref="FormatException"/>; a field type that cannot be written throws
 /// <see cref="NotSupportedException"/>.
 /// </summary>
@@ -10,16 +11,13 @@ public static class JsonRecord
 {
     public static string ToJson(object record)
     {
-        var shape = RecordShape(record.GetType());
-        var writer = new JsonTextWriter();
-        writer.WriteValue(record, shape);
-        return writer.ToString();
+        return JsonRecordWriter.Write(record, RecordShape(record.GetType()));
     }
 
     public static T FromJson<T>(string json) where T : new()
     {
         var shape = RecordShape(typeof(T));
-        return (T)(new JsonTextReader(json).ReadDocument(shape, new T())
+        return (T)(JsonRecordReader.ReadDocument(json, shape, new T())
             ?? throw new FormatException($"Malformed JSON: null where a {typeof(T).Name} was expected"));
     }
 
@@ -34,7 +32,7 @@ public static class JsonRecord
         {
             throw new ArgumentException($"{type.Name} is a struct; a boxed copy cannot be overwritten in place", nameof(target));
         }
-        if (new JsonTextReader(json).ReadDocument(RecordShape(type), target) == null)
+        if (JsonRecordReader.ReadDocument(json, RecordShape(type), target) == null)
         {
             throw new FormatException($"Malformed JSON: null where a {type.Name} was expected");
         }

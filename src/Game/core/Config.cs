@@ -68,9 +68,8 @@ public static class Config
     {
         public static byte[] Wrap(string json)
         {
-            var text = Encoding.UTF8.GetBytes(json);
-            using var ms = new MemoryStream(text.Length + 32);
-            using var w = new BinaryWriter(ms);
+            using var ms = new MemoryStream(Encoding.UTF8.GetByteCount(json) + 32);
+            using var w = new BinaryWriter(ms, Encoding.UTF8);
             w.Write((byte)0x00);
             w.Write(1);
             w.Write(-1);
@@ -78,8 +77,8 @@ public static class Config
             w.Write(0);
             w.Write((byte)0x06);
             w.Write(1);
-            Write7BitLength(w, text.Length);
-            w.Write(text);
+            // The UTF-8 bytes behind their length, seven bits a byte.
+            w.Write(json);
             w.Write((byte)0x0B);
             w.Flush();
             return ms.ToArray();
@@ -97,17 +96,6 @@ public static class Config
             var text = r.ReadBytes(length);
             if (r.ReadByte() != 0x0B) throw new InvalidDataException("no end record");
             return Encoding.UTF8.GetString(text);
-        }
-
-        private static void Write7BitLength(BinaryWriter w, int value)
-        {
-            var v = (uint)value;
-            while (v >= 0x80)
-            {
-                w.Write((byte)(v | 0x80));
-                v >>= 7;
-            }
-            w.Write((byte)v);
         }
 
         private static int Read7BitLength(BinaryReader r)

@@ -2,6 +2,7 @@ using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Map;
+using RuneReels.Meta;
 using RuneReels.Shell;
 
 namespace RuneReels.Machine;
@@ -81,6 +82,13 @@ public sealed class AutoPlayer
         // Behind the clouds the old screen is on its way out: wait for the new one.
         if (CloudAnimController.Instance is { IsCovering: true }) return null;
         if (SlotMachineManager.Instance is not { } machine || MenuManager.Instance is not { } menu) return null;
+        // The day's sign-in page opens by itself over a new main screen: close it as a player would.
+        if (SceneManager.Find($"Canvas/{SignInView.PageName}/Content/CloseBtn") is { ActiveInHierarchy: true } signInClose
+            && FingerReach.CanPress(signInClose.RequireComponent<Button>()))
+        {
+            Press(signInClose.RequireComponent<Button>());
+            return null;
+        }
         if (everyKind && GameManager.Instance is { } game && game != filledBag)
         {
             filledBag = game;

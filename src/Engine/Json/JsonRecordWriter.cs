@@ -1,0 +1,87 @@
+using System.Buffers;
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+
+namespace RuneReels.Engine.Json;
+
+/// <summary>Writes values as compact JSON through the standard writer, following their <see cref="JsonShape"/>.</summary>
+internal static class JsonRecordWriter
+{
+    private static readonly JsonWriterOptions Options = new() { Encoder = MinimalJsonEncoder.Instance, Indented = false };
+
+    public static string Write(object record, JsonShape shape)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, Options))
+        {
+            WriteValue(writer, record, shape);
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, object? value, JsonShape shape)
+    {
+        if (value == null)
+        {
+            writer.WriteNullValue();
+            return;
+        }
+        switch (shape.Kind)
+        {
+            case JsonKind.Bool:
+                writer.WriteBooleanValue((bool)value);
+                break;
+            case JsonKind.Integer:
+                WriteInteger(writer, value, shape.Type);
+                break;
+            case JsonKind.Enum:
+                WriteInteger(writer, value, Enum.GetUnderlyingType(shape.Type));
+                break;
+            case JsonKind.Single:
+                WriteFloat(writer, (float)value);
+                break;
+            case JsonKind.Double:
+                WriteFloat(writer, (double)value);
+                break;
+            case JsonKind.String:
+                writer.WriteStringValue((string)value);
+                break;
+            case JsonKind.List:
+            case JsonKind.Array:
+                var element = JsonShape.Of(shape.Element!, shape.Type.Name);
+                writer.WriteStartArray();
+                foreach (var item in (IEnumerable)value) WriteValue(writer, item, element);
+                writer.WriteEndArray();
+                break;
+            case JsonKind.Record:
+                writer.WriteStartObject();
+                foreach (var field in shape.Fields)
+                {
+                    writer.WritePropertyName(field.Name);
+                    WriteValue(writer, field.Info.GetValue(value), field.Shape);
+                }
+                writer.WriteEndObject();
+                break;
+        }
+    }
+
+    private static void WriteInteger(Utf8JsonWriter writer, object value, Type type)
+    {
+        if (type == typeof(ulong) || type == typeof(uint) || type == typeof(ushort) || type == typeof(byte))
+            writer.WriteNumberValue(Convert.ToUInt64(value, CultureInfo.InvariantCulture));
+        else
+            writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+    }
+
+    // The shortest invariant form that reads back ("0.1", "1E+20"); JSON has no NaN or infinities, so they are
+    // written as the strings the reader accepts back.
+    private static void WriteFloat<T>(Utf8JsonWriter writer, T value) where T : IFloatingPointIeee754<T>
+    {
+        if (T.IsNaN(value)) writer.WriteStringValue("NaN");
+        else if (T.IsInfinity(value)) writer.WriteStringValue(T.IsNegative(value) ? "-Infinity" : "Infinity");
+        else writer.WriteRawValue(value.ToString(null, CultureInfo.InvariantCulture));
+    }
+}
