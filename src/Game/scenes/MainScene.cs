@@ -110,7 +110,7 @@ public static class MainScene
     private static void BuildAssetLayer(Node canvas)
     {
         var layer = Ui.Fill(canvas, "AssetAnimParent");
-        var template = Ui.At(layer, "AssetTemplate", 0, 0, 96, 96);
+        var template = Ui.At(layer, "AssetIcon", 0, 0, 96, 96);
         Ui.Picture(template, "Icons/inline/95.png");
         template.SetActive(false);
     }

@@ -43,7 +43,7 @@ public sealed partial class MenuManager
         coinIconPos = Node.Require("TopBar/MiniGameCoin/Icon");
         assetIcons = [oilIconPos.RequireComponent<Image>().Sprite, coinIconPos.RequireComponent<Image>().Sprite];
         assetAnimParent = Node.Require("AssetAnimParent");
-        assetTemplate = assetAnimParent.Require("AssetTemplate");
+        assetTemplate = assetAnimParent.Require(AssetIconPool);
         payOilText = Node.Require("TopBar/Coin/PayOil").RequireComponent<Text>();
         payOilGroup = payOilText.Node.RequireComponent<CanvasGroup>();
         addMiniGameCoinAnim = Node.Find("TopBar/MiniGameCoin/AddAnim");
@@ -107,7 +107,10 @@ public sealed partial class MenuManager
             payOilAnim
                 .Insert(0f, payOilGroup.TweenFade(1f, 0.4f).SetEase(Ease.Linear))
                 .Insert(0f, payOilText.Node.TweenLocalMoveY(payOilText.Node.LocalPosition.Y + 100f, 0.4f).SetEase(Ease.Linear))
-                .OnPlay(() => payOilText.Node.SetActive(true))
+                .OnPlay(() =>
+                {
+                    if (!payOilAnim.IsBackwards) payOilText.Node.SetActive(true);
+                })
                 .OnComplete(PayOilLanded);
         }
         payOilAnim.Restart();
@@ -143,9 +146,9 @@ public sealed partial class MenuManager
         var step = (int)(tempCoinNum / CountDownSteps);
         for (var left = CountDownSteps; left > 0; left--)
         {
-            yield return Wait.Seconds(0.15f);
             start += step;
             coinText.Content = start.ToString(CultureInfo.InvariantCulture);
+            yield return Wait.Seconds(0.15f);
         }
         HandleCoinStatus();
         payOilText.Node.SetActive(false);

@@ -2,10 +2,13 @@ using System.Globalization;
 using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Engine.Audio;
+using AudioFacade = RuneReels.Engine.Audio.Audio;
 using RuneReels.Engine.Json;
 using RuneReels.Meta;
 using RuneReels.Game.Tests.Machine;
 using RuneReels.Scenes;
+using RuneReels.Sound;
 
 namespace RuneReels.Game.Tests.Shell;
 
@@ -17,15 +20,23 @@ public abstract class ShellTest : MachineTest
 {
     protected ShellTest()
     {
+        AudioFacade.Use(Backend);
+        Host.FrameStepped += Backend.Update;
         File.WriteAllText(Path.Combine(Host.DataFolderPath, AdSettings.FileName), "{\"loadSeconds\":100000}");
         SceneManager.Register(MainScene.Name, scene =>
         {
             AdsManager.Create(scene);
+            AudioManager.Create(scene);
             MainSceneLinks.Build(scene);
         });
     }
 
     protected static AdsManager Ads => AdsManager.Require;
+
+    /// <summary>Every sound started, in order, by asset path ("Sounds/oilClip.wav").</summary>
+    protected SilentAudioBackend Backend { get; } = new();
+
+    protected int Played(string sound) => Backend.Played.Count(p => p == $"Sounds/{sound}.wav");
 
     /// <summary>The network reports a rewarded ad ready, and the main screen's buttons follow.</summary>
     protected void AdReady()
