@@ -3,8 +3,10 @@ using System.Text;
 namespace RuneReels.Engine.Storage;
 
 /// <summary>
-/// Replaces a file as a whole: the new content goes to a temporary file in the same folder, is flushed to disk
-/// and then renamed over the target, so a stop mid-write leaves either the old file or the new one.
+/// Replaces a file as a whole: the new content goes to a temporary file in the same folder and is renamed over the
+/// target, so a stop mid-write leaves either the old file or the new one. Once the call returns the new file
+/// survives the process being killed; it reaches the disk itself shortly after, synced by <see cref="DiskFlusher"/>
+/// off the calling thread, so no frame waits on the disk.
 /// </summary>
 public static class AtomicFile
 {
@@ -17,13 +19,12 @@ public static class AtomicFile
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath) ?? throw new ArgumentException($"No folder in path {path}", nameof(path));
         Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}.tmp");
+        var temp = Path.Combine(folder, $"{LeftoverPrefix(fullPath)}{Guid.NewGuid():N}.tmp");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
             }
             File.Move(temp, fullPath, overwrite: true);
         }
@@ -32,5 +33,28 @@ public static class AtomicFile
             File.Delete(temp);
             throw;
         }
+        DiskFlusher.Sync(fullPath);
     }
+
+    /// <summary>Deletes the temporary files of writes to <paramref name="path"/> that a killed process left behind.</summary>
+    public static void RemoveLeftovers(string path)
+    {
+        var fullPath = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(fullPath);
+        if (folder == null || !Directory.Exists(folder)) return;
+        foreach (var leftover in Directory.EnumerateFiles(folder, LeftoverPrefix(fullPath) + "*.tmp"))
+        {
+            try
+            {
+                File.Delete(leftover);
+                Log.Write($"Removed {leftover}, left by a write that was cut off");
+            }
+            catch (IOException e)
+            {
+                Log.Write($"Could not remove {leftover} ({e.Message})");
+            }
+        }
+    }
+
+    private static string LeftoverPrefix(string fullPath) => $".{Path.GetFileName(fullPath)}.";
 }

@@ -33,34 +33,68 @@ public static class Config
         return petData;
     }
 
+    /// <summary>The copy of the file before its last change, read when the file itself is damaged.</summary>
+    public static string LastGoodPath(string path) => path + ".last-good";
+
     private static void Write(string folder, string path, string json)
     {
         Directory.CreateDirectory(folder);
+        // The file as it stands was written whole; it stays as the fallback while the new one replaces it.
+        if (File.Exists(path)) File.Copy(path, LastGoodPath(path), overwrite: true);
         AtomicFile.WriteAllBytes(path, Envelope.Wrap(json));
     }
 
     /// <summary>
-    /// Overwrites the record from the file. A damaged file is kept aside and the record left as it was, so the
-    /// player's state in memory is never replaced by garbage.
+    /// Overwrites the record from the file. A damaged file is kept aside (numbered, so an earlier one stays too) and
+    /// the copy from before the last change is read instead; with no usable copy the record is left as it was, so
+    /// the player's state in memory is never replaced by garbage. Temporary files of a write that was cut off are
+    /// removed first.
     /// </summary>
     private static bool Read(string path, object target)
     {
+        AtomicFile.RemoveLeftovers(path);
         if (!File.Exists(path)) return false;
+        if (TryRead(path, target, out var problem)) return true;
+        var aside = SetAside(path);
+        var lastGood = LastGoodPath(path);
+        if (File.Exists(lastGood) && TryRead(lastGood, target, out _))
+        {
+            Log.Write($"Save file {path} could not be read ({problem}); kept it as {aside} and went back to the copy from before its last change");
+            // The next save copies the good file, not the damaged one, into the fallback.
+            File.Copy(lastGood, path, overwrite: true);
+            return true;
+        }
+        Log.Write($"Save file {path} could not be read ({problem}); kept it as {aside} and started from the record in memory");
+        return false;
+    }
+
+    private static bool TryRead(string path, object target, out string problem)
+    {
         try
         {
             var json = Envelope.Unwrap(File.ReadAllBytes(path));
             // A text that fails part-way would leave the record half overwritten, so it is tried on a scratch record first.
             JsonRecord.FromJsonOverwrite(json, Activator.CreateInstance(target.GetType())!);
             JsonRecord.FromJsonOverwrite(json, target);
+            problem = "";
             return true;
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException or EndOfStreamException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is FormatException or InvalidDataException or EndOfStreamException or ArgumentException
+                                      or InvalidOperationException or System.Text.Json.JsonException)
         {
-            var aside = path + ".damaged";
-            File.Copy(path, aside, true);
-            Log.Write($"Save file {path} could not be read ({e.Message}); kept a copy as {aside} and started from the record in memory");
+            problem = e.Message;
             return false;
         }
+    }
+
+    /// <summary>Moves a damaged file to the first free "path.damaged-N".</summary>
+    private static string SetAside(string path)
+    {
+        var n = 1;
+        while (File.Exists($"{path}.damaged-{n}")) n++;
+        var aside = $"{path}.damaged-{n}";
+        File.Move(path, aside);
+        return aside;
     }
 
     /// <summary>A one-string binary stream: header, string record, end record.</summary>

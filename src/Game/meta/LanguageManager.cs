@@ -53,12 +53,13 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     public void CheckLanguage()
     {
         var name = Platform.SystemLanguage;
-        Log.Write(name);
         LanguageItem result;
         if (name.Contains("ChineseSimplified", StringComparison.Ordinal) || name == "Chinese") result = LanguageItem.Chinese;
         else if (name.Contains("Arabic", StringComparison.Ordinal)) result = LanguageItem.Arabic;
         else if (name.Contains("Portuguese", StringComparison.Ordinal)) result = LanguageItem.Portuguese;
         else result = LanguageItem.English;
+        // A bare name ("Unknown" on a machine without a locale) says nothing to whoever reads the log.
+        Log.Write($"System language: {name}; starting in {result}");
         Config.language = result;
         languageInfo.language = result;
     }

@@ -48,7 +48,7 @@ public class PetFileTests : PetTest
         StartWithPets();
 
         Assert.Contains(log.Lines, l => l.Contains("petData.text could not be read", StringComparison.Ordinal));
-        Assert.True(File.Exists(PetFile + ".damaged"));
+        Assert.True(File.Exists(PetFile + ".damaged-1"));
         Assert.Equal(8, Pets.PetData.bee.unlockCondition);
         Assert.False(Pets.PetData.bee.isUnlocked);
         Assert.Equal(PetName.Bee, Pets.PetData.nowFollow);

@@ -31,7 +31,7 @@ public class LanguageManagerTests : HostedTest
         Assert.Equal(language, manager.LanguageInfo.language);
         Assert.False(manager.LanguageInfo.isSetLanguage);
         Assert.Equal(package, Localization.CurrentLanguage);
-        Assert.Contains(system, log.Lines);
+        Assert.Contains($"System language: {system}; starting in {language}", log.Lines);
         Assert.False(Host.Prefs.HasKey(Data.languageData));
     }
 

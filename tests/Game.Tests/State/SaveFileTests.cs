@@ -142,10 +142,10 @@ public class SaveFileTests : HostedTest
         var line = Assert.Single(log.Lines);
         Assert.Contains(Data.bagDataTotalPath, line, StringComparison.Ordinal);
         Assert.Contains("could not be read", line, StringComparison.Ordinal);
-        Assert.Equal(file, File.ReadAllBytes(Data.bagDataTotalPath + ".damaged"));
+        Assert.Equal(file, File.ReadAllBytes(Data.bagDataTotalPath + ".damaged-1"));
 
         Config.SaveBagData(bag);
-        Assert.Equal(file, File.ReadAllBytes(Data.bagDataTotalPath + ".damaged"));
+        Assert.Equal(file, File.ReadAllBytes(Data.bagDataTotalPath + ".damaged-1"));
         Assert.Equal(3, Config.LoadBagData(new BackpackData()).altarNum);
     }
 
@@ -160,7 +160,65 @@ public class SaveFileTests : HostedTest
 
         Assert.Empty(manager.BackpackData.backpackRuneContents);
         Assert.Contains(log.Lines, line => line.Contains("could not be read", StringComparison.Ordinal));
-        Assert.True(File.Exists(Data.bagDataTotalPath + ".damaged"));
+        Assert.True(File.Exists(Data.bagDataTotalPath + ".damaged-1"));
+    }
+
+    [Fact]
+    public void ASecondDamagedFileIsKeptBesideTheFirstInsteadOfOverwritingIt()
+    {
+        Directory.CreateDirectory(Data.bagDataPath);
+        byte[] first = [0x00, 0x01], second = [0x00, 0x02];
+        File.WriteAllBytes(Data.bagDataTotalPath, first);
+        Config.LoadBagData(new BackpackData());
+        File.WriteAllBytes(Data.bagDataTotalPath, second);
+        Config.LoadBagData(new BackpackData());
+
+        Assert.Equal(first, File.ReadAllBytes(Data.bagDataTotalPath + ".damaged-1"));
+        Assert.Equal(second, File.ReadAllBytes(Data.bagDataTotalPath + ".damaged-2"));
+    }
+
+    [Fact]
+    public void ADamagedWriteCostsOneChangeNotTheRun()
+    {
+        // A level-8 player's bag, then one more change whose write is damaged.
+        Host.Prefs.SetInt(Data.gameLevel, 8);
+        Host.Prefs.SetFloat(Data.coin, 640f);
+        var manager = StartGameManager();
+        manager.AddRuneToBackpack(BaseUtils.GetRuneAttributes(RuneName.Cat), 9, true);
+        manager.AddRuneToBackpack(BaseUtils.GetRuneAttributes(RuneName.Diamond), 2, true);
+        var damaged = BagFile[..40];
+        File.WriteAllBytes(Data.bagDataTotalPath, damaged);
+
+        using var log = Log.Capture();
+        Restart(Host.Prefs);
+        var restarted = StartGameManager();
+
+        var held = restarted.BackpackData.backpackRuneContents.ToDictionary(r => r.id, r => r.held);
+        Assert.Equal(9, held[RuneName.Cat]);
+        Assert.False(held.ContainsKey(RuneName.Diamond));
+        Assert.Equal((8, 640f), (Host.Prefs.GetInt(Data.gameLevel), Host.Prefs.GetFloat(Data.coin)));
+        Assert.Equal(damaged, File.ReadAllBytes(Data.bagDataTotalPath + ".damaged-1"));
+        Assert.Contains(log.Lines, l => l.Contains("went back to the copy from before its last change", StringComparison.Ordinal));
+        // The file itself is whole again, so the next change keeps a good fallback.
+        Assert.Equal(9, Config.LoadBagData(new BackpackData()).backpackRuneContents.Single(r => r.id == RuneName.Cat).held);
+    }
+
+    [Fact]
+    public void TemporaryFilesOfACutOffWriteAreRemovedWhenTheBagIsRead()
+    {
+        Config.SaveBagData(new BackpackData { altarNum = 2 });
+        var leftover = Path.Combine(Data.bagDataPath, ".bagData.text.0123456789abcdef.tmp");
+        var other = Path.Combine(Data.bagDataPath, "notes.tmp");
+        File.WriteAllBytes(leftover, [0x00, 0x01]);
+        File.WriteAllBytes(other, [0x00]);
+
+        using var log = Log.Capture();
+        var loaded = Config.LoadBagData(new BackpackData());
+
+        Assert.Equal(2, loaded.altarNum);
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(other));
+        Assert.Contains(log.Lines, l => l.Contains(leftover, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,0 +1,72 @@
+namespace RuneReels.Engine.Storage;
+
+/// <summary>
+/// Syncs written files to the disk on a thread of its own, newest state first and each file once however often it
+/// was asked for meanwhile; the writer never waits. <see cref="Drain"/> waits for what is pending (at exit, tests).
+/// </summary>
+public static class DiskFlusher
+{
+    private static readonly object gate = new();
+    private static readonly HashSet<string> pending = [];
+    private static Thread? worker;
+    private static int busy;
+
+    /// <summary>Asks for <paramref name="path"/> to reach the disk soon.</summary>
+    public static void Sync(string path)
+    {
+        lock (gate)
+        {
+            pending.Add(path);
+            if (worker == null)
+            {
+                worker = new Thread(Run) { IsBackground = true, Name = "Disk flusher" };
+                worker.Start();
+            }
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Returns once every file asked for so far is synced.</summary>
+    public static void Drain()
+    {
+        lock (gate)
+        {
+            while (pending.Count > 0 || busy > 0) Monitor.Wait(gate);
+        }
+    }
+
+    private static void Run()
+    {
+        while (true)
+        {
+            string[] paths;
+            lock (gate)
+            {
+                while (pending.Count == 0) Monitor.Wait(gate);
+                paths = [.. pending];
+                pending.Clear();
+                busy = paths.Length;
+            }
+            foreach (var path in paths) Flush(path);
+            lock (gate)
+            {
+                busy = 0;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    private static void Flush(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Replaced or removed since: its successor is synced on its own request.
+            if (e is not FileNotFoundException) Log.Write($"Could not sync {path} to the disk ({e.Message})");
+        }
+    }
+}
