@@ -86,6 +86,7 @@ public static class MainSceneLinks
         book.Screen = screen;
         scene.Find("Managers/GameManager")!.RequireComponent<GameManager>().CollectionListener = book;
         SignInView.Build(canvas).Screen = screen;
+        UserInfoView.Build(canvas).Screen = screen;
         var pets = PetView.Build(canvas);
         pets.Shell = new PetLinks(canvas, gate);
     }
