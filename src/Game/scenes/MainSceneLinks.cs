@@ -59,7 +59,7 @@ public static class MainSceneLinks
         map.BagButton = canvas.Require("BottomBar/Bag");
         map.Ads = new GameAdLinks();
 
-        menu.AutoCollectChanged = on => BuildManager.IsAutoCollect = on;
+        map.IsAutoCollect = () => menu.IsAutoCollect;
 
         dialogue.Links = new DialogueLinks
         {
