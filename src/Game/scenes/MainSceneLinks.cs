@@ -59,7 +59,7 @@ public static class MainSceneLinks
         map.BagButton = canvas.Require("BottomBar/Bag");
         map.Ads = new GameAdLinks();
 
-        menu.AutoCollectChanged = on => BuildManager.IsAutoCollect = on;
+        map.IsAutoCollect = () => menu.IsAutoCollect;
 
         dialogue.Links = new DialogueLinks
         {
@@ -89,6 +89,7 @@ public static class MainSceneLinks
         UserInfoView.Build(canvas).Screen = screen;
         var pets = PetView.Build(canvas);
         pets.Shell = new PetLinks(canvas, gate);
+        pets.GotoMiniGameIcon = canvas.Find(MainMenuView.MiniGameBtnPath + "/Icon");
     }
 
     /// <summary>
