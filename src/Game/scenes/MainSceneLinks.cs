@@ -90,6 +90,7 @@ public static class MainSceneLinks
         UserInfoView.Build(canvas).Screen = screen;
         var pets = PetView.Build(canvas);
         pets.Shell = new PetLinks(canvas, gate);
+        pets.GotoMiniGameIcon = canvas.Find(MainMenuView.MiniGameBtnPath + "/Icon");
     }
 
     /// <summary>
