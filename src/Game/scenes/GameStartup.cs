@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using RuneReels.Engine;
 using RuneReels.Engine.Storage;
-using RuneReels.Map;
 using RuneReels.Meta;
 using RuneReels.Core;
 
@@ -47,6 +46,5 @@ public static class GameStartup
         Config.language = LanguageItem.Chinese;
         LanguageManager.Override = null;
         SpeedSetting.Reset(forgetOverride: true);
-        BuildManager.IsAutoCollect = false;
     }
 }

@@ -37,6 +37,7 @@ public static class MainSceneLinks
         // and the icons they fly go over the page; the error tip stays on top of all.
         foreach (var name in new[] { ElementPanelView.PanelName, WatchAdPageView.BoxName, "AssetAnimParent", "Tip" })
             canvas.Require(name).SetAsLastSibling();
+        InfoLinks.Build(scene, canvas, machine);
         var parts = new MainParts(machine, canvas.RequireComponent<MenuManager>(), map, bag, dialogue);
         Connect(parts, canvas);
     }
@@ -60,7 +61,7 @@ public static class MainSceneLinks
         map.BagButton = canvas.Require("BottomBar/Bag");
         map.Ads = new GameAdLinks();
 
-        menu.AutoCollectChanged = on => BuildManager.IsAutoCollect = on;
+        map.IsAutoCollect = () => menu.IsAutoCollect;
 
         dialogue.Links = new DialogueLinks
         {
@@ -90,6 +91,7 @@ public static class MainSceneLinks
         UserInfoView.Build(canvas).Screen = screen;
         var pets = PetView.Build(canvas);
         pets.Shell = new PetLinks(canvas, gate);
+        pets.GotoMiniGameIcon = canvas.Find(MainMenuView.MiniGameBtnPath + "/Icon");
     }
 
     /// <summary>
