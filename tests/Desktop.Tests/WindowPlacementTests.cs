@@ -1,14 +1,12 @@
 using RuneReels.Desktop.App;
-using RuneReels.Engine;
-using RuneReels.Engine.Logging;
+using RuneReels.Engine.Storage;
 
 namespace RuneReels.Desktop.Tests;
 
-public sealed class WindowPlacementTests : IDisposable
+public sealed class WindowPlacementTests
 {
-    private readonly GameHost host = new();
-
-    public void Dispose() => host.Dispose();
+    private readonly MemoryPrefs prefs = new();
+    private readonly List<string> log = [];
 
     [Theory]
     [InlineData("100,50,540,960,0", "100,50,540,960,0")]
@@ -20,10 +18,9 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("", null)]
     public void APlacementIsReadBackOnlyWhenSound(string stored, string? read)
     {
-        host.Prefs.SetString(WindowPlacement.Key, stored);
-        using var log = Log.Capture();
-        Assert.Equal(read, WindowPlacement.Load()?.ToString());
-        Assert.Equal(read == null, log.Lines.Any(l => l.Contains("cannot be read", StringComparison.Ordinal)));
+        prefs.SetString(WindowPlacement.Key, stored);
+        Assert.Equal(read, WindowPlacement.Load(prefs, log.Add)?.ToString());
+        Assert.Equal(read == null, log.Any(l => l.Contains("cannot be read", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -42,8 +39,9 @@ public sealed class WindowPlacementTests : IDisposable
     [Fact]
     public void NothingStoredMeansTheDefaultWindow()
     {
-        Assert.Null(WindowPlacement.Load());
-        new WindowPlacement(7, 8, 600, 900, true).Save();
-        Assert.Equal("7,8,600,900,1", host.Prefs.GetString(WindowPlacement.Key));
+        Assert.Null(WindowPlacement.Load(prefs, log.Add));
+        new WindowPlacement(7, 8, 600, 900, true).Save(prefs);
+        Assert.Equal("7,8,600,900,1", prefs.GetString(WindowPlacement.Key, ""));
+        Assert.Empty(log);
     }
 }

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using RuneReels.Engine.Logging;
+using RuneReels.Engine.Storage;
 
 namespace RuneReels.Desktop.App;
 
@@ -15,7 +17,7 @@ internal sealed class WindowMemory
     public static WindowMemory Restore(int minWidth, int minHeight)
     {
         var memory = new WindowMemory(Current());
-        if (WindowPlacement.Load() is not { } stored) return memory;
+        if (WindowPlacement.Load(Prefs.Current, Log.Write) is not { } stored) return memory;
         var monitor = Raylib.GetCurrentMonitor();
         var origin = Raylib.GetMonitorPosition(monitor);
         var place = stored.FitTo((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), minWidth, minHeight);
@@ -37,7 +39,7 @@ internal sealed class WindowMemory
     public void Save()
     {
         var fullscreen = IsFullscreen;
-        (fullscreen ? windowed with { Fullscreen = true } : Current()).Save();
+        (fullscreen ? windowed with { Fullscreen = true } : Current()).Save(Prefs.Current);
     }
 
     private static WindowPlacement Current()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using RuneReels.Engine.Logging;
 using RuneReels.Engine.Storage;
 
 namespace RuneReels.Desktop.App;
@@ -26,17 +25,17 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         return new WindowPlacement(n[0], n[1], n[2], n[3], n[4] == 1);
     }
 
-    /// <summary>The stored placement, if there is a sound one.</summary>
-    public static WindowPlacement? Load()
+    /// <summary>The stored placement, if there is a sound one; a damaged one is reported to <paramref name="log"/>.</summary>
+    public static WindowPlacement? Load(IPrefs prefs, Action<string> log)
     {
-        if (!Prefs.HasKey(Key)) return null;
-        var text = Prefs.GetString(Key);
+        if (!prefs.HasKey(Key)) return null;
+        var text = prefs.GetString(Key, "");
         var placement = Parse(text);
-        if (placement == null) Log.Write($"Window: the stored place \"{text}\" cannot be read; the window opens at its default size");
+        if (placement == null) log($"Window: the stored place \"{text}\" cannot be read; the window opens at its default size");
         return placement;
     }
 
-    public void Save() => Prefs.SetString(Key, ToString());
+    public void Save(IPrefs prefs) => prefs.SetString(Key, ToString());
 
     /// <summary>
     /// The placement on a screen at (<paramref name="screenX"/>, <paramref name="screenY"/>) of the given size: no
