@@ -54,6 +54,9 @@ public static class MainScene
         }
         ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
         menu.Gate = machine.Gate;
+        var relay = canvas.Require("TopBar").AddComponent<AddCoinController>();
+        relay.Menu = menu;
+        menu.CoinAnimRelay = relay;
     }
 
     private static void BuildTopBar(Node canvas)
