@@ -32,13 +32,21 @@ public class PetStoreTests : PetTest
 
         Assert.Equal(left, LocalData.miniGameCoin);
         Assert.Equal(left, Host.Prefs.GetInt(Data.miniGameCoin, -1));
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), TextOf("Canvas/TopBar/MiniGameCoin/Text"));
         Assert.Equal(snacks, LocalData.petCoinFoodNum);
         Assert.Equal(snacks == 0 ? ["Coin"] : [], Shell.Offers);
         Assert.Equal(snacks == 0, Menu.IsOpenMore);
         Assert.Equal(snacks.ToString(System.Globalization.CultureInfo.InvariantCulture), TextOf($"{Page}/FoodList/CoinFood/Text"));
         var badges = Host.Find("Canvas/PetStore/StoreDoneContent");
         Assert.Equal(snacks, badges.ChildCount);
-        if (snacks == 0) return;
+        if (snacks == 0)
+        {
+            // Coins won on the watch-ad page show in the store under it at once.
+            LocalData.HandleMiniGameCoin(1000);
+            Host.Frame();
+            Assert.Equal("1499", TextOf($"{Store}/CoinNum/Text"));
+            return;
+        }
         Assert.Equal("x1", badges.GetChild(0).Require("Text").RequireComponent<Text>().Content);
         Host.Advance(2.5f);
         Assert.Equal(0, badges.ChildCount);
@@ -93,6 +101,7 @@ public class PetStoreTests : PetTest
         Host.Advance(PetManager.StoreSeconds + 0.05f);
         Assert.False(Pets.IsStoreShown);
         Assert.Equal(0f, Host.Find(Store).LocalScale.X, 3);
+        Assert.True(Shown("Canvas/TopBar/MiniGameCoin"));
 
         Host.Click($"{Page}/FoodList/CoinFood");
         Host.Advance(PetManager.StoreSeconds + 0.05f);
