@@ -7,12 +7,14 @@ namespace RuneReels.Bench;
 
 /// <summary>
 /// Measures the headless frame loop: a scene of 500 nodes with 200 running tweens, stepped at 60 Hz as fast as it goes.
-/// Usage: dotnet run --project bench/RuneReels.Bench -c Release [-- frames]
+/// Usage: dotnet run --project bench/RuneReels.Bench -c Release [-- frames]; with "-- main [frames]" the real main
+/// scene instead (see <see cref="MainSceneBench"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "main") return MainSceneBench.Run(args.Length > 1 && int.TryParse(args[1], out var m) ? m : 3000);
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20000;
         using var host = new GameHost();
         SceneManager.Register("Bench", Build);
