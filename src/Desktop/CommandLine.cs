@@ -33,6 +33,9 @@ public static class CommandLine
           --frame-stats        time every frame and print percentiles on exit
           --dev                developer keys F1, F2 and F3 (F2 wipes the player's progress)
           --demo               with --dev: show the renderer's demo scene
+          --ad-fill RATE       with --dev: the ad stand-in finds an ad for that share of loads (0 to 1)
+          --ad-fail            with --dev: every ad load fails
+          --ad-offline         with --dev: the device counts as offline (loads fail, no retry)
           --contact-sheet FILE with --dev: save every rune and prop with its name and description (PNG)
           --steps "STEPS"      with --dev and --screenshot: first "wait S; click PATH; key NAME; ..."
           --help               show this text
@@ -73,6 +76,9 @@ public static class CommandLine
                 "--frame-stats" => options with { FrameStats = true },
                 "--dev" => options with { Dev = true },
                 "--demo" => options with { Demo = true },
+                "--ad-fill" => options with { AdFill = Share(arg, Value()) },
+                "--ad-fail" => options with { AdFail = true },
+                "--ad-offline" => options with { AdOffline = true },
                 "--contact-sheet" => options with { ContactSheetPath = NonEmpty(arg, Value()) },
                 "--steps" => options with { Steps = App.DevStep.Parse(NonEmpty(arg, Value())) },
                 _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option '{arg}'"),
@@ -100,6 +106,7 @@ public static class CommandLine
         if (o.BenchSpin && o.DataDir != null) throw new CommandLineException("'--bench-spin' plays on a throwaway data folder; it cannot go with --data-dir");
         if (o.FrameStats && o.Headless) throw new CommandLineException("'--frame-stats' needs a window; it cannot go with --headless");
         if (o.Demo && !o.Dev) throw new CommandLineException("'--demo' needs --dev");
+        if ((o.AdFill != null || o.AdFail || o.AdOffline) && !o.Dev) throw new CommandLineException("'--ad-fill', '--ad-fail' and '--ad-offline' need --dev");
         if (o.Steps.Count > 0 && (!o.Dev || o.ScreenshotPath == null)) throw new CommandLineException("'--steps' needs --dev and --screenshot");
         if (o.ContactSheetPath != null && !o.Dev) throw new CommandLineException("'--contact-sheet' needs --dev");
         if (o.ContactSheetPath != null && (o.Headless || o.Bench || o.Demo || o.ScreenshotPath != null))
@@ -141,6 +148,11 @@ public static class CommandLine
             return (first, last);
         throw new CommandLineException($"'{option}' needs two whole numbers A..B with A no more than B, not '{value}'");
     }
+
+    private static float Share(string option, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var share) && share is >= 0f and <= 1f
+            ? share
+            : throw new CommandLineException($"'{option}' needs a share from 0 to 1, not '{value}'");
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"'{option}' needs a non-empty value") : value;

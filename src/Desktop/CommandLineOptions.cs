@@ -30,6 +30,12 @@ public sealed record CommandLineOptions
     /// <summary>A lab worker's game folder: the bot's game is recorded there.</summary>
     public string? LabGameDir { get; init; }
     public bool Dev { get; init; }
+    /// <summary>The ad stand-in's share of loads that find an ad (--ad-fill).</summary>
+    public float? AdFill { get; init; }
+    /// <summary>Every ad load fails (--ad-fail).</summary>
+    public bool AdFail { get; init; }
+    /// <summary>The device counts as offline for the ads (--ad-offline).</summary>
+    public bool AdOffline { get; init; }
     public bool Demo { get; init; }
     public string? ContactSheetPath { get; init; }
     /// <summary>Developer steps run before the screenshot's frames.</summary>

@@ -3,6 +3,7 @@ using RuneReels.Desktop.App;
 using RuneReels.Desktop.Bench;
 using RuneReels.Desktop.Sound;
 using RuneReels.Engine.Audio;
+using RuneReels.Engine.Platform;
 
 CommandLineOptions options;
 try
@@ -63,6 +64,9 @@ if (options.BenchSpin)
 }
 if (options.ContactSheetPath != null) return ContactSheet.Run(window, options.ContactSheetPath) ? 0 : 1;
 window.Renderer.WorldSource = MapWorldSource.Current;
+// A window has a player in front of it: the webcam and the file dialog for the avatar.
+Platform.Cameras = new FlashCapCameras();
+Platform.FilePicker = new DesktopFilePicker();
 StartScene.Load(options, window.Renderer);
 if (options.ScreenshotPath != null) return window.RunForScreenshot(options.ScreenshotPath, options.Frames, options.Steps) ? 0 : 1;
 window.Run();

@@ -38,6 +38,8 @@ public sealed class CommandLineTests
         Assert.Equal(90, Parse("--bench-spin --frames 90").Frames);
         Assert.True(Parse("--frame-stats --data-dir /tmp/rr").FrameStats);
         Assert.Equal(18446744073709551615UL, Parse("--seed 18446744073709551615").Seed);
+        var ads = Parse("--dev --ad-fill 0.25 --ad-fail --ad-offline");
+        Assert.Equal((0.25f, true, true), (ads.AdFill, ads.AdFail, ads.AdOffline));
     }
 
     [Theory]
@@ -74,6 +76,8 @@ public sealed class CommandLineTests
     [InlineData("--headless --bench", "cannot go with --headless")]
     [InlineData("--bench --screenshot x.png", "cannot go together")]
     [InlineData("--demo", "'--demo' needs --dev")]
+    [InlineData("--ad-offline", "need --dev")]
+    [InlineData("--dev --ad-fill 1.5", "'--ad-fill' needs a share from 0 to 1, not '1.5'")]
     [InlineData("--dev --demo --headless", "'--demo' needs a window")]
     [InlineData("--frames 10", "'--frames' goes with --screenshot, --bench, --bench-spin or --headless")]
     [InlineData("--data-dir --seed 3", "'--data-dir' needs a value")]

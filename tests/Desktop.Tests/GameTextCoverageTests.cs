@@ -40,10 +40,14 @@ public class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<FontsFixt
 
     private static IEnumerable<string> TermColumn(string column)
     {
-        var lines = File.ReadAllLines(Path.Combine(AssetRoot, "Terms", "terms.tsv"));
-        var index = Array.IndexOf(lines[0].Split('\t'), column);
-        Assert.True(index > 0, column);
-        return lines.Skip(1).Select(l => l.Split('\t')).Where(c => c.Length > index).Select(c => c[index]);
+        foreach (var table in (string[])["terms.tsv", "desktop_terms.tsv"])
+        {
+            var lines = File.ReadAllLines(Path.Combine(AssetRoot, "Terms", table));
+            var index = Array.IndexOf(lines[0].Split('\t'), column);
+            Assert.True(index > 0, column);
+            foreach (var cells in lines.Skip(1).Select(l => l.Split('\t')).Where(c => c.Length > index))
+                yield return cells[index];
+        }
     }
 
     private static void CollectStrings(JsonElement e, List<string> into)

@@ -15,8 +15,25 @@ public static class GameSetup
         DataFolder.Override(options.DataDir);
         if (options.Seed is { } seed) Platform.Random = new SeededRandom(seed);
         if (options.Language is { } code) LanguageManager.Override = ToLanguage(code);
+        DeveloperAds(options);
         GameStartup.RegisterScenes();
         return GameStartup.OpenPlayerStore();
+    }
+
+    // The ad stand-in's behaviour for trying the ad buttons' states by hand; the player's ads.json is left alone.
+    private static void DeveloperAds(CommandLineOptions options)
+    {
+        if (options.AdFill == null && !options.AdFail && !options.AdOffline)
+        {
+            Ads.AdSettings.Developer = null;
+            return;
+        }
+        Ads.AdSettings.Developer = settings =>
+        {
+            if (options.AdFill is { } fill) settings.fillRate = fill;
+            settings.failLoads |= options.AdFail;
+            settings.offline |= options.AdOffline;
+        };
     }
 
     /// <summary>The game's language for a <c>--lang</c> code.</summary>

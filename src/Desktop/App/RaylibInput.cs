@@ -67,6 +67,16 @@ internal static class RaylibInput
         FeedKeys(Keys);
         if (developerKeys) FeedKeys(DeveloperKeys);
         if (help && !queued.Contains(KeyboardKey.Slash)) Input.FeedKeyTap(Key.Help);
+        if (Raylib.IsFileDropped()) FeedDroppedFile();
+    }
+
+    /// <summary>The first of the files dropped on the window.</summary>
+    private static unsafe void FeedDroppedFile()
+    {
+        var files = Raylib.LoadDroppedFiles();
+        if (files.Count > 0 && System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)files.Paths[0]) is { } path)
+            Input.FeedDroppedFile(path);
+        Raylib.UnloadDroppedFiles(files);
     }
 
     private static void FeedKeys((KeyboardKey From, Key To)[] keys)

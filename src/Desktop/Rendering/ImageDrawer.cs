@@ -31,7 +31,7 @@ internal sealed class ImageDrawer(TextureCache textures, ShapeShader? shape, Dis
 
     private void DrawSprite(Image image, Vector2 min, Vector2 max, float alpha, in DrawState state)
     {
-        if (textures.Get(image.Sprite!.Path) is not { } texture) return;
+        if (textures.Get(image.Sprite!) is not { } texture) return;
         if (image.PreserveAspect) (min, max) = Fit(min, max, texture.Width, texture.Height);
         FillGeometry.Build(min, max, image.FillMethod, image.FillAmount, image.FillFromEnd, fan);
         var wantsGrey = state.Grey || image.Material == ImageMaterial.Grey;

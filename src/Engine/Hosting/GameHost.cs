@@ -139,6 +139,13 @@ public sealed class GameHost : IDisposable
         Input.FeedKey(key, false);
     }
 
+    /// <summary>Drops a file on the window, as a player dragging a picture over it would; one frame.</summary>
+    public void DropFile(string path)
+    {
+        Input.FeedDroppedFile(path);
+        Frame();
+    }
+
     /// <summary>A key tap quicker than a frame: down and up before the frame runs.</summary>
     public void TapKey(Key key)
     {

@@ -24,6 +24,8 @@ public static class Input
     public static bool PointerReleasedFirst { get; private set; }
     /// <summary>Wheel movement this frame, in notches; positive scrolls content up.</summary>
     public static float ScrollDelta { get; private set; }
+    /// <summary>A file dropped on the window this frame.</summary>
+    public static string? DroppedFile { get; private set; }
 
     /// <summary>
     /// The pointer's state at the end of the frame, with the edges the window saw since the last one: a press and its
@@ -45,6 +47,8 @@ public static class Input
     }
 
     public static void FeedScroll(float notches) => ScrollDelta += notches;
+
+    public static void FeedDroppedFile(string path) => DroppedFile = path;
 
     /// <summary>A key went down or up. Every press counts, even one whose release was never seen.</summary>
     public static void FeedKey(Key key, bool isHeld)
@@ -73,6 +77,7 @@ public static class Input
     {
         pressed.Clear();
         ScrollDelta = 0f;
+        DroppedFile = null;
         PointerPressed = PointerReleased = PointerReleasedFirst = releaseCameFirst = false;
         PointerDelta = Vector2.Zero;
     }
@@ -85,5 +90,6 @@ public static class Input
         PointerPosition = PointerDelta = Vector2.Zero;
         PointerHeld = PointerPressed = PointerReleased = PointerReleasedFirst = false;
         ScrollDelta = 0f;
+        DroppedFile = null;
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace RuneReels.Engine;
 
 /// <summary>
-/// Lays the children out in equal cells, left to right and then row by row from the top-left, each child sized to
+/// Lays the children out in equal cells, left to right (or right to left) and then row by row from the top, each child sized to
 /// <see cref="CellSize"/>.
 /// </summary>
 public sealed class GridLayout : LayoutGroup
@@ -58,7 +58,10 @@ public sealed class GridLayout : LayoutGroup
         var start = new Vector2(Padding.Left, Padding.Top) + spare * AlignmentShare;
         var pitch = CellSize + Spacing;
         for (var i = 0; i < count; i++)
-            PlaceChild(children[i], start + new Vector2(i % perRow, i / perRow) * pitch, CellSize);
+        {
+            var column = RightToLeft ? columns - 1 - i % perRow : i % perRow;
+            PlaceChild(children[i], start + new Vector2(column, i / perRow) * pitch, CellSize);
+        }
     }
 
     private int ColumnsThatFit(float width)

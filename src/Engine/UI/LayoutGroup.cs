@@ -16,6 +16,9 @@ public abstract class LayoutGroup : Component
     public bool FitWidth { get; set; }
     public bool FitHeight { get; set; }
 
+    /// <summary>Rows read from the right: the first child stands rightmost (grids and horizontal stacks).</summary>
+    public bool RightToLeft { get; set; }
+
     public void Arrange()
     {
         items.Clear();

@@ -18,8 +18,10 @@ internal static class StackArrangement
         var room = Swap(area - new Vector2(p.Horizontal, p.Vertical), vertical);
         var share = Swap(layout.AlignmentShare, vertical);
         var along = lead.X + (room.X - Extent(children, spacing, vertical).X) * share.X;
-        foreach (var c in children)
+        var reversed = layout.RightToLeft && !vertical;
+        for (var i = 0; i < children.Count; i++)
         {
+            var c = children[reversed ? children.Count - 1 - i : i];
             var size = Swap(c.RectSize, vertical);
             var across = lead.Y + (room.Y - size.Y) * share.Y;
             layout.PlaceChild(c, Swap(new Vector2(along, across), vertical));

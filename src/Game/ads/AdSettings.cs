@@ -19,18 +19,34 @@ public sealed class AdSettings
     public float loadSeconds = 1f;
     public bool failLoads;
     public float showSeconds = 5f;
+    /// <summary>The share of loads that find an ad (0 to 1).</summary>
+    public float fillRate = 1f;
+    /// <summary>The device counts as offline: loads fail and a failed load is not retried.</summary>
+    public bool offline;
+
+    /// <summary>Developer changes from the command line, applied over the file when the ad service starts.</summary>
+    public static Action<AdSettings>? Developer { get; set; }
 
     public string RewardedUnit(bool release) => release ? rewardedReleaseId : rewardedTestId;
 
     public string InterstitialUnit(bool release) => release ? interstitialReleaseId : interstitialTestId;
 
-    public AdSdkOptions SdkOptions() => new() { LoadSeconds = loadSeconds, FailLoads = failLoads, ShowSeconds = showSeconds };
+    public AdSdkOptions SdkOptions() =>
+        new() { LoadSeconds = loadSeconds, FailLoads = failLoads, ShowSeconds = showSeconds, FillRate = fillRate, Offline = offline };
 
     public static AdSettings Load()
     {
         var path = DataFolder.Combine(FileName);
         var settings = new AdSettings();
-        if (!File.Exists(path)) return settings;
+        if (File.Exists(path)) settings = Read(path);
+        Developer?.Invoke(settings);
+        settings.Repair(path);
+        return settings;
+    }
+
+    private static AdSettings Read(string path)
+    {
+        var settings = new AdSettings();
         try
         {
             JsonRecord.FromJsonOverwrite(File.ReadAllText(path), settings);
@@ -40,7 +56,6 @@ public sealed class AdSettings
             Log.Write($"Ads: {path} could not be read ({e.Message}); using the built-in ad settings");
             return new AdSettings();
         }
-        settings.Repair(path);
         return settings;
     }
 
@@ -54,6 +69,7 @@ public sealed class AdSettings
         interstitialTestId = Unit(interstitialTestId, builtIn.interstitialTestId, nameof(interstitialTestId));
         if (!float.IsFinite(loadSeconds) || loadSeconds < 0f) loadSeconds = Rejected(loadSeconds, builtIn.loadSeconds, nameof(loadSeconds));
         if (!float.IsFinite(showSeconds) || showSeconds <= 0f) showSeconds = Rejected(showSeconds, builtIn.showSeconds, nameof(showSeconds));
+        if (!(fillRate is >= 0f and <= 1f)) fillRate = Rejected(fillRate, builtIn.fillRate, nameof(fillRate));
 
         string Unit(string? value, string fallback, string name) =>
             string.IsNullOrWhiteSpace(value) ? Rejected(value ?? "null", fallback, name) : value;

@@ -1,5 +1,6 @@
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Engine.Platform;
 using RuneReels.Engine.Platform.Ads;
 
 namespace RuneReels.Ads;
@@ -61,6 +62,11 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         SceneManager.DontDestroyOnLoad(Node);
         Settings = AdSettings.Load();
         AdSdk.Options = Settings.SdkOptions();
+        if (Settings.offline)
+        {
+            Log.Write("Ads: the stand-in network is set offline; loads fail and are not retried");
+            Platform.NetworkReachability = NetworkReachability.NotReachable;
+        }
     }
 
     protected override void Start()

@@ -155,6 +155,7 @@ public static class BackpackView
             FitHeight = true,
         });
         list.AddComponent<ToggleGroup>();
+        list.AddComponent(new RtlMirror());
         var scroll = view.AddComponent(new ScrollView { Content = list });
         return (scroll, grid);
     }

@@ -19,6 +19,8 @@ public static class PropRowView
         var passive = propRow.Require("PropPassiveContent");
         active.AddComponent(new HorizontalLayout { Spacing = Gap, ChildAlignment = ChildAlignment.MiddleCenter });
         passive.AddComponent(new HorizontalLayout { Spacing = Gap, ChildAlignment = ChildAlignment.MiddleCenter });
+        active.AddComponent(new RtlMirror());
+        passive.AddComponent(new RtlMirror());
         return propRow.AddComponent(new PropButtonRow(active, passive));
     }
 

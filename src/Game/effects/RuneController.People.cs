@@ -177,7 +177,7 @@ public sealed partial class RuneController
         switch (CountTurn(4, true))
         {
             case Counter.Reached:
-                AddCoin(Node, 30);
+                PayOwn(30);
                 break;
             case Counter.Counted:
                 GetReward();

@@ -41,13 +41,19 @@ public sealed partial class RuneController
             .OnComplete(callback);
     }
 
-    /// <summary>Takes a neighbour's income: it is marked, shaken, and pays <paramref name="addIncome"/> when the shake ends.</summary>
+    /// <summary>
+    /// Takes a neighbour's income: it is marked, shaken, and pays <paramref name="addIncome"/> when the shake ends. A
+    /// neighbour that has already paid by itself (a higher-priority rune, or one taken after its pass) pays only the
+    /// rest, so that a taken rune's spin comes to what its takers pay.
+    /// </summary>
     public void GetNearbyRuneReward(RuneController target, float addIncome, bool isDestroy)
     {
         Sound?.GetRuneSound();
         target.isFilter = true;
         Grid.Ledger.RecordTaken(target.runeName);
-        ShakeRotation(target.Node, () => AddCoin(target.Node, addIncome));
+        var amount = addIncome - target.ownPaid;
+        target.ownPaid = 0f;
+        ShakeRotation(target.Node, () => AddCoin(target.Node, amount));
         if (isDestroy) DestroyRune(target);
     }
 

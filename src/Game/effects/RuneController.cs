@@ -25,6 +25,9 @@ public sealed partial class RuneController : Component
     private bool arrowIsSpin;
     private bool isOwnPayoutHeld;
     private bool isOwnPayoutDue;
+    private float heldPayout;
+    // What the cell has paid by itself this spin; a neighbour that takes it afterwards pays only the rest.
+    private float ownPaid;
 
     /// <summary>The slot machine the cell belongs to; the scene hands it over before the first frame.</summary>
     public IMachine? Machine { get; set; }
@@ -84,6 +87,7 @@ public sealed partial class RuneController : Component
         isFilter = false;
         isInvalidSkill = false;
         isOwnPayoutHeld = isOwnPayoutDue = false;
+        heldPayout = ownPaid = 0f;
         // A Dice silenced or destroyed between its two turns would otherwise leave the flag for the next rune here.
         diceIsSpin = false;
         curRuneContent = target;
@@ -130,11 +134,20 @@ public sealed partial class RuneController : Component
     }
 
     /// <summary>The cell's own payout, skipped when a neighbour has taken it; while held, it waits for the pass to end.</summary>
-    public void GetReward()
+    public void GetReward() => PayOwn(income);
+
+    /// <summary>Pays <paramref name="amount"/> by itself, as <see cref="GetReward"/> pays the income.</summary>
+    private void PayOwn(float amount)
     {
         if (isFilter) return;
-        if (isOwnPayoutHeld) isOwnPayoutDue = true;
-        else AddCoin(Node, income);
+        if (isOwnPayoutHeld)
+        {
+            isOwnPayoutDue = true;
+            heldPayout += amount;
+            return;
+        }
+        ownPaid += amount;
+        AddCoin(Node, amount);
     }
 
     /// <summary>
@@ -145,14 +158,16 @@ public sealed partial class RuneController : Component
     {
         isOwnPayoutHeld = true;
         isOwnPayoutDue = false;
+        heldPayout = 0f;
     }
 
     /// <summary>Pays the own income that fell due while held, unless a neighbour has taken the cell since.</summary>
     public void PayHeldIncome()
     {
-        var due = isOwnPayoutDue && !isFilter;
+        var due = isOwnPayoutDue;
         isOwnPayoutHeld = isOwnPayoutDue = false;
-        if (due) AddCoin(Node, income);
+        if (due) PayOwn(heldPayout);
+        heldPayout = 0f;
     }
 
     public void SetNearbyRuneInvalidSkill(RuneController target) => target.isInvalidSkill = true;

@@ -80,7 +80,7 @@ public sealed partial class BuildController : Component
                 if (countDownText != null) countDownText.Content = FormatClock(propInfo.produceTime - buildStatus.jobTime);
             }
         }
-        else if (BuildManager.IsAutoCollect)
+        else if (BuildManager.Instance?.IsAutoCollect() == true)
         {
             buildStatus.isHarvest = false;
             buildStatus.jobTime = 0f;

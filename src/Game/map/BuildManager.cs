@@ -15,8 +15,8 @@ namespace RuneReels.Map;
 /// </summary>
 public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListener
 {
-    /// <summary>Auto-collect is running; the main menu drives this while its auto-collect period lasts.</summary>
-    public static bool IsAutoCollect { get; set; }
+    /// <summary>Auto-collect is running (the main menu's isAutoCollect); off where the scene has no menu.</summary>
+    public Func<bool> IsAutoCollect { get; set; } = static () => false;
 
     private SpinGate? gate;
 

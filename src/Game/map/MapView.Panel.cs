@@ -51,13 +51,15 @@ public static partial class MapView
             Padding = new LayoutPadding(0f, 0f, 12f, 12f),
             FitHeight = true,
         });
+        items.AddComponent(new RtlMirror());
 
         var notBuild = Ui.Place(sheet, "NotBuild", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(820f, 300f));
         Ui.Label(notBuild, "", 40f, Ui.Ink);
         notBuild.AddComponent(new LocalizedLabel("tip_notBuild"));
 
         var back = Ui.Place(page, "BackBtn", Vector2.Zero, new Vector2(-110f, 110f), new Vector2(150f, 150f));
-        back.AddComponent(new Image { Sprite = Sprite.Get("Icons/ui/back.png"), Color = Color.White.WithAlpha(0f) });
+        back.AddComponent(new Image { Sprite = Sprite.Get(Ui.BackIcon), Color = Color.White.WithAlpha(0f) });
+        back.AddComponent(new RtlMirror { FlipSelf = true, KeepChildren = true });
         var backButton = back.AddComponent<Button>();
         backButton.AddListener(() => BuildManager.Instance?.CloseBuildContent());
 

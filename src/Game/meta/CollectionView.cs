@@ -28,7 +28,8 @@ public static class CollectionView
         Ui.Label(title, "", 64f, Color.White, bold: true).Shadow = true;
         title.AddComponent(new LocalizedLabel("runeCollection_title"));
         var back = Ui.Place(page, "BackBtn", Vector2.Zero, new Vector2(110f, 90f), new Vector2(130f, 130f));
-        back.AddComponent(new Image { Sprite = Sprite.Get("Icons/ui/back.png") });
+        back.AddComponent(new Image { Sprite = Sprite.Get(Ui.BackIcon) });
+        back.AddComponent(new RtlMirror { FlipSelf = true, KeepChildren = true });
         var backButton = back.AddComponent<Button>();
 
         var view = Ui.Place(page, "Scroll", new Vector2(0.5f, 0f), new Vector2(0f, 1050f), new Vector2(1020f, 1700f));
@@ -41,6 +42,7 @@ public static class CollectionView
             Padding = new LayoutPadding(0f, 0f, 24f, 40f),
             FitHeight = true,
         });
+        list.AddComponent(new RtlMirror());
         view.AddComponent(new ScrollView { Content = list });
         var template = CardTemplate(page);
         page.SetActive(false);

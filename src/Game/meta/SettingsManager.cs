@@ -7,6 +7,7 @@ using RuneReels.Engine.Storage;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
 using RuneReels.Map;
+using RuneReels.Shell;
 
 namespace RuneReels.Meta;
 
@@ -106,12 +107,13 @@ public sealed class SettingsManager : Singleton<SettingsManager>
     }
 
     /// <summary>
-    /// Applies the player's language and recomposes every text built from the old one. The watch-ad page has no
-    /// language hook yet, so its texts follow only where they are plain terms.
+    /// Applies the player's language and recomposes every text built from the old one: the watch-ad page, the
+    /// tables (and with them the collection book's names), the buildings, the pets and the level tip.
     /// </summary>
     public void SwitchLanguage(int current)
     {
         LanguageManager.Instance?.SetLanguage(current);
+        MenuManager.Instance?.SetMoreLanguage();
         language.Content = GetLanguageText((LanguageItem)current);
         StoreSettings();
         OpenLanguageSwitch();

@@ -45,6 +45,8 @@ public static class SignInView
             // Each card starts 100 units low and rises into place as the panel opens.
             DayCard(info, i, x, y + 100f, wide ? 860f : CardWidth, wide ? 240f : CardHeight);
         }
+        // Day 1 stands where a reader starts: top right in Arabic.
+        info.AddComponent(new RtlMirror());
 
         var btn = Ui.Place(content, "Btn", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(480f, 150f));
         btn.AddComponent(new CanvasGroup { Alpha = 0f });

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using RuneReels.Engine;
 using RuneReels.Engine.Storage;
-using RuneReels.Map;
 using RuneReels.Meta;
 using RuneReels.Core;
 
@@ -46,6 +45,5 @@ public static class GameStartup
         ObjectPool.Reset();
         Config.language = LanguageItem.Chinese;
         LanguageManager.Override = null;
-        BuildManager.IsAutoCollect = false;
     }
 }

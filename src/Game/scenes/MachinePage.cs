@@ -106,6 +106,8 @@ public static class MachinePage
         glass.OutlineColor = Ui.Ember;
         glass.RaycastTarget = false;
 
+        // The reels never mirror for right-to-left reading: the grid is positional (neighbours, arrows, rows of Crabs,
+        // the Anchor's corners), so column 0 is on the left in every language.
         var machine = Ui.At(frame, "Machine", frame.Size.X / 2f, frame.Size.Y / 2f,
             SlotMachineManager.Columns * MachineListController.Spacing, SlotMachineManager.Rows * MachineListController.Spacing);
         machine.LocalScale = new Vector2(ReelScale, ReelScale);

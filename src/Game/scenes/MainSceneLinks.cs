@@ -59,7 +59,7 @@ public static class MainSceneLinks
         map.BagButton = canvas.Require("BottomBar/Bag");
         map.Ads = new GameAdLinks();
 
-        menu.AutoCollectChanged = on => BuildManager.IsAutoCollect = on;
+        map.IsAutoCollect = () => menu.IsAutoCollect;
 
         dialogue.Links = new DialogueLinks
         {
@@ -86,8 +86,10 @@ public static class MainSceneLinks
         book.Screen = screen;
         scene.Find("Managers/GameManager")!.RequireComponent<GameManager>().CollectionListener = book;
         SignInView.Build(canvas).Screen = screen;
+        UserInfoView.Build(canvas).Screen = screen;
         var pets = PetView.Build(canvas);
         pets.Shell = new PetLinks(canvas, gate);
+        pets.GotoMiniGameIcon = canvas.Find(MainMenuView.MiniGameBtnPath + "/Icon");
     }
 
     /// <summary>

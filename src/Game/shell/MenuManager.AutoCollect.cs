@@ -24,9 +24,6 @@ public sealed partial class MenuManager
 
     public Text AutoCollectTimeText => autoCollectTime;
 
-    /// <summary>Told whenever auto-collect starts or ends; the composition root points it at the buildings.</summary>
-    public Action<bool>? AutoCollectChanged { get; set; }
-
     public void InitAutoCollectStatus()
     {
         autoCollectTime = Node.Require(MainMenuView.AutoCollectPath + "/Time").RequireComponent<Text>();
@@ -82,6 +79,5 @@ public sealed partial class MenuManager
     private void SetAutoCollect(bool on)
     {
         isAutoCollect = on;
-        AutoCollectChanged?.Invoke(on);
     }
 }

@@ -34,8 +34,14 @@ public static partial class Ui
     public static Image Panel(Node node) =>
         node.AddComponent(new Image { Color = Paper, CornerRadius = 32f, OutlineWidth = 6f, OutlineColor = PaperRim, Shadow = true });
 
-    public static Image Picture(Node node, string assetPath, Color? tint = null) =>
-        node.AddComponent(new Image { Sprite = Sprite.Get(assetPath), Color = tint ?? Color.White, RaycastTarget = false });
+    public const string BackIcon = "Icons/ui/back.png";
+
+    /// <summary>A picture that takes no input; the back arrow turns round for right-to-left reading.</summary>
+    public static Image Picture(Node node, string assetPath, Color? tint = null)
+    {
+        if (assetPath == BackIcon) node.AddComponent(new RtlMirror { FlipSelf = true, KeepChildren = true });
+        return node.AddComponent(new Image { Sprite = Sprite.Get(assetPath), Color = tint ?? Color.White, RaycastTarget = false });
+    }
 
     public static Text Label(Node node, string content, float size, Color color, bool bold = false,
         HorizontalAlign align = HorizontalAlign.Center)

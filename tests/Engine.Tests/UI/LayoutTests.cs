@@ -103,4 +103,29 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new Vector2(-52.5f + 20, 0), row.Require("A").LocalPosition);
         Assert.Equal(new Vector2(-52.5f + 75, 0), row.Require("B").LocalPosition);
     }
+
+    [Fact]
+    public void RightToLeftRowsStartOnTheRightAndAShortLastRowToo()
+    {
+        var grid = BuildGrid(n => n.AddComponent(new GridLayout
+        {
+            CellSize = new(200, 150),
+            Spacing = new(20, 30),
+            Constraint = GridConstraint.FixedColumnCount,
+            ConstraintCount = 3,
+            RightToLeft = true,
+        }));
+        host.Frame();
+        // Eight children in rows of three: 0 1 2 read from the right, and so do 6 7 of the last row.
+        float Column(int i) => (grid.Require("Item" + i).WorldCenter.X - 100 - 100) / 220;
+        Assert.Equal([2f, 1f, 0f, 2f, 1f, 0f, 2f, 1f], Enumerable.Range(0, 8).Select(Column));
+
+        var row = new Node("Row") { Size = new(0, 100) };
+        var layout = row.AddComponent(new HorizontalLayout { Spacing = 5, FitWidth = true, RightToLeft = true });
+        row.AddChild(new Node("A") { Size = new(40, 20) });
+        row.AddChild(new Node("B") { Size = new(60, 80) });
+        layout.Arrange();
+        Assert.Equal(-52.5f + 30, row.Require("B").LocalPosition.X);
+        Assert.Equal(-52.5f + 85, row.Require("A").LocalPosition.X);
+    }
 }

@@ -1,5 +1,6 @@
 using RuneReels.Ads;
 using RuneReels.Engine.Logging;
+using RuneReels.Engine.Platform;
 using RuneReels.Engine.Platform.Ads;
 
 namespace RuneReels.Game.Tests.Ads;
@@ -25,6 +26,7 @@ public sealed class AdSettingsTests : AdsTest
     [Theory]
     [InlineData("{\"loadSeconds\":", "could not be read")]
     [InlineData("{\"loadSeconds\":-1,\"showSeconds\":0,\"rewardedReleaseId\":\"  \",\"failLoads\":true}", "loadSeconds -1")]
+    [InlineData("{\"fillRate\":7}", "fillRate 7")]
     public void DamagedSettingsAreSaidAndReplacedByTheBuiltInOnes(string json, string said)
     {
         using var log = Log.Capture();
@@ -36,5 +38,32 @@ public sealed class AdSettingsTests : AdsTest
         Assert.Equal(builtIn.rewardedReleaseId, Ads.adNetwork.rewardedAd!.AdUnitId);
         Assert.Equal(builtIn.loadSeconds, AdSdk.Options.LoadSeconds);
         Assert.Equal(builtIn.showSeconds, AdSdk.Options.ShowSeconds);
+    }
+
+    [Fact]
+    public void TheDevelopersOfflineStandInGoesOverTheFileFailsEveryLoadAndIsNotRetried()
+    {
+        AdSettings.Developer = settings =>
+        {
+            settings.offline = true;
+            settings.fillRate = 0.5f;
+        };
+        try
+        {
+            using var log = Log.Capture();
+            Start("{\"loadSeconds\":0,\"fillRate\":1}");
+            Assert.Equal((0.5f, true), (AdSdk.Options.FillRate, AdSdk.Options.Offline));
+            Assert.Equal(NetworkReachability.NotReachable, Platform.NetworkReachability);
+            Deliver(() => Game.Calls.Contains("MenuAdLoad"));
+            Assert.False(Ads.IsLoaded);
+            var failed = Ads.adNetwork.rewardedAd;
+            Host.Advance(6f);
+            Assert.Same(failed, Ads.adNetwork.rewardedAd);
+            Assert.Contains(log.Lines, l => l.Contains("set offline", StringComparison.Ordinal));
+        }
+        finally
+        {
+            AdSettings.Developer = null;
+        }
     }
 }

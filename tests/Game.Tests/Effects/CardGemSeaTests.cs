@@ -15,8 +15,8 @@ public sealed class CardGemSeaTests : EffectTest
     [InlineData("5:Anchor", "", 2, "", "", "")]
     [InlineData("0:VoidStone", "", 3, "VoidStone:1", "0:VoidStone", "")]
     [InlineData("0:VoidStone 4:Cat 1:Cat 5:Cat", "", 11, "VoidStone:0", "0:Blank", "")]
-    // The Cat before the Bomb in grid order has paid itself by the time the Bomb takes it.
-    [InlineData("1:Bomb 0:Cat 4:Cherry 5:Apple 2:Bone 6:Coin", "", 36, "Bomb:0 Cat:0 Cherry:0 Apple:0 Bone:0 Coin:0",
+    // The Cat before the Bomb in grid order pays only through the Bomb, like the others.
+    [InlineData("1:Bomb 0:Cat 4:Cherry 5:Apple 2:Bone 6:Coin", "", 35, "Bomb:0 Cat:0 Cherry:0 Apple:0 Bone:0 Coin:0",
         "0:Blank 1:Blank 2:Blank 4:Blank 5:Blank 6:Blank", "")]
     [InlineData("0:Diamond 8:Diamond 16:Diamond", "", 24, "", "", "")]
     [InlineData("0:Diamond", "", 6, "", "", "")]

@@ -128,7 +128,8 @@ public abstract class EffectTest : IDisposable
 
     /// <summary>
     /// One evaluation as the spin runs it: the cells above Normal one at a time, highest first, each after the previous
-    /// ended its turn; then every Normal cell (and those that joined) in one step; then time for the coins to land.
+    /// ended its turn; then every Normal cell (and those that joined) in one step, their own payouts held until all
+    /// have acted; then time for the coins to land.
     /// </summary>
     protected void Evaluate()
     {
@@ -145,7 +146,10 @@ public abstract class EffectTest : IDisposable
             Machine.IsGetNextReward = true;
         }
         var normal = Machine.CurrentNormalRewardList;
-        for (var i = 0; i < normal.Count; i++) normal[i].ReceiveReward();
+        var count = normal.Count;
+        for (var i = 0; i < count; i++) normal[i].HoldOwnPayout();
+        for (var i = 0; i < count; i++) normal[i].ReceiveReward();
+        for (var i = 0; i < count; i++) normal[i].PayHeldIncome();
         Host.Advance(6f);
     }
 

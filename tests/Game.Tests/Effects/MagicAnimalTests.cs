@@ -12,8 +12,8 @@ public sealed class MagicAnimalTests : EffectTest
     [InlineData("5:SkillMagic 9:Drunkard 13:Beer", 5, "Beer:1", "13:Beer", "1")]
     [InlineData("5:StealMagic", -3, "", "", "0.3")]
     [InlineData("5:StealMagic 9:Wand", -5, "", "", "0.3")]
-    // Without the theft it pays its 3 at once, before the Wand takes it again for 6.
-    [InlineData("5:StealMagic 9:Wand", 10, "", "", "0.31")]
+    // Without the theft it would pay its 3, but the Wand takes it for 6: it pays only through the Wand.
+    [InlineData("5:StealMagic 9:Wand", 7, "", "", "0.31")]
     [InlineData("5:DoubleMagic 9:Cat 6:Cherry", 6, "", "", "0.9 0.1")]
     [InlineData("5:NoYieldMagic 9:Dog 10:Bone", 14, "Dog:1 Bone:0", "9:Dog 10:Blank", "0.2 0.9")]
     [InlineData("5:DoubleMagic", 3, "", "", "")]

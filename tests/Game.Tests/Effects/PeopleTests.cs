@@ -8,8 +8,8 @@ public sealed class PeopleTests : EffectTest
     [Theory]
     [InlineData("5:Drunkard 6:Beer 9:Beer 10:Cocktail", "", 10, "Drunkard:1 Beer:0 Cocktail:0", "6:Blank 9:Blank 10:Blank", "")]
     [InlineData("5:Magician 9:Cat", "", 4, "Cat:1", "9:Cat", "")]
-    // The Cat is taken only after the Wand's second, so it has paid itself in the normal step by then.
-    [InlineData("5:Magician 6:Wand 9:Cat", "", 11, "Wand:1 Cat:1", "", "")]
+    // The Cat is taken only after the Wand's second, having paid itself in the normal step; the take pays the rest.
+    [InlineData("5:Magician 6:Wand 9:Cat", "", 10, "Wand:1 Cat:1", "", "")]
     [InlineData("5:Bartender 6:Apple 9:Water", "", 6, "Apple:0 Water:0 Cocktail:2", "6:Cocktail 9:Cocktail", "0.5")]
     // The Cocktail made of the Apple keeps the Apple's cell income (1) when the Drunkard drinks it.
     [InlineData("5:Bartender 6:Apple 10:Drunkard", "", 9, "Apple:0 Cocktail:0", "6:Blank", "0.9")]

@@ -64,4 +64,32 @@ public class TakenRuneTests : MachineTest
         StartMain(spins: 5);
         Assert.Equal(gain, SpinGain(grid));
     }
+
+    [Theory]
+    // A Medium Ax pays 2 by itself in the high phase; the WeaponMaster's 6 then brings it to 6 in all.
+    [InlineData("0:Ax 4:WeaponMaster", 3f + 6f)]
+    // A negative income paid by itself is made good too: the Killer's 20 is what the Big Stomach King brings.
+    [InlineData("0:Killer 4:BigStomachKing", 5f + 20f)]
+    [InlineData("0:Ax 4:Bomb", 14f)]
+    public void ARuneThatPaidBeforeItsTakersTurnBringsOnlyWhatItsTakerPays(string grid, float gain)
+    {
+        StartMain(spins: 5);
+        Assert.Equal(gain, SpinGain(grid));
+    }
+
+    [Theory]
+    [InlineData("0:Adventurer 4:Killer")]
+    [InlineData("0:Killer 4:Adventurer")]
+    public void AnAdventurersThirtyCoinTurnIsNotPaidWhenHeIsTaken(string grid)
+    {
+        StartMain(spins: 5);
+        SetBag("Blank:18 Adventurer:1 Killer:1");
+        // His fourth turn: 30 coins instead of his income, unless a neighbour takes him.
+        BagRecord(RuneName.Adventurer).rotations = 3;
+        ArrangeNextGrid(grid);
+        SpinUntilReelsStop();
+        AdvanceUntilRunePageReady();
+        Host.Advance(1f);
+        Assert.Equal(Income(RuneName.Killer) + 20f, LocalData.coinNum);
+    }
 }

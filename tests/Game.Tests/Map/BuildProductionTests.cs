@@ -99,7 +99,7 @@ public sealed class BuildProductionTests
         var (map, bank) = BankOfOneMinute();
         using var _ = map;
         var before = HeldCoins(map);
-        BuildManager.IsAutoCollect = true;
+        map.Manager.IsAutoCollect = () => true;
         map.Host.Frame();
         Assert.Equal(before + 1, HeldCoins(map));
         Assert.False(bank.buildStatus!.isHarvest);

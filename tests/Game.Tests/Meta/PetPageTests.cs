@@ -40,6 +40,7 @@ public class PetPageTests : PetTest
 
         Host.Click($"{Page}/BackBtn");
         Host.Advance(PetManager.PageDelay + 0.05f);
+        Assert.True(CloudAnimController.Require.IsCovering);
         Assert.False(Shown(Page));
         Assert.True(Shown("Canvas/TopBar/Coin"));
         var home = Host.Find("Canvas/PetHome/PetModelParent");
@@ -179,5 +180,21 @@ public class PetPageTests : PetTest
         SettingsManager.Require.SwitchLanguage((int)LanguageItem.English);
         Assert.Equal(0f, label.Anchor.X);
         Assert.Equal("Little Bee", TextOf($"{Page}/NamePlate/PetName"));
+    }
+
+    [Fact]
+    public void TheMiniGameEntryPulsesEvenWithTheGamePaused()
+    {
+        StartWithPets();
+        var icon = Host.Find("Canvas/MiniGameBtn/Icon");
+        Time.TimeScale = 0f;
+        var widths = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            Host.Frame();
+            widths.Add(icon.LocalScale.X);
+        }
+        Assert.Equal((1f, 1.1f), (MathF.Round(widths.Min(), 2), MathF.Round(widths.Max(), 2)));
+        Assert.Equal(2f, icon.LocalScale.X + icon.LocalScale.Y, 3);
     }
 }

@@ -34,6 +34,7 @@ public class PetStoreTests : PetTest
         Assert.Equal(left, Host.Prefs.GetInt(Data.miniGameCoin, -1));
         Assert.Equal(snacks, LocalData.petCoinFoodNum);
         Assert.Equal(snacks == 0 ? ["Coin"] : [], Shell.Offers);
+        Assert.Equal(snacks == 0, Menu.IsOpenMore);
         Assert.Equal(snacks.ToString(System.Globalization.CultureInfo.InvariantCulture), TextOf($"{Page}/FoodList/CoinFood/Text"));
         var badges = Host.Find("Canvas/PetStore/StoreDoneContent");
         Assert.Equal(snacks, badges.ChildCount);

@@ -16,12 +16,12 @@ public class AutoCollectTests : ShellTest
         Host.Prefs.SetString(Data.autoCollectTime, (UnixNow + leftBefore).ToString(System.Globalization.CultureInfo.InvariantCulture));
         StartOnMap();
         Assert.Equal(leftBefore > 0, Menu.IsAutoCollect);
-        Assert.Equal(leftBefore > 0, BuildManager.IsAutoCollect);
+        Assert.Equal(leftBefore > 0, BuildManager.Require.IsAutoCollect());
 
         Menu.HandleAutoCollect();
         Assert.InRange(LocalData.autoCollectTime - UnixNow, endsAfter - 1, endsAfter);
         Assert.Equal(LocalData.autoCollectTime.ToString(System.Globalization.CultureInfo.InvariantCulture), Host.Prefs.GetString(Data.autoCollectTime, ""));
-        Assert.True(BuildManager.IsAutoCollect);
+        Assert.True(BuildManager.Require.IsAutoCollect());
         Host.Frame();
         Assert.Equal(endsAfter >= 2400 ? "00:40:00" : "00:30:00", Menu.AutoCollectTimeText.Content);
     }
@@ -44,7 +44,7 @@ public class AutoCollectTests : ShellTest
         Host.Advance(300f);
         Assert.Equal("00:00:00", label.Content);
         Assert.False(Menu.IsAutoCollect);
-        Assert.False(BuildManager.IsAutoCollect);
+        Assert.False(BuildManager.Require.IsAutoCollect());
         Assert.Equal(BaseUtils.coinNotEnoughColor, label.Color);
 
         Menu.HandleAutoCollect();

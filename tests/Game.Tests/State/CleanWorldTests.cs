@@ -1,6 +1,5 @@
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Map;
 using RuneReels.Meta;
 
 namespace RuneReels.Game.Tests.State;
@@ -15,7 +14,6 @@ public class CleanWorldTests
             BaseUtils.rareProbability = 1f;
             Config.language = LanguageItem.Arabic;
             LanguageManager.Override = LanguageItem.Portuguese;
-            BuildManager.IsAutoCollect = true;
             ObjectPool.Instance.AnimationLayer = new Node("Layer");
             LocalData.spinNum = 99;
         }
@@ -25,7 +23,6 @@ public class CleanWorldTests
         Assert.Equal(0.04f, BaseUtils.rareProbability);
         Assert.Equal(LanguageItem.Chinese, Config.language);
         Assert.Null(LanguageManager.Override);
-        Assert.False(BuildManager.IsAutoCollect);
         Assert.Null(ObjectPool.Instance.AnimationLayer);
         Assert.Equal(0, LocalData.spinNum);
     }

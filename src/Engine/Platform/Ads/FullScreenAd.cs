@@ -36,7 +36,8 @@ public abstract class FullScreenAd
             }
             state = AdState.Loading;
         }
-        AdSdkThread.Shared.Post(() => FinishLoad(options.FailLoads), options.LoadSeconds);
+        var fail = options.FailLoads || options.Offline || (options.FillRate < 1f && Random.Shared.NextSingle() >= options.FillRate);
+        AdSdkThread.Shared.Post(() => FinishLoad(fail), options.LoadSeconds);
     }
 
     public bool IsLoaded()
@@ -78,7 +79,7 @@ public abstract class FullScreenAd
     private void FinishLoad(bool fail)
     {
         lock (gate) state = fail ? AdState.Empty : AdState.Loaded;
-        if (fail) OnAdFailedToLoad?.Invoke(new AdError("No fill: the ad stand-in is set to fail every load"));
+        if (fail) OnAdFailedToLoad?.Invoke(new AdError("No fill: the ad stand-in found no ad (failing loads, fill rate or offline)"));
         else OnAdLoaded?.Invoke();
     }
 }
