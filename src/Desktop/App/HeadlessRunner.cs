@@ -7,6 +7,7 @@ using RuneReels.Lab;
 using RuneReels.Machine;
 using RuneReels.MiniGame;
 using RuneReels.Scenes;
+using RuneReels.Shell;
 
 namespace RuneReels.Desktop.App;
 
@@ -37,12 +38,13 @@ internal static class HeadlessRunner
         return 0;
     }
 
-    /// <summary>From the main screen, the way a player goes: the main menu's mini-game button.</summary>
+    /// <summary>From the main screen, the way a player goes: the main menu's mini-game button, once it is accepted.</summary>
     private static bool EnterMiniGame()
     {
-        if (SceneManager.ActiveScene?.Name != MainScene.Name) return false;
-        SceneManager.LoadScene(GameScene.Name);
-        return true;
+        if (SceneManager.ActiveScene?.Name != MainScene.Name || MenuManager.Instance is not { IsGotoGame: false } menu) return false;
+        if (SceneManager.Find("Canvas/" + MainMenuView.MiniGameBtnPath) is not { ActiveInHierarchy: true } button) return false;
+        button.RequireComponent<Button>().Press();
+        return menu.IsGotoGame;
     }
 
     private static void Step()

@@ -13,7 +13,7 @@ namespace RuneReels.MiniGame;
 /// </summary>
 public sealed partial class MiniGameUiManager : Singleton<MiniGameUiManager>, IBoardFlow
 {
-    public const string MainSceneName = "Main";
+    public const string MainSceneName = SceneNames.Main;
 
     public int targetScore;
     public int currentScore;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.MiniGame;
 using RuneReels.Style;
@@ -11,7 +12,7 @@ namespace RuneReels.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "Game";
+    public const string Name = SceneNames.Game;
 
     /// <summary>The hub's centre on the screen.</summary>
     public static readonly Vector2 HubAt = new(540, 860);

@@ -1,0 +1,63 @@
+namespace RuneReels.Game.Tests.MiniGame;
+
+/// <summary>When a tap shoots, and when it does not.</summary>
+public sealed class ShootingTests : MiniGameTest
+{
+    [Fact]
+    public void TapsWithNoGameRunningOverAButtonDuringAFlightOrDuringAMergeShootNothing()
+    {
+        Open();
+        Tap();
+        Assert.Empty(Pins);
+
+        Host.Click("Canvas/PlayBtn");
+        Host.Click("Canvas/TopBar/BackBtn");
+        Assert.Empty(Pins);
+        Assert.Contains("cloud Main", Links.Calls);
+
+        Engine.Input.FeedPointer(BoardPoint, true);
+        Host.Frame();
+        Engine.Input.FeedPointer(BoardPoint, false);
+        Host.Frame();
+        Tap();
+        Assert.Single(Pins);
+
+        RuneReels.MiniGame.Spin.Require.speed = 0f;
+        Assert.True(Host.AdvanceUntil(() => Launcher.emission, 2f));
+        Tap();
+        var shot = Launcher.pin!;
+        Assert.True(Host.AdvanceUntil(() => shot.isDestroy, 2f));
+        Host.Advance(0.1f);
+        Tap();
+        Host.Advance(0.2f);
+        Tap();
+        Assert.Single(Pins);
+    }
+
+    [Fact]
+    public void SpaceShootsAndEscapeAsksBeforeLeaving()
+    {
+        OpenAndPlay();
+        Host.PressKey(Engine.Key.Space);
+        Assert.Single(Pins);
+        Assert.True(Host.AdvanceUntil(() => Launcher.emission, 2f));
+
+        Host.PressKey(Engine.Key.Escape);
+        Assert.True(Ui.IsLeaveOpen);
+        var steps = Board.Steps;
+        Host.PressKey(Engine.Key.Space);
+        Host.Advance(0.5f);
+        Assert.Single(Pins);
+        Assert.Equal(steps, Board.Steps);
+
+        Host.Advance(0.3f);
+        Host.Click("Canvas/Leave/Content/StayBtn");
+        Assert.False(Ui.IsLeaveOpen);
+        Assert.DoesNotContain("cloud Main", Links.Calls);
+
+        Host.PressKey(Engine.Key.Escape);
+        Host.Advance(0.4f);
+        Host.Click("Canvas/Leave/Content/LeaveBtn");
+        Assert.Contains("cloud Main", Links.Calls);
+    }
+}
