@@ -27,7 +27,6 @@ public sealed partial class UserInfoManager
             if (done.IsCompletedSuccessfully && done.Result is { } path) LoadPicture(path);
         }
         if (isFileMode && Input.DroppedFile is { } dropped) LoadPicture(dropped);
-        if (Input.GetKeyDown(Key.Escape)) BackButtonEnvent();
     }
 
     /// <summary>Switches between the back and the front camera and films again.</summary>

@@ -53,6 +53,7 @@ public static class UserInfoView
         var manager = canvas.AddChild("UserInfoManager")
             .AddComponent(new UserInfoManager(canvas, page, userAvatar, dialogueAvatar));
         avatarButton.AddListener(manager.OpenCameraPage);
+        BackKey.On(page, () => manager.IsShow, manager.BackButtonEnvent);
         return manager;
     }
 
