@@ -81,7 +81,7 @@ public static class MainSceneLinks
     /// </summary>
     private static void BuildMeta(Scene scene, Node canvas, SpinGate gate)
     {
-        var screen = new MetaScreen();
+        var screen = new MetaScreen(gate);
         var book = CollectionView.Build(canvas);
         book.Screen = screen;
         scene.Find("Managers/GameManager")!.RequireComponent<GameManager>().CollectionListener = book;

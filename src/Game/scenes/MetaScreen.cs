@@ -7,9 +7,9 @@ using RuneReels.Shell;
 namespace RuneReels.Scenes;
 
 /// <summary>The main screen as the book, the sign-in and the avatar see it.</summary>
-internal sealed class MetaScreen : IMainScreen
+internal sealed class MetaScreen(SpinGate gate) : IMainScreen
 {
-    public bool IsAllowTurn => SlotMachineManager.Require.IsAllowTurn;
+    public bool IsAllowTurn => gate.IsOpen;
     public bool IsCreateBuilding => GameManager.Require.IsCreateBuilding;
     public IReadOnlyList<Sprite> RuneIcons => SlotMachineManager.Require.RuneIcons;
     public Node LotteryPage => MenuManager.Require.LotteryPage;
