@@ -27,9 +27,10 @@ public sealed record DevStep(string Verb, string Argument)
                 "key" => Enum.TryParse<Key>(argument, out _),
                 "give" => ParseGive(argument) != null,
                 "clouds" => true,
+                "drop" => argument.Length > 0,
                 _ => false,
             };
-            if (!valid) throw new CommandLineException($"'--steps' cannot do '{part}' (wait SECONDS, click PATH, key NAME, give KIND COUNT, clouds [SCENE])");
+            if (!valid) throw new CommandLineException($"'--steps' cannot do '{part}' (wait SECONDS, click PATH, key NAME, give KIND COUNT, clouds [SCENE], drop FILE)");
             steps.Add(new DevStep(verb, argument));
         }
         return steps;
@@ -59,6 +60,9 @@ public sealed record DevStep(string Verb, string Argument)
                 break;
             case "give":
                 Give(ParseGive(Argument)!.Value);
+                break;
+            case "drop":
+                Input.FeedDroppedFile(Argument);
                 break;
             case "clouds":
                 if (CloudAnimController.Instance is { } clouds) clouds.GetCloudAnim(Argument);

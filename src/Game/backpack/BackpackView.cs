@@ -38,6 +38,11 @@ public static class BackpackView
         var back = backBtn.AddComponent<Button>();
         Ui.Picture(Ui.Place(backBtn, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f)), "Icons/ui/back.png");
 
+        // Tabs, the Altar count and the detail rows read from the right in Arabic; the lists are centred.
+        content.AddComponent(new RtlMirror());
+        info.RuneDetail.AddComponent(new RtlMirror());
+        info.PropDetail.AddComponent(new RtlMirror());
+
         var rewardPos = Ui.At(backpack, "CreateRewardPos", 540f, 1500f, 10f, 10f);
         var template = BagItemView.BuildTemplate(backpack);
 
@@ -89,6 +94,7 @@ public static class BackpackView
     {
         var tabs = Ui.At(content, "Tabs", 450f, 350f, 780f, 120f);
         var group = tabs.AddComponent<ToggleGroup>();
+        tabs.AddComponent(new RtlMirror());
         var runes = Tab(tabs, "RuneTab", 190f, "bag_runes", "Icons/ui/bag.png", group);
         var props = Tab(tabs, "PropTab", 580f, "bag_props", "Icons/ui/gift.png", group);
         runes.IsOn = true;
@@ -105,6 +111,7 @@ public static class BackpackView
         var label = Ui.Place(tab, "Label", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(250f, 90f));
         Ui.Label(label, "", 44f, BagStyle.Ink, bold: true);
         label.AddComponent(new LocalizedLabel(term));
+        tab.AddComponent(new RtlMirror());
         var toggle = tab.AddComponent<Toggle>();
         toggle.Graphic = on;
         toggle.Group = group;
@@ -120,6 +127,7 @@ public static class BackpackView
         Ui.Picture(Ui.Place(altar, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(80f, 80f)), "Icons/props/16.png");
         var text = Ui.Place(altar, "Text", new Vector2(1f, 0.5f), new Vector2(-56f, 0f), new Vector2(100f, 80f));
         Ui.Label(text, "x0", 44f, Ui.GoldText, bold: true);
+        altar.AddComponent(new RtlMirror());
         return altar;
     }
 

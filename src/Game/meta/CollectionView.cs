@@ -40,6 +40,7 @@ public static class CollectionView
             CellSize = new Vector2(CardWidth, CardHeight),
             Spacing = new Vector2(20f, 24f),
             Padding = new LayoutPadding(0f, 0f, 24f, 40f),
+            ChildAlignment = ChildAlignment.UpperCenter,
             FitHeight = true,
         });
         list.AddComponent(new RtlMirror());
@@ -75,7 +76,9 @@ public static class CollectionView
         var lockNode = Ui.Fill(card, "Lock");
         Ui.Shape(lockNode, Color.Black.WithAlpha(0.55f), 20f).RaycastTarget = false;
         Ui.Picture(Ui.Place(lockNode, "Icon", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(100f, 100f)), "Icons/ui/lock.png");
-        var text = Ui.Place(lockNode, "Text", new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(210f, 70f));
+        // The lock text stands on a dark strip over the name, so the two never show through each other.
+        var text = Ui.Place(lockNode, "Text", new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(206f, 64f));
+        Ui.Shape(text, Color.Hex("#3A3F3B"), 16f).RaycastTarget = false;
         Ui.Label(text, "", 32f, Color.White, bold: true);
         return card;
     }

@@ -49,7 +49,7 @@ public static class SettingsView
         var row = Ui.At(info, name, 440f, y, RowWidth, 130f);
         Ui.Shape(row, Color.White.WithAlpha(0.55f), 28f).RaycastTarget = false;
         Ui.Picture(Ui.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(90f, 90f)), $"Icons/ui/{icon}.png");
-        var label = Ui.Place(row, "Label", new Vector2(0f, 0.5f), new Vector2(270f, 0f), new Vector2(300f, 100f));
+        var label = Ui.Place(row, "Label", new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 100f));
         Term(label, term, 52f, Ui.Ink, HorizontalAlign.Left);
         row.AddComponent(new RtlMirror());
         return row;

@@ -19,7 +19,7 @@ public sealed partial class UserInfoManager
         if (webCamTexture is { } feed && feed.FrameVersion != shownFrame && feed.CurrentFrame is { } frame)
         {
             shownFrame = feed.FrameVersion;
-            rawImage.Sprite = Sprite.FromPixels(frame);
+            ShowPreview(Sprite.FromPixels(frame));
         }
         if (picking is { IsCompleted: true } done)
         {
@@ -27,7 +27,6 @@ public sealed partial class UserInfoManager
             if (done.IsCompletedSuccessfully && done.Result is { } path) LoadPicture(path);
         }
         if (isFileMode && Input.DroppedFile is { } dropped) LoadPicture(dropped);
-        if (Input.GetKeyDown(Key.Escape)) BackButtonEnvent();
     }
 
     /// <summary>Switches between the back and the front camera and films again.</summary>
@@ -43,7 +42,7 @@ public sealed partial class UserInfoManager
     {
         if (webCamTexture?.CurrentFrame is not { } frame) return;
         saveTexture = new PixelImage(frame.Width, frame.Height, (byte[])frame.Rgba.Clone());
-        rawImage.Sprite = Sprite.FromPixels(saveTexture);
+        ShowPreview(Sprite.FromPixels(saveTexture));
         StopCamera();
         SetHandleBtnStatus(done: true);
     }
@@ -100,7 +99,7 @@ public sealed partial class UserInfoManager
         cameraType = CameraType.BackCamera;
         saveTexture = picture.CropSquare(Resolution.Width);
         rawImage.Node.LocalScale = Vector2.One;
-        rawImage.Sprite = Sprite.FromPixels(saveTexture);
+        ShowPreview(Sprite.FromPixels(saveTexture));
         SetHandleBtnStatus(done: true);
     }
 
@@ -123,6 +122,13 @@ public sealed partial class UserInfoManager
             Log.Write($"The picture \"{path}\" could not be read ({e.Message}); nothing was changed");
             return null;
         }
+    }
+
+    /// <summary>The preview shows a picture as it is, or its dark empty face.</summary>
+    private void ShowPreview(Sprite? picture)
+    {
+        rawImage.Sprite = picture;
+        rawImage.Color = picture == null ? EmptyPreview : Color.White;
     }
 
     private void SetHandleBtnStatus(bool done)

@@ -16,6 +16,7 @@ public sealed partial class UserInfoManager : Singleton<UserInfoManager>
 {
     public const int JpegQuality = 75;
     private const float PageMove = 0.5f;
+    internal static readonly Color EmptyPreview = Color.Hex("#2B3440");
 
     private readonly Node canvas;
     private readonly Node content;
@@ -185,6 +186,6 @@ public sealed partial class UserInfoManager : Singleton<UserInfoManager>
         tip.Content = Localization.Get("avatar_noCamera");
         if (!fileMode) return;
         rawImage.Node.LocalScale = Vector2.One;
-        if (saveTexture == null) rawImage.Sprite = null;
+        if (saveTexture == null) ShowPreview(null);
     }
 }

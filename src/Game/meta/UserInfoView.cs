@@ -18,7 +18,7 @@ public static class UserInfoView
     public static UserInfoManager Build(Node canvas)
     {
         var page = Ui.Fill(canvas, PageName);
-        Ui.Shape(page, Color.Hex("#1B2430F0"));
+        Ui.Shape(page, Color.Hex("#1B2430"));
         var tip = Ui.Place(page, "Tip", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(940f, 200f));
         Ui.Label(tip, "", 44f, Color.White, bold: true).Wrap = true;
 
@@ -26,7 +26,7 @@ public static class UserInfoView
         frame.AddComponent(new Image { Color = Color.White, CornerRadius = 32f, Shadow = true });
         var preview = Ui.Fill(frame, "RawImage");
         preview.Size = new Vector2(-24f, -24f);
-        preview.AddComponent(new Image { Color = Color.Hex("#2B3440"), RaycastTarget = false });
+        preview.AddComponent(new Image { Color = UserInfoManager.EmptyPreview, RaycastTarget = false });
 
         var (_, holderAt) = UserInfoManager.CameraLayout(canvas.RectSize);
         var beside = holderAt.X > 0f;
@@ -53,6 +53,7 @@ public static class UserInfoView
         var manager = canvas.AddChild("UserInfoManager")
             .AddComponent(new UserInfoManager(canvas, page, userAvatar, dialogueAvatar));
         avatarButton.AddListener(manager.OpenCameraPage);
+        BackKey.On(page, () => manager.IsShow, manager.BackButtonEnvent);
         return manager;
     }
 

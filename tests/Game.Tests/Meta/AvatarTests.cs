@@ -195,7 +195,7 @@ public class AvatarTests : MachineTest
         Assert.True(Avatar.IsFilming);
         Assert.False(Host.Find(Holder + "/Progress/SwitchBtn").ActiveSelf);
 
-        Host.Click(Holder + "/Progress/BackBtn");
+        Host.PressKey(Key.Escape);
         Host.Advance(0.6f);
         Assert.False(Host.Find(Page).ActiveSelf);
         Assert.False(Avatar.IsFilming);

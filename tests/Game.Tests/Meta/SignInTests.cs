@@ -42,6 +42,10 @@ public class SignInTests : MachineTest
         StartMain();
         Assert.True(SignIn.IsOpenSignIn);
         Assert.True(Host.Find(Page).ActiveSelf);
+        Host.Advance(2f);
+        Assert.Equal(0.5f, Host.Find(Page + "/Mask").RequireComponent<Image>().Color.A, 3);
+        Assert.Equal(1f, Host.Find(Page + "/Content").LocalScale.X, 3);
+        Assert.Equal(1f, Host.Find(Page + "/Content/Btn").RequireComponent<CanvasGroup>().Alpha, 3);
         var coins = LocalData.coinNum;
 
         SignInNow();
