@@ -33,6 +33,9 @@ public static partial class TextChecker
         "setting_sound", "setting_title", "setting_vibrate", "signIn_getRewards", "signIn_receive", "signIn_title",
         "text_hold", "tip_clickTips", "tip_notBuild", "tip_notEnoughOil", "tip_notProp", "tip_payTip",
         "tip_removeExplain", "tip_selectPropsTip", "tip_selectRunesTip", "tip_skipRunesTip", "tip_spinTip",
+        // The info card, the spin's breakdown and the run statistics.
+        "btn_why", "info_next", "info_ready", "info_savings", "info_stash", "info_turns", "stats_best", "stats_level",
+        "stats_levels", "stats_title", "stats_top", "why_destroyed", "why_none", "why_takenBy", "why_title", "why_total",
     ];
 
     // Terms passed to a format call, with the arguments they take; every other term is shown as it stands.
@@ -40,6 +43,13 @@ public static partial class TextChecker
     {
         ["tip_payTip"] = ["{0}", "{1}"],
         ["tip_spinTip"] = ["{0}"],
+        ["info_next"] = ["{0}", "{1}"],
+        ["info_savings"] = ["{0}"],
+        ["info_stash"] = ["{0}"],
+        ["info_turns"] = ["{0}", "{1}"],
+        ["stats_best"] = ["{0}"],
+        ["stats_level"] = ["{0}", "{1}"],
+        ["why_takenBy"] = ["{0}"],
     };
 
     // Terms the game follows directly with a number ("Pay" + "25"): outside Chinese they end in a space.

@@ -57,6 +57,7 @@ internal static class RaylibInput
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         Input.FeedPointer(letterbox.WindowToDesign(Raylib.GetMousePosition()), down, pressed, released);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) Input.FeedSecondaryPress();
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) Input.FeedScroll(wheel);
 

@@ -126,6 +126,21 @@ public sealed class GameHost : IDisposable
         Frame();
     }
 
+    /// <summary>The pointer rests at a point with no button down, one frame.</summary>
+    public void Hover(Vector2 at)
+    {
+        Input.FeedPointer(at, false);
+        Frame();
+    }
+
+    /// <summary>A right click at a point, one frame.</summary>
+    public void SecondaryClick(Vector2 at)
+    {
+        Input.FeedPointer(at, false);
+        Input.FeedSecondaryPress();
+        Frame();
+    }
+
     public void PointerUp(Vector2 at)
     {
         Input.FeedPointer(at, false);

@@ -22,6 +22,8 @@ public static class Input
     public static bool PointerReleased { get; private set; }
     /// <summary>Both edges came this frame and the release was the first: the previous press ended, a new one began.</summary>
     public static bool PointerReleasedFirst { get; private set; }
+    /// <summary>The second button (right on a mouse) went down this frame: asks for an element's info card.</summary>
+    public static bool SecondaryPressed { get; private set; }
     /// <summary>Wheel movement this frame, in notches; positive scrolls content up.</summary>
     public static float ScrollDelta { get; private set; }
     /// <summary>A file dropped on the window this frame.</summary>
@@ -45,6 +47,8 @@ public static class Input
         PointerReleasedFirst = releaseCameFirst && PointerPressed;
         wasHeld = isHeld;
     }
+
+    public static void FeedSecondaryPress() => SecondaryPressed = true;
 
     public static void FeedScroll(float notches) => ScrollDelta += notches;
 
@@ -78,7 +82,7 @@ public static class Input
         pressed.Clear();
         ScrollDelta = 0f;
         DroppedFile = null;
-        PointerPressed = PointerReleased = PointerReleasedFirst = releaseCameFirst = false;
+        PointerPressed = PointerReleased = PointerReleasedFirst = releaseCameFirst = SecondaryPressed = false;
         PointerDelta = Vector2.Zero;
     }
 
@@ -88,7 +92,7 @@ public static class Input
         pressed.Clear();
         wasHeld = releaseCameFirst = false;
         PointerPosition = PointerDelta = Vector2.Zero;
-        PointerHeld = PointerPressed = PointerReleased = PointerReleasedFirst = false;
+        PointerHeld = PointerPressed = PointerReleased = PointerReleasedFirst = SecondaryPressed = false;
         ScrollDelta = 0f;
         DroppedFile = null;
     }

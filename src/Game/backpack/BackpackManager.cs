@@ -132,6 +132,7 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     {
         var item = NewTile(screen.RuneList.Node, rune.id.ToString());
         item.AddComponent(new RuneInfo { runeInfo = rune });
+        item.AddComponent(new InfoSource(card => InfoCards.Rune(card, rune)));
         var toggle = AddToggle(item, screen.RuneListGroup);
         toggle.AddListener(isOn => SelectItem(isOn, rune, toggle));
         SetText(item, "Num", Count(rune.held));
@@ -158,6 +159,7 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
         }
         var item = NewTile(screen.PropList.Node, prop.id.ToString());
         var controller = item.AddComponent(new PropController());
+        item.AddComponent(new InfoSource(card => InfoCards.Prop(card, controller.PropName)));
         controller.InitCurrentPropContent(prop);
         var toggle = AddToggle(item, screen.PropListGroup);
         SetText(item, "Num", ItemCount(prop));

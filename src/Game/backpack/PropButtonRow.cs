@@ -1,6 +1,7 @@
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
+using RuneReels.Style;
 
 namespace RuneReels.Backpack;
 
@@ -74,10 +75,13 @@ public sealed class PropButtonRow(Node propActiveContent, Node propPassiveConten
             var icon = bag.PropIcon(record.propIconIndex);
             if (!record.isUse)
             {
-                entries.Add(new Entry(id, PropRowView.PassiveIcon(propPassiveContent, id.ToString(), icon, passiveSize), tile));
+                var passive = PropRowView.PassiveIcon(propPassiveContent, id.ToString(), icon, passiveSize);
+                passive.AddComponent(new InfoSource(card => InfoCards.Prop(card, id)) { PinOnClick = true });
+                entries.Add(new Entry(id, passive, tile));
                 continue;
             }
             var node = PropRowView.ActiveButton(propActiveContent, id.ToString(), icon, activeSize);
+            node.AddComponent(new InfoSource(card => InfoCards.Prop(card, id)));
             var user = tile == null ? OwnProp(node, record) : BackpackManager.Controller(tile);
             node.RequireComponent<Button>().AddListener(user.UseProp);
             entries.Add(new Entry(id, node, tile));

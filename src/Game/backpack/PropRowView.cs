@@ -42,7 +42,7 @@ public static class PropRowView
     public static Node PassiveIcon(Node parent, string name, Sprite? icon, float size)
     {
         var node = Entry(parent, name, icon, size);
-        node.AddComponent(new Image { Color = Ui.Paper, CornerRadius = size * 0.24f, OutlineWidth = 4f, OutlineColor = Ui.PaperRim, RaycastTarget = false });
+        node.AddComponent(new Image { Color = Ui.Paper, CornerRadius = size * 0.24f, OutlineWidth = 4f, OutlineColor = Ui.PaperRim });
         return node;
     }
 

@@ -45,7 +45,7 @@ public sealed partial class RuneController
     /// <summary>From the 20th Coal turn on, the Coal turns into a Diamond, which is paid instead of the Coal.</summary>
     private void HandleCoal()
     {
-        if (CountTurn(20, false) == Counter.Reached) ChangeRune(this, BaseUtils.GetRuneAttributes(RuneName.Diamond), 1);
+        if (CountTurn(false) == Counter.Reached) ChangeRune(this, BaseUtils.GetRuneAttributes(RuneName.Diamond), 1);
         GetReward();
     }
 
@@ -64,7 +64,7 @@ public sealed partial class RuneController
 
     private void HandleBigRough()
     {
-        var cracks = CountTurn(5, false) == Counter.Reached;
+        var cracks = CountTurn(false) == Counter.Reached;
         if (cracks)
         {
             DestroyRune(this);
@@ -75,7 +75,7 @@ public sealed partial class RuneController
 
     private void HandleMine()
     {
-        if (CountTurn(4, false) == Counter.Reached) DestroyRune(this);
+        if (CountTurn(false) == Counter.Reached) DestroyRune(this);
         GetReward();
         GetRewardAnim(true, () => AddRune(Node, BaseUtils.GetRuneAttributes(RuneName.Rough), 1));
     }

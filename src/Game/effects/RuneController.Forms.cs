@@ -38,10 +38,11 @@ public sealed partial class RuneController
 
     /// <summary>
     /// Counts one turn of this kind in its bag record, shared by every cell of the kind and kept across spins.
-    /// Reached once the count is at the threshold; some counters start again from 0 there.
+    /// Reached once the count is at the kind's threshold; some counters start again from 0 there.
     /// </summary>
-    private Counter CountTurn(int threshold, bool restartAtThreshold)
+    private Counter CountTurn(bool restartAtThreshold)
     {
+        var threshold = TurnCounters.Threshold(runeName);
         var result = Counter.Missing;
         foreach (var record in BagRecords(runeName))
         {

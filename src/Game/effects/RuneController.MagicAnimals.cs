@@ -61,7 +61,7 @@ public sealed partial class RuneController
     /// <summary>The Pandas share one counter: every second Panda turn pays 3 coins, the others nothing.</summary>
     private void HandlePanda()
     {
-        if (CountTurn(2, true) == Counter.Reached) PayOwn(3);
+        if (CountTurn(true) == Counter.Reached) PayOwn(3);
     }
 
     private void HandleBear() => EatFavourite(RuneName.Honey, 35);

@@ -174,7 +174,7 @@ public sealed partial class RuneController
     /// <summary>Every fourth Adventurer turn pays 30 coins instead of his income.</summary>
     private void HandleAdventurer()
     {
-        switch (CountTurn(4, true))
+        switch (CountTurn(true))
         {
             case Counter.Reached:
                 PayOwn(30);

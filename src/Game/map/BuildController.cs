@@ -1,7 +1,9 @@
 using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Engine.Localization;
 using RuneReels.Engine.Tweens;
+using RuneReels.Style;
 
 namespace RuneReels.Map;
 
@@ -34,6 +36,24 @@ public sealed partial class BuildController : Component
         if (countDownBox == null || reward == null || countDownText == null || progress == null)
             Log.Write($"Building overlay '{Node.PathName}' lacks its count-down or reward; it shows nothing");
         reward?.AddListener(ReceiveReward);
+        if (countDownBox?.GetComponent<Image>() is { } pill)
+        {
+            pill.RaycastTarget = true;
+            countDownBox.AddComponent(new InfoSource(DescribeBuilding) { PinOnClick = true });
+        }
+        reward?.Node.AddComponent(new InfoSource(DescribeBuilding));
+    }
+
+    /// <summary>The building's prop, with the product it is making and the time left, or that it is ready.</summary>
+    private bool DescribeBuilding(InfoCard card)
+    {
+        if (propInfo == null) return false;
+        InfoCards.Prop(card, propInfo.id);
+        if (!propInfo.isOutput || buildStatus == null) return true;
+        card.State.Add(buildStatus.isHarvest
+            ? Localization.Get("info_ready")
+            : string.Format(CultureInfo.InvariantCulture, Localization.Get("info_next"), card.Title, FormatClock(propInfo.produceTime - buildStatus.jobTime)));
+        return true;
     }
 
     protected override void Start()

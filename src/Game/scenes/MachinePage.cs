@@ -135,8 +135,11 @@ public static class MachinePage
             icon.AddComponent(new Image { Sprite = Sprite.Get("Icons/runes/00.png"), RaycastTarget = false });
             if (row < SlotMachineManager.Rows)
             {
-                cell.AddComponent<RuneController>();
+                var rune = cell.AddComponent<RuneController>();
                 cell.AddComponent(new CellTint(tile));
+                // A cell answers the pointer only to show what stands in it; a click on it does nothing else.
+                tile.RaycastTarget = true;
+                cell.AddComponent(new InfoSource(card => InfoCards.Rune(card, rune.CurRuneContent, rune.Income)) { PinOnClick = true });
             }
         }
         column.AddComponent<MachineListController>();

@@ -1,0 +1,162 @@
+using System.Numerics;
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Style;
+
+namespace RuneReels.Game.Tests.Machine;
+
+/// <summary>The info card: shown when the pointer rests on an element, hidden when it leaves, pinned by a click.</summary>
+public class InfoCardTests : MachineTest
+{
+    private Node Card => Host.Find("TooltipLayer/Card");
+    private TooltipManager Tooltip => Host.Find(TooltipView.RootName).RequireComponent<TooltipManager>();
+    private string Line(string name) => Card.Require(name).RequireComponent<Text>().PlainText;
+    private Vector2 CellCentre(int index) => Machine.CellAt(index).WorldCenter;
+    private Vector2 Backdrop => Machine.Node.Require("Backdrop").WorldCenter with { Y = 1250f };
+
+    private void ArrangeOnce(string bag, string grid)
+    {
+        StartMain(spins: 5);
+        SetBag(bag);
+        ArrangeNextGrid(grid);
+        SpinUntilReelsStop();
+    }
+
+    [Fact]
+    public void ARestingPointerShowsTheCellsRuneAfterTheDelayAndLeavingHidesIt()
+    {
+        ArrangeOnce("Blank:19 Cat:1", "9:Cat");
+
+        Host.Hover(CellCentre(9));
+        Host.Advance(TooltipManager.HoverDelay - 0.1f);
+        Assert.False(Card.ActiveSelf);
+        Host.Advance(0.15f);
+        Assert.True(Card.ActiveSelf);
+        Assert.Equal(BaseUtils.GetRuneAttributes(RuneName.Cat).name, Line("Title"));
+        Assert.Equal("Common", Line("Quality"));
+        Assert.Equal("Income: 1[95]", Line("Income"));
+        Assert.Equal(Machine.CellAt(9), Tooltip.Subject);
+
+        // A Blank cell has nothing to tell: the card goes and no other comes.
+        Host.Hover(CellCentre(8));
+        Assert.False(Card.ActiveSelf);
+        Host.Advance(1f);
+        Assert.False(Card.ActiveSelf);
+
+        Host.Hover(CellCentre(9));
+        Host.Advance(0.5f);
+        Assert.True(Card.ActiveSelf);
+        Host.Hover(Backdrop);
+        Assert.False(Card.ActiveSelf);
+    }
+
+    [Fact]
+    public void AHeldButtonShowsNoCardAndAPressHidesOne()
+    {
+        ArrangeOnce("Blank:19 Cat:1", "9:Cat");
+
+        Host.PointerDown(CellCentre(9));
+        Host.Advance(1f);
+        Assert.True(Tooltip.IsPinned, "a click on a cell pins its card");
+        Host.PointerUp(CellCentre(9));
+        Host.PointerDown(CellCentre(9));
+        Assert.False(Card.ActiveSelf);
+        Host.Advance(1f);
+        Assert.False(Card.ActiveSelf);
+    }
+
+    [Fact]
+    public void AClickPinsTheCellsCardUntilAClickElsewhereOrEsc()
+    {
+        ArrangeOnce("Blank:18 Cat:1 Bone:1", "9:Cat 14:Bone");
+
+        Host.Click(Machine.CellAt(9));
+        Assert.True(Tooltip.IsPinned);
+        Host.Hover(Backdrop);
+        Host.Advance(2f);
+        Assert.True(Card.ActiveSelf, "a pinned card stays when the pointer leaves");
+
+        Host.Click(Machine.CellAt(14));
+        Assert.Equal(BaseUtils.GetRuneAttributes(RuneName.Bone).name, Line("Title"));
+        Host.PressKey(Key.Escape);
+        Assert.False(Card.ActiveSelf);
+        Assert.True(Machine.Node.ActiveInHierarchy, "Esc closed the card, not the machine page under it");
+
+        Host.Click(Machine.CellAt(9));
+        Host.Click(Machine.SpinButton.Node);
+        Assert.False(Card.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARightClickPinsAChoiceCardWhoseClickWouldTakeIt()
+    {
+        ArrangeOnce("Blank:20", "0:Blank");
+        AdvanceUntilRunePageReady();
+        var offered = Machine.OfferedRunes[1];
+        var choice = Host.Find("Canvas/SelectRunes/Content/List/RuneList/Card1");
+
+        Host.SecondaryClick(choice.WorldCenter);
+        Assert.True(Tooltip.IsPinned);
+        Assert.Equal(BaseUtils.GetRuneAttributes(offered.id).name, Line("Title"));
+        Assert.Equal(20, Game.BackpackData.backpackRuneContents.Sum(r => r.held));
+        Host.SecondaryClick(choice.WorldCenter);
+        Assert.False(Card.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(RuneName.Coal, 3, "Turns of this kind: 4 / 20")]
+    [InlineData(RuneName.Adventurer, 2, "Turns of this kind: 3 / 4")]
+    [InlineData(RuneName.Thief, 0, "Stash: 7[95]")]
+    public void TheCardShowsTheKindsLiveCounters(RuneName kind, int turns, string line)
+    {
+        ArrangeOnce($"Blank:19 {kind}:1", $"5:{kind}");
+        var record = BagRecord(kind);
+        record.rotations = turns + 1;
+        record.continuousIncome = 7;
+
+        Host.Click(Machine.CellAt(5));
+        Assert.Contains(line, Line("State").Split('\n'));
+        Assert.Contains("Owned: 1", Line("State").Split('\n'));
+    }
+
+    [Fact]
+    public void ThePropRowAndTheBagsTilesTellTheirFiguresOnHover()
+    {
+        StartMain(spins: 5);
+        SetBag("Blank:18 Cat:2");
+        var piggy = BaseUtils.GetPropAttributes(PropName.PiggyBank);
+        Game.AddPropToBackpack(piggy, 1, false);
+        Game.BackpackData.backpackPropContents.Single(p => p.id == PropName.PiggyBank).income = 6f;
+        Host.Advance(0.1f);
+
+        Host.Hover(Host.Find("Canvas/LotteryPage/PropRow/PropActiveContent/PiggyBank").WorldCenter);
+        Host.Advance(0.5f);
+        Assert.Equal(piggy.name, Line("Title"));
+        Assert.Contains("Savings: 6[95]", Line("State").Split('\n'));
+
+        Host.Click("Canvas/BottomBar/Bag");
+        Host.Advance(1f);
+        var tile = Host.Find("Canvas/Backpack").GetComponentsInChildren<InfoSource>().First(s => s.Node.Name == nameof(RuneName.Cat)).Node;
+        Host.Hover(tile.WorldCenter);
+        Host.Advance(0.5f);
+        Assert.Equal(BaseUtils.GetRuneAttributes(RuneName.Cat).name, Line("Title"));
+        Assert.Contains("Owned: 2", Line("State").Split('\n'));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(16)]
+    [InlineData(19)]
+    public void TheCardStaysInsideTheScreenWhereverTheCellIs(int cell)
+    {
+        ArrangeOnce("Blank:19 Cat:1", $"{cell}:Cat");
+
+        Host.Click(Machine.CellAt(cell));
+        var topLeft = Card.Position;
+        var size = Card.RectSize;
+        Assert.InRange(topLeft.X, 0f, DesignSpace.Width - size.X);
+        Assert.InRange(topLeft.Y, 0f, DesignSpace.Height - size.Y);
+        Assert.False(Card.ContainsWorldPoint(CellCentre(cell)), "the card covers the cell it describes");
+    }
+}
