@@ -32,7 +32,7 @@ public static class MainSceneLinks
         var settings = SettingsView.Build(canvas);
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
         var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
-        BuildMeta(scene, canvas, machine.Gate);
+        BuildMeta(scene, canvas, machine);
         // The watch-ad page and the element panel open over every other panel (pets open the page from theirs),
         // and the icons they fly go over the page; the error tip stays on top of all.
         foreach (var name in new[] { ElementPanelView.PanelName, WatchAdPageView.BoxName, "AssetAnimParent", "Tip" })
@@ -80,12 +80,14 @@ public static class MainSceneLinks
     /// The collection book, the sign-in, the avatar and the pets: panels over the main screen that need only the
     /// screen itself and the spin gate. A new panel of this kind is built and handed its links here.
     /// </summary>
-    private static void BuildMeta(Scene scene, Node canvas, SpinGate gate)
+    private static void BuildMeta(Scene scene, Node canvas, SlotMachineManager machine)
     {
-        var screen = new MetaScreen(gate);
+        var gate = machine.Gate;
+        var game = scene.Find("Managers/GameManager")!.RequireComponent<GameManager>();
+        var screen = new MetaScreen(machine, canvas.RequireComponent<MenuManager>(), game);
         var book = CollectionView.Build(canvas);
         book.Screen = screen;
-        scene.Find("Managers/GameManager")!.RequireComponent<GameManager>().CollectionListener = book;
+        game.CollectionListener = book;
         SignInView.Build(canvas).Screen = screen;
         UserInfoView.Build(canvas).Screen = screen;
         var pets = PetView.Build(canvas);

@@ -6,15 +6,14 @@ using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
 
-/// <summary>The main screen as the book, the sign-in and the avatar see it.</summary>
-internal sealed class MetaScreen(SpinGate gate) : IMainScreen
+/// <summary>The main screen as the book, the sign-in and the avatar see it, made of the scene's own managers.</summary>
+internal sealed class MetaScreen(SlotMachineManager machine, MenuManager menu, GameManager game) : IMainScreen
 {
-    public bool IsAllowTurn => gate.IsOpen;
-    public bool IsCreateBuilding => GameManager.Require.IsCreateBuilding;
-    public IReadOnlyList<Sprite> RuneIcons => SlotMachineManager.Require.RuneIcons;
-    public Node LotteryPage => MenuManager.Require.LotteryPage;
-    public float MenuWidth => MenuManager.Require.CanvasWidth;
-    public void RefreshCoins() => MenuManager.Require.HandleCoinStatus();
-
-    public void RefreshMiniGameCoins() => MenuManager.Require.ShowMiniGameCoins();
+    public bool IsAllowTurn => machine.Gate.IsOpen;
+    public bool IsCreateBuilding => game.IsCreateBuilding;
+    public IReadOnlyList<Sprite> RuneIcons => machine.RuneIcons;
+    public Node LotteryPage => menu.LotteryPage;
+    public float MenuWidth => menu.CanvasWidth;
+    public void RefreshCoins() => menu.HandleCoinStatus();
+    public void RefreshMiniGameCoins() => menu.ShowMiniGameCoins();
 }
