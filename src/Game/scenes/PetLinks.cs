@@ -9,6 +9,8 @@ namespace RuneReels.Scenes;
 /// <summary>The pet page's view of the main scene: the machine's spin gate, the top bar, the ads.</summary>
 internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
 {
+    private bool miniGameBarWasShown = true;
+
     public bool IsAllowTurn
     {
         get => gate.IsOpen;
@@ -23,7 +25,17 @@ internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
 
     public void ShowCoinBar(bool show) => canvas.Find("TopBar/Coin")?.SetActive(show);
 
-    public void ShowMiniGameCoinBar(bool show) => canvas.Find("TopBar/MiniGameCoin")?.SetActive(show);
+    // The top bar shows the mini-game coins on the map too, so closing the store gives the bar back as it was.
+    public void ShowMiniGameCoinBar(bool show)
+    {
+        if (canvas.Find("TopBar/MiniGameCoin") is not { } bar) return;
+        if (show)
+        {
+            miniGameBarWasShown = bar.ActiveSelf;
+            bar.SetActive(true);
+        }
+        else bar.SetActive(miniGameBarWasShown);
+    }
 
     public void OpenMore(string offer) => MenuManager.Require.OpenMore(offer);
 

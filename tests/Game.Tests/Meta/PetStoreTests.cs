@@ -93,6 +93,7 @@ public class PetStoreTests : PetTest
         Host.Advance(PetManager.StoreSeconds + 0.05f);
         Assert.False(Pets.IsStoreShown);
         Assert.Equal(0f, Host.Find(Store).LocalScale.X, 3);
+        Assert.True(Shown("Canvas/TopBar/MiniGameCoin"));
 
         Host.Click($"{Page}/FoodList/CoinFood");
         Host.Advance(PetManager.StoreSeconds + 0.05f);
