@@ -17,6 +17,7 @@ public sealed partial class PetManager
     private Node buyFood = null!;
     private Text coinNum = null!;
     private Sequence? storeAnim;
+    private int shownStoreCoins;
 
     private void FindStoreElements()
     {
@@ -123,7 +124,17 @@ public sealed partial class PetManager
         RefreshStoreCoins();
     }
 
-    private void RefreshStoreCoins() => coinNum.Content = LocalData.miniGameCoin.ToString(CultureInfo.InvariantCulture);
+    private void RefreshStoreCoins()
+    {
+        shownStoreCoins = LocalData.miniGameCoin;
+        coinNum.Content = shownStoreCoins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Coins can arrive while the store is open (the watch-ad page opens over it); the display follows the balance.
+    private void FollowStoreCoins()
+    {
+        if (IsStoreShown && shownStoreCoins != LocalData.miniGameCoin) RefreshStoreCoins();
+    }
 
     /// <summary>"x25" slides in from the right, waits, rises and fades, and is removed.</summary>
     private void ShowBadge(PetStore kind, int count)

@@ -106,6 +106,7 @@ public sealed partial class PetManager : Singleton<PetManager>
     protected override void Update()
     {
         if (DeveloperKeys.Enabled && Input.GetKeyDown(Key.F3)) SavePetData();
+        FollowStoreCoins();
     }
 
     /// <summary>Esc: the store first, then the page; not while either is still moving.</summary>

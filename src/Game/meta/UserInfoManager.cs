@@ -135,7 +135,8 @@ public sealed partial class UserInfoManager : Singleton<UserInfoManager>
     /// <summary>Opens the camera page, unless a building is being placed.</summary>
     public void OpenCameraPage()
     {
-        if (screen.IsCreateBuilding || isShow) return;
+        // A second press while the permission is being asked starts nothing more.
+        if (screen.IsCreateBuilding || isShow || openRoutine is { IsRunning: true }) return;
         openRoutine = StartRoutine(ToOpenCamera());
     }
 

@@ -5,17 +5,10 @@ namespace RuneReels.MiniGame;
 
 public sealed partial class MiniGameUiManager
 {
-    /// <summary>The question asked by Esc: stay, or go back to the main scene. The board stands still while it is open.</summary>
+    /// <summary>The question Esc asks: stay, or go back to the main scene. The board stands still while it is open.</summary>
     public Node leave = null!;
 
     public bool IsLeaveOpen => leave.ActiveSelf;
-
-    protected override void Update()
-    {
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        if (IsLeaveOpen) CloseLeave();
-        else OpenLeave();
-    }
 
     public void OpenLeave()
     {

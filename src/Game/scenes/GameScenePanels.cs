@@ -56,12 +56,12 @@ internal static class GameScenePanels
     {
         var (panel, content) = Dimmed(canvas, "Victory", new Vector2(860, 1000));
         ui.victory = panel;
-        var light = Ui.Place(content, "Light", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(760, 760));
-        Ui.Picture(light, "Icons/ui/star.png", Color.Hex("#FFF3B0").WithAlpha(0.55f));
         var card = Ui.Fill(content, "Card");
         card.Size = new Vector2(0, -200);
         card.AnchoredPosition = new Vector2(0, 100);
         Ui.Panel(card).RaycastTarget = false;
+        var light = Ui.Place(content, "Light", new Vector2(0.5f, 0f), new Vector2(0, 340), new Vector2(420, 420));
+        Ui.Picture(light, "Icons/ui/star.png", Color.Hex("#FFE082").WithAlpha(0.6f));
         Title(content, "game_victory", 150);
         ui.leftWing = Ui.Place(content, "LeftWing", new Vector2(0.5f, 0f), new Vector2(-230, 330), new Vector2(150, 150));
         Ui.Picture(ui.leftWing, "Icons/ui/star.png");
@@ -108,6 +108,9 @@ internal static class GameScenePanels
     {
         var (panel, content) = Dimmed(canvas, "Leave", new Vector2(820, 560));
         ui.leave = panel;
+        // Esc anywhere in the scene asks before leaving; Esc on the question keeps the player here.
+        BackKey.On(canvas, () => true, ui.OpenLeave);
+        BackKey.On(panel, () => ui.IsLeaveOpen, ui.CloseLeave);
         Ui.Panel(Ui.Fill(content, "Card")).RaycastTarget = false;
         Title(content, "game_title", 100);
         var stay = Ui.Place(content, "StayBtn", new Vector2(0.5f, 0.5f), new Vector2(-190, 110), new Vector2(320, 140));

@@ -188,11 +188,14 @@ public class AvatarTests : MachineTest
         Game.IsCreateBuilding = false;
         Host.Click("Canvas/" + UserInfoView.AvatarPath);
         Host.Advance(0.6f);
+        Host.Click("Canvas/" + UserInfoView.AvatarPath);
+        Host.Advance(0.6f);
         Assert.False(Host.Find(Page).ActiveSelf);
         cameras.Answer(true);
         Host.Advance(0.6f);
         Assert.True(Host.Find(Page).ActiveSelf);
         Assert.True(Avatar.IsFilming);
+        Assert.Single(cameras.Opened);
         Assert.False(Host.Find(Holder + "/Progress/SwitchBtn").ActiveSelf);
 
         Host.PressKey(Key.Escape);

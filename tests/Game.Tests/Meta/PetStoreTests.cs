@@ -38,7 +38,14 @@ public class PetStoreTests : PetTest
         Assert.Equal(snacks.ToString(System.Globalization.CultureInfo.InvariantCulture), TextOf($"{Page}/FoodList/CoinFood/Text"));
         var badges = Host.Find("Canvas/PetStore/StoreDoneContent");
         Assert.Equal(snacks, badges.ChildCount);
-        if (snacks == 0) return;
+        if (snacks == 0)
+        {
+            // Coins won on the watch-ad page show in the store under it at once.
+            LocalData.HandleMiniGameCoin(1000);
+            Host.Frame();
+            Assert.Equal("1499", TextOf($"{Store}/CoinNum/Text"));
+            return;
+        }
         Assert.Equal("x1", badges.GetChild(0).Require("Text").RequireComponent<Text>().Content);
         Host.Advance(2.5f);
         Assert.Equal(0, badges.ChildCount);
