@@ -16,6 +16,9 @@ public interface IPetShell
 
     void ShowMiniGameCoinBar(bool show);
 
+    /// <summary>The top bar's mini-game coin counter shows the stored balance again.</summary>
+    void RefreshMiniGameCoins();
+
     /// <summary>Opens the watch-ad page on one of its offers ("Coin": mini-game coins).</summary>
     void OpenMore(string offer);
 

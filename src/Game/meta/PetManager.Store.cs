@@ -115,7 +115,11 @@ public sealed partial class PetManager
             Shell.OpenMore("Coin");
             return;
         }
-        if (price > 0) LocalData.HandleMiniGameCoin(-price);
+        if (price > 0)
+        {
+            LocalData.HandleMiniGameCoin(-price);
+            Shell.RefreshMiniGameCoins();
+        }
         if (kind == PetStore.Snack) LocalData.SetPetCoinFoodNum(count);
         else LocalData.SetPetExpFoodNum(count);
         ShowBadge(kind, count);

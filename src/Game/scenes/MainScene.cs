@@ -54,6 +54,9 @@ public static class MainScene
         }
         ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
         menu.Gate = machine.Gate;
+        var relay = canvas.Require("TopBar").AddComponent<AddCoinController>();
+        relay.Menu = menu;
+        menu.CoinAnimRelay = relay;
     }
 
     private static void BuildTopBar(Node canvas)
@@ -70,12 +73,7 @@ public static class MainScene
         // Shown by the avatar's own panel once it is wired; a button that does nothing is not offered.
         avatar.SetActive(false);
 
-        var coin = Ui.At(topBar, "Coin", 400, 80, 380, 104);
-        Ui.Shape(coin, Ui.Shade(0x40), 52f);
-        Ui.Picture(Ui.Place(coin, "Icon", new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(96, 96)), "Icons/inline/95.png");
-        var coinText = Ui.Place(coin, "Text", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(260, 90));
-        var coinLabel = Ui.Label(coinText, "0", 56f, BaseUtils.coinEnoughColor, bold: true);
-        coinLabel.OutlineWidth = 3f;
+        MainMenuView.Counter(topBar, "Coin", 400, 380, "Icons/inline/95.png", BaseUtils.coinEnoughColor);
 
         var settings = Ui.At(topBar, "SettingsBtn", 990, 80, 120, 120);
         settings.AddComponent<Button>();

@@ -37,6 +37,8 @@ internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
         else bar.SetActive(miniGameBarWasShown);
     }
 
+    public void RefreshMiniGameCoins() => MenuManager.Instance?.ShowMiniGameCoins();
+
     public void OpenMore(string offer) => MenuManager.Require.OpenMore(offer);
 
     public bool IsRewardedAdLoaded => AdsManager.Instance?.IsLoaded ?? false;

@@ -39,15 +39,22 @@ public static class MainMenuView
         payText.OutlineColor = Color.White;
         payOil.SetActive(false);
 
-        var mini = Ui.At(topBar, "MiniGameCoin", 760, 80, 280, 104);
-        Ui.Shape(mini, Ui.Shade(0x40), 52f);
-        Ui.Picture(Ui.Place(mini, "Icon", new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(88, 88)), "Icons/inline/96.png");
-        var text = Ui.Place(mini, "Text", new Vector2(0.5f, 0.5f), new Vector2(4, 0), new Vector2(150, 90));
-        var label = Ui.Label(text, "0", 50f, Color.White, bold: true);
-        label.OutlineWidth = 3f;
-        label.OutlineColor = Color.Hex("#2B4C8C");
-        label.ShrinkToFit = true;
+        var mini = Counter(topBar, "MiniGameCoin", 765, 300, "Icons/inline/96.png", Color.White, 46f);
+        mini.Require("Text").RequireComponent<Text>().OutlineColor = Color.Hex("#2B4C8C");
         PlusButton(mini);
+    }
+
+    /// <summary>A counter of the top bar: its icon on the left ("Icon") and the number ("Text"), on a dark pill.</summary>
+    public static Node Counter(Node topBar, string name, float x, float width, string icon, Color color, float fontSize = 56f)
+    {
+        var counter = Ui.At(topBar, name, x, 80, width, 104);
+        Ui.Shape(counter, Ui.Shade(0x40), 52f);
+        Ui.Picture(Ui.Place(counter, "Icon", new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(96, 96)), icon);
+        var text = Ui.Place(counter, "Text", new Vector2(0.5f, 0.5f), new Vector2(14, 0), new Vector2(width - 180, 90));
+        var label = Ui.Label(text, "0", fontSize, color, bold: true);
+        label.OutlineWidth = 3f;
+        label.ShrinkToFit = true;
+        return counter;
     }
 
     /// <summary>The side buttons and the lamp, on the map under the machine page.</summary>

@@ -16,6 +16,7 @@ public sealed partial class MenuManager
     private ScrollView elementDetailScrollView = null!;
     private Node elementBackBtn = null!;
     private Sequence? elementDetailAnim;
+    private bool isElementOpen;
 
     public Node ElementDetail => elementDetail;
 
@@ -26,6 +27,7 @@ public sealed partial class MenuManager
         elementDetailScrollView = elementDetail.Require("Content/Scroll").RequireComponent<ScrollView>();
         elementBackBtn = elementDetail.Require("BackBtn");
         elementBackBtn.RequireComponent<Button>().AddListener(CloseElementDetail);
+        BackKey.On(elementDetail, () => isElementOpen, CloseElementDetail);
         Node.Require(MainMenuView.ElementBtnPath).RequireComponent<Button>().AddListener(OpenElementDetail);
     }
 
@@ -55,6 +57,7 @@ public sealed partial class MenuManager
                     elementDetail.SetActive(false);
                 });
         }
+        isElementOpen = true;
         elementDetail.SetActive(true);
         elementDetailAnim.PlayForward();
         ShowElementCounts();
@@ -62,6 +65,8 @@ public sealed partial class MenuManager
 
     public void CloseElementDetail()
     {
+        if (!isElementOpen) return;
+        isElementOpen = false;
         CheckSound();
         elementDetailAnim?.PlayBackwards();
         Invoke(nameof(HideElementDetail), 0.5f);

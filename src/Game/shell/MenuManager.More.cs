@@ -48,6 +48,7 @@ public sealed partial class MenuManager
         moreWatchAd.RequireComponent<Button>().AddListener(MoreWatchAdBtn_Click);
         moreContent.Require("CloseBtn").RequireComponent<Button>().AddListener(CloseMore);
         moreBox.Require("Mask").AddComponent<Button>().AddListener(CloseMore);
+        BackKey.On(moreBox, () => isOpenMore, CloseMore);
         Node.Require(MainMenuView.MoreBtnPath).RequireComponent<Button>().AddListener(() => OpenMoreBtn(MoreOil));
         Node.Require(MainMenuView.CoinPlusPath).RequireComponent<Button>().AddListener(() => OpenMoreBtn(MoreOil));
         Node.Require(MainMenuView.MiniGameCoinPlusPath).RequireComponent<Button>().AddListener(() => OpenMoreBtn(MoreCoin));

@@ -30,6 +30,9 @@ public sealed partial class MenuManager
 
     public Text CoinText => coinText;
 
+    /// <summary>The counters' animation events go through it (the payment's count-down starts there).</summary>
+    public AddCoinController CoinAnimRelay { get; set; } = null!;
+
     public Text MiniGameCoinText => miniGameCoinText;
 
     public Text PayOilText => payOilText;
@@ -118,7 +121,7 @@ public sealed partial class MenuManager
 
     private void PayOilLanded()
     {
-        StartRoutine(AddCoinAnim());
+        CoinAnimRelay.AddCoinAnim();
         var from = oilIconPos.Position;
         for (var i = 0; i < PayOutIcons; i++)
         {

@@ -22,6 +22,8 @@ public sealed class PetShellRecorder(IPetShell inner) : IPetShell
 
     public void ShowMiniGameCoinBar(bool show) => inner.ShowMiniGameCoinBar(show);
 
+    public void RefreshMiniGameCoins() => inner.RefreshMiniGameCoins();
+
     public void OpenMore(string offer)
     {
         Offers.Add(offer);

@@ -32,6 +32,7 @@ public class PetStoreTests : PetTest
 
         Assert.Equal(left, LocalData.miniGameCoin);
         Assert.Equal(left, Host.Prefs.GetInt(Data.miniGameCoin, -1));
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), TextOf("Canvas/TopBar/MiniGameCoin/Text"));
         Assert.Equal(snacks, LocalData.petCoinFoodNum);
         Assert.Equal(snacks == 0 ? ["Coin"] : [], Shell.Offers);
         Assert.Equal(snacks == 0, Menu.IsOpenMore);

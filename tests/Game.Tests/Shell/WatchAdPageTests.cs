@@ -34,8 +34,9 @@ public class WatchAdPageTests : ShellTest
         Menu.OpenMore("Gems");
         Assert.Equal("1000[96]", TextAt(Content, "Reward"));
         Host.Advance(1f);
-        Host.Click(Content.Require("CloseBtn"));
+        Host.PressKey(Engine.Key.Escape);
         Host.Advance(1f);
+        Assert.False(Page.ActiveSelf);
         Host.Click("Canvas/" + MainMenuView.MoreBtnPath);
         Assert.Equal("100[95]", TextAt(Content, "Reward"));
         Assert.Equal(ShowAdType.AddCoin, Menu.MoreAdType);
@@ -106,7 +107,7 @@ public class WatchAdPageTests : ShellTest
         Assert.Equal(110f, Menu.ElementDetail.Require("BackBtn").AnchoredPosition.X, 1);
         Assert.True(Menu.ElementDetail.Require("Content/Scroll").RequireComponent<ScrollView>().Enabled);
 
-        Host.Click(Menu.ElementDetail.Require("BackBtn"));
+        Host.PressKey(Engine.Key.Escape);
         Host.Advance(0.55f);
         Assert.False(Menu.ElementDetail.ActiveSelf);
     }
