@@ -2,10 +2,11 @@ namespace RuneReels.Core;
 
 /// <summary>
 /// What each rune kind did in the current spin: how often it stood on the grid, the coins its turns paid (counted
-/// when they land on the balance), how often it was taken by a neighbour and how often it was destroyed. Read by the
-/// strategy lab; props' coins are counted apart. Kept in fixed arrays so a spin records without allocating.
+/// when they land on the balance), how often it was taken by a neighbour and how often it was destroyed; and the same
+/// per cell, with who took whom (the spin's breakdown). Read by the strategy lab and the breakdown panel; props' coins
+/// are counted apart, per prop. Kept in fixed arrays so a spin records without allocating.
 /// </summary>
-public sealed class SpinLedger
+public sealed partial class SpinLedger
 {
     private static readonly int Kinds = Enum.GetValues<RuneName>().Max(k => (int)k) + 1;
 
@@ -16,10 +17,15 @@ public sealed class SpinLedger
 
     private float propsPaid;
 
+    public SpinLedger() => ClearCells();
+
     /// <summary>Spins started since the machine was built.</summary>
     public int Spins { get; private set; }
 
     public static int KindCount => Kinds;
+
+    /// <summary>Told of every landing, e.g. to keep the run's statistics.</summary>
+    public ISpinLedgerListener? Listener { get; set; }
 
     /// <summary>Clears the figures for a new spin.</summary>
     public void BeginSpin()
@@ -30,13 +36,19 @@ public sealed class SpinLedger
         Array.Clear(taken);
         Array.Clear(destroyed);
         propsPaid = 0f;
+        ClearCells();
     }
 
-    public void RecordAppearance(RuneName kind) => appearances[(int)kind]++;
-    public void RecordPaid(RuneName kind, float coins) => paid[(int)kind] += coins;
-    public void RecordTaken(RuneName kind) => taken[(int)kind]++;
-    public void RecordDestroyed(RuneName kind) => destroyed[(int)kind]++;
-    public void RecordPropPaid(float coins) => propsPaid += coins;
+    private void RecordAppearance(RuneName kind) => appearances[(int)kind]++;
+    private void RecordPaid(RuneName kind, float coins) => paid[(int)kind] += coins;
+    private void RecordTaken(RuneName kind) => taken[(int)kind]++;
+    private void RecordDestroyed(RuneName kind) => destroyed[(int)kind]++;
+    public void RecordPropPaid(PropName prop, float coins)
+    {
+        propsPaid += coins;
+        propPaid[(int)prop] += coins;
+        Listener?.CoinsLanded(null, coins);
+    }
 
     public int Appearances(RuneName kind) => appearances[(int)kind];
     public float Paid(RuneName kind) => paid[(int)kind];

@@ -123,7 +123,7 @@ public sealed partial class PropController : Component, ISpinEndReward
             AudioManager.Instance?.GetOilSound();
             coin.SetActive(false);
             LocalData.HandleCoin(num);
-            Bag.Machine?.Ledger.RecordPropPaid(num);
+            Bag.Machine?.Ledger.RecordPropPaid(propName, num);
             menu.HandleCoinStatus();
         });
     }
@@ -132,7 +132,7 @@ public sealed partial class PropController : Component, ISpinEndReward
     {
         Log.Write($"{propName}: no coin counter to fly to; {BackpackManager.Count(num)} coins paid at once");
         LocalData.HandleCoin(num);
-        Bag.Machine?.Ledger.RecordPropPaid(num);
+        Bag.Machine?.Ledger.RecordPropPaid(propName, num);
         Bag.Menu?.HandleCoinStatus();
     }
 

@@ -50,8 +50,8 @@ public sealed partial class RuneController
     {
         Sound?.GetRuneSound();
         target.isFilter = true;
-        Grid.Ledger.RecordTaken(target.runeName);
         var amount = addIncome - target.ownPaid;
+        Grid.Ledger.RecordTaken(target.nowIndex, target.runeName, nowIndex, amount);
         target.ownPaid = 0f;
         ShakeRotation(target.Node, () => AddCoin(target.Node, amount));
         if (isDestroy) DestroyRune(target);
@@ -76,12 +76,13 @@ public sealed partial class RuneController
         var menu = Anchors;
         // The payer is this cell's kind at the moment of paying; a cell that changes later keeps what it paid.
         var payer = runeName;
+        var cell = nowIndex;
         coin.TweenMove(menu.Coin.Position, 0.6f).SetDelay(1f).SetEase(Ease.Linear).OnComplete(() =>
         {
             Sound?.GetOilSound();
             coin.SetActive(false);
             LocalData.HandleCoin(num);
-            Grid.Ledger.RecordPaid(payer, num);
+            Grid.Ledger.RecordPaid(cell, payer, num);
             menu.HandleCoinStatus();
         });
     }
@@ -117,7 +118,7 @@ public sealed partial class RuneController
     /// <summary>The bag loses the copy at once; the cell dissolves for 1 s, turns Blank and comes back in 1 s.</summary>
     public void DestroyRune(RuneController rune)
     {
-        Grid.Ledger.RecordDestroyed(rune.runeName);
+        Grid.Ledger.RecordDestroyed(rune.nowIndex, rune.runeName);
         StartGuarded(DestroyAnim(rune));
         Grid.DestroyRuneFromBackpack(rune.curRuneContent);
     }

@@ -21,6 +21,7 @@ public sealed partial class SlotMachineManager
     public void MachineStartUp()
     {
         if (!Gate.BeginSpin()) return;
+        Statistics.SpinStarted();
         AudioManager.Instance?.GetLotteryBtnSound();
         AudioManager.Instance?.GetSlotMachineSound();
         BaseUtils.SetDefaultProbability();
@@ -94,7 +95,7 @@ public sealed partial class SlotMachineManager
             cell.RequireComponent<RuneController>().SetRuneContent(record);
             var picture = cell.Find("Text")?.GetComponent<Image>();
             if (picture != null) picture.Sprite = IconAt(runeIcons, record.imageIndex);
-            Ledger.RecordAppearance(record.id);
+            Ledger.RecordAppearance(i, record.id);
             switch (record.id)
             {
                 case RuneName.Diamond: nowDiamond++; break;

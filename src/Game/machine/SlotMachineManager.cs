@@ -88,6 +88,9 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     public int SurplusSelectRuneNum => surplusSelectRuneNum;
     public List<RuneController> CurrentNormalRewardList => currentNormalRewardList;
     public SpinLedger Ledger { get; } = new();
+
+    /// <summary>The run's statistics, read from the preference store on waking; the ledger feeds them.</summary>
+    public RunStatistics Statistics { get; private set; } = null!;
     public int NowDiamond => nowDiamond;
     public int NowNinja => nowNinja;
     public int NowPeople => nowPeople;
@@ -116,6 +119,8 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     {
         base.Awake();
         if (Instance != this) return;
+        Statistics = RunStatistics.Load();
+        Ledger.Listener = Statistics;
         FindElements();
         foreach (var column in machine.Children)
             machineList.Add(column.RequireComponent<MachineListController>());

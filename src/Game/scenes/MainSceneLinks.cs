@@ -33,6 +33,7 @@ public static class MainSceneLinks
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
         var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
         BuildMeta(scene, canvas, machine);
+        SpinReportLinks.Build(canvas, machine);
         // The watch-ad page and the element panel open over every other panel (pets open the page from theirs),
         // and the icons they fly go over the page; the error tip stays on top of all.
         foreach (var name in new[] { ElementPanelView.PanelName, WatchAdPageView.BoxName, "AssetAnimParent", "Tip" })

@@ -12,15 +12,7 @@ public class TakenRuneTests : MachineTest
         Game.ResetAllRuneData();
         var kinds = grid.Split(' ').Select(cell => cell.Split(':')[1]).GroupBy(k => k).Select(g => $"{g.Key}:{g.Count()}").ToList();
         SetBag($"Blank:{20 - grid.Split(' ').Length} {string.Join(' ', kinds)}");
-        ArrangeNextGrid(grid);
-        var before = LocalData.coinNum;
-        SpinUntilReelsStop();
-        AdvanceUntilRunePageReady();
-        Host.Advance(1f);
-        var gain = LocalData.coinNum - before;
-        Host.Click(SkipButton.Node);
-        Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 5f), "the spin never ended");
-        return gain;
+        return SpinArranged(grid);
     }
 
     [Theory]

@@ -125,6 +125,20 @@ public abstract class MachineTest : IDisposable
         return Now;
     }
 
+    /// <summary>One spin of <paramref name="grid"/> to its end, the rune page skipped; the coins it brought.</summary>
+    protected float SpinArranged(string grid)
+    {
+        ArrangeNextGrid(grid);
+        var before = LocalData.coinNum;
+        SpinUntilReelsStop();
+        AdvanceUntilRunePageReady();
+        Host.Advance(1f);
+        var gain = LocalData.coinNum - before;
+        Host.Click(SkipButton.Node);
+        Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 5f), "the spin never ended");
+        return gain;
+    }
+
     /// <summary>Steps until the rune page's skip button can be pressed.</summary>
     protected void AdvanceUntilRunePageReady(float maxSeconds = 10f) =>
         Assert.True(Host.AdvanceUntil(() => SkipButton.IsInteractableInTree, maxSeconds), "the rune page never opened");
