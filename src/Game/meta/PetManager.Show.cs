@@ -89,6 +89,8 @@ public sealed partial class PetManager
     {
         AudioManager.Instance?.GetHatchSound();
         PlayEffect("HatchEffect");
+        // The egg wobbles until it opens.
+        petModelParent.Find(PetModels.Egg)?.TweenShakeRotation(PageDelay, 12f, 8);
         currentPetData.isUnlocked = true;
         currentPetData.level = 1;
         currentPetData.evolutionLevel = 1;

@@ -37,22 +37,17 @@ public sealed class Pin : Component
     private Synthesis synthesis = null!;
     private BoardPhysics board = null!;
 
-    /// <summary>The label that shows the number over its picture.</summary>
-    public Text? label;
-
     internal void Launch(Spawn launcher, Synthesis merge, BoardPhysics physics)
     {
         spawn = launcher;
         synthesis = merge;
         board = physics;
         sr = Node.RequireComponent<Image>();
-        label = Node.Find("Num")?.GetComponent<Text>();
         var start = BoardUnits.ToWorld(Node.Position - board.Node.Position);
         rb = board.World.CreateCircle(start, Synthesis.RadiusOf(2), BodyKind.Dynamic, this);
         board.Add(this);
         rb.Velocity = new Vector2(0f, speed);
         isAniEnd = true;
-        ShowNumber();
     }
 
     /// <summary>Another body began to touch this one.</summary>
@@ -156,11 +151,6 @@ public sealed class Pin : Component
         if (rb.Carrier == null) rb.CarryBy(board.Hub.rb);
         var spot = synthesis.spot;
         if (Node.Parent != spot) Node.SetParent(spot, keepWorldPosition: true);
-    }
-
-    internal void ShowNumber()
-    {
-        if (label != null) label.Content = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Puts the node where the body is, turned as the body is.</summary>

@@ -106,17 +106,17 @@ internal static class GameScenePanels
 
     private static void BuildLeave(Node canvas, MiniGameUiManager ui)
     {
-        var (panel, content) = Dimmed(canvas, "Leave", new Vector2(820, 560));
+        var (panel, content) = Dimmed(canvas, "Leave", new Vector2(820, 440));
         ui.leave = panel;
         // Esc anywhere in the scene asks before leaving; Esc on the question keeps the player here.
         BackKey.On(canvas, () => true, ui.OpenLeave);
         BackKey.On(panel, () => ui.IsLeaveOpen, ui.CloseLeave);
         Ui.Panel(Ui.Fill(content, "Card")).RaycastTarget = false;
         Title(content, "game_title", 100);
-        var stay = Ui.Place(content, "StayBtn", new Vector2(0.5f, 0.5f), new Vector2(-190, 110), new Vector2(320, 140));
+        var stay = Ui.Place(content, "StayBtn", new Vector2(0.5f, 0.5f), new Vector2(-190, 70), new Vector2(320, 140));
         Ui.Button(stay, Ui.Green, "", 48f).AddListener(ui.CloseLeave);
         stay.Require("Text").AddComponent(new LocalizedLabel("btn_cancel"));
-        var go = Ui.Place(content, "LeaveBtn", new Vector2(0.5f, 0.5f), new Vector2(190, 110), new Vector2(320, 140));
+        var go = Ui.Place(content, "LeaveBtn", new Vector2(0.5f, 0.5f), new Vector2(190, 70), new Vector2(320, 140));
         Ui.Button(go, Ui.Blue, "", 48f).AddListener(ui.GotoMain);
         Ui.Picture(Ui.Place(go, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100)), "Icons/ui/back.png", Color.White);
     }
