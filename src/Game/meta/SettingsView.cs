@@ -23,14 +23,8 @@ public static class SettingsView
 
         var info = Ui.At(content, "Info", 540f, 960f, 880f, 920f);
         Ui.Panel(info);
-        var header = Ui.Place(info, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(880f, 140f));
-        Ui.Shape(header, Ui.WoodLight, 32f, Ui.WoodDark).RaycastTarget = false;
-        Term(Ui.Fill(header, "Title"), "setting_title", 64f, Color.White);
-
-        var close = Ui.Place(info, "CloseBtn", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(120f, 120f));
-        close.AddComponent(new Image { Color = Ui.Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
-        close.AddComponent<Button>();
-        Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)), "Icons/ui/close.png");
+        Ui.Header(info, "setting_title");
+        Ui.CloseButton(info);
 
         SwitchRow(info, "Music", 260f, "setting_music", "music", "music_off");
         SwitchRow(info, "Sound", 420f, "setting_sound", "sound", "sound_off");
@@ -50,7 +44,7 @@ public static class SettingsView
         Ui.Shape(row, Color.White.WithAlpha(0.55f), 28f).RaycastTarget = false;
         Ui.Picture(Ui.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(90f, 90f)), $"Icons/ui/{icon}.png");
         var label = Ui.Place(row, "Label", new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 100f));
-        Term(label, term, 52f, Ui.Ink, HorizontalAlign.Left);
+        Ui.Term(label, term, 52f, Ui.Ink, HorizontalAlign.Left);
         row.AddComponent(new RtlMirror());
         return row;
     }
@@ -94,11 +88,5 @@ public static class SettingsView
             var button = Ui.Place(list, $"{names[i]}Btn", new Vector2(0.5f, 0f), new Vector2(0f, 58f + i * 96f), new Vector2(270f, 84f));
             Ui.Button(button, Ui.Gold, SettingsManager.GetLanguageText(names[i]), 40f, Ui.GoldText, 20f);
         }
-    }
-
-    private static void Term(Node node, string term, float size, Color color, HorizontalAlign align = HorizontalAlign.Center)
-    {
-        Ui.Label(node, "", size, color, bold: true, align: align);
-        node.AddComponent(new LocalizedLabel(term));
     }
 }

@@ -28,13 +28,8 @@ public static class SignInView
         Ui.Fill(page, "Mask").AddComponent(new Image { Color = Color.Black.WithAlpha(0f) });
         var content = Ui.At(page, "Content", 540f, 980f, 960f, 1320f);
         Ui.Panel(content);
-        var header = Ui.Place(content, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(960f, 140f));
-        Ui.Shape(header, Ui.WoodLight, 32f, Ui.WoodDark).RaycastTarget = false;
-        Term(Ui.Fill(header, "Title"), "signIn_title", 64f, Color.White);
-        var close = Ui.Place(content, "CloseBtn", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(120f, 120f));
-        close.AddComponent(new Image { Color = Ui.Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
-        var closeButton = close.AddComponent<Button>();
-        Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)), "Icons/ui/close.png");
+        Ui.Header(content, "signIn_title");
+        var closeButton = Ui.CloseButton(content);
 
         var info = Ui.Place(content, "Info", new Vector2(0.5f, 0f), new Vector2(0f, 640f), new Vector2(880f, 920f));
         for (var i = 0; i < 7; i++)
@@ -103,7 +98,7 @@ public static class SignInView
         done.AddComponent(new Image { Color = Color.Black.WithAlpha(0f) });
         var title = Ui.At(done, "Title", 540f, 620f, 800f, 140f);
         title.AddComponent(new Image { Color = Ui.Gold, CornerRadius = 40f, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
-        Term(Ui.Fill(title, "Text"), "signIn_getRewards", 56f, Ui.GoldText);
+        Ui.Term(Ui.Fill(title, "Text"), "signIn_getRewards", 56f, Ui.GoldText);
 
         var reward = Ui.At(done, "Reward", 540f, 960f, 900f, 420f);
         reward.LocalScale = Vector2.Zero;
@@ -136,11 +131,5 @@ public static class SignInView
         node.AddComponent(new Image { Color = Ui.Paper, Circle = true, OutlineWidth = 6f, OutlineColor = Ui.Gold, Shadow = true });
         Ui.Picture(Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f)), "Icons/ui/sign_in.png");
         return node.AddComponent<Button>();
-    }
-
-    private static void Term(Node node, string term, float size, Color color)
-    {
-        Ui.Label(node, "", size, color, bold: true);
-        node.AddComponent(new LocalizedLabel(term));
     }
 }

@@ -120,6 +120,8 @@ public sealed partial class MiniGameUiManager : Singleton<MiniGameUiManager>, IB
     /// <summary>Defeat, called by the board.</summary>
     public void GameOver()
     {
+        // A pin that touches two others at once reports its resting place twice.
+        if (!isGamePlay) return;
         Sounds.GetLoseSound();
         isGamePlay = false;
         fail.SetActive(true);

@@ -21,14 +21,8 @@ public static class WatchAdPageView
         var content = Ui.At(box, "Content", 540f, 900f, 820f, 900f);
         content.LocalScale = Vector2.Zero;
         Ui.Panel(content);
-        var header = Ui.Place(content, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(820f, 140f));
-        Ui.Shape(header, Ui.WoodLight, 32f, Ui.WoodDark).RaycastTarget = false;
-        Term(Ui.Fill(header, "Title"), "more_title", 60f, Color.White);
-
-        var close = Ui.Place(content, "CloseBtn", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(110f, 110f));
-        close.AddComponent(new Image { Color = Ui.Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
-        close.AddComponent<Button>();
-        Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f)), "Icons/ui/close.png");
+        Ui.Header(content, "more_title", 60f).ShrinkToFit = true;
+        Ui.CloseButton(content, 110f, 64f);
 
         var glow = Ui.At(content, "Glow", 410f, 300f, 260f, 260f);
         glow.AddComponent(new Image { Color = Ui.Gold.WithAlpha(0.35f), Circle = true, RaycastTarget = false });
@@ -39,7 +33,7 @@ public static class WatchAdPageView
         rewardText.OutlineColor = Color.White;
 
         var describe = Ui.At(content, "Describe", 410f, 570f, 700f, 90f);
-        Term(describe, "more_describe", 36f, Ui.Ink);
+        Ui.Term(describe, "more_describe", 36f, Ui.Ink).ShrinkToFit = true;
         var remaining = Ui.At(content, "Remaining", 410f, 650f, 700f, 60f);
         Ui.Label(remaining, "", 34f, Ui.Ink, bold: true).ShrinkToFit = true;
 
@@ -59,12 +53,5 @@ public static class WatchAdPageView
         var node = Ui.Place(button, name, new Vector2(0.5f, 0.5f), offset, new Vector2(330f, 100f));
         // The manager writes it: the count-down, or "btn_watchAd" when the button can be pressed.
         Ui.Label(node, "", 50f, color, bold: true).ShrinkToFit = true;
-    }
-
-    private static void Term(Node node, string term, float size, Color color)
-    {
-        var text = Ui.Label(node, "", size, color, bold: true);
-        text.ShrinkToFit = true;
-        node.AddComponent(new LocalizedLabel(term));
     }
 }

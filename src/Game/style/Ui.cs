@@ -34,6 +34,32 @@ public static partial class Ui
     public static Image Panel(Node node) =>
         node.AddComponent(new Image { Color = Paper, CornerRadius = 32f, OutlineWidth = 6f, OutlineColor = PaperRim, Shadow = true });
 
+    /// <summary>A term's text in bold, following the language.</summary>
+    public static Text Term(Node node, string term, float size, Color color, HorizontalAlign align = HorizontalAlign.Center)
+    {
+        var text = Label(node, "", size, color, bold: true, align: align);
+        node.AddComponent(new LocalizedLabel(term));
+        return text;
+    }
+
+    /// <summary>The wooden strip across the top of a panel, with the panel's title.</summary>
+    public static Text Header(Node panel, string term, float titleSize = 64f)
+    {
+        var header = Place(panel, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(panel.Size.X, 140f));
+        Shape(header, WoodLight, 32f, WoodDark).RaycastTarget = false;
+        return Term(Fill(header, "Title"), term, titleSize, Color.White);
+    }
+
+    /// <summary>The round blue close button on a panel's top-right corner.</summary>
+    public static Button CloseButton(Node panel, float size = 120f, float iconSize = 70f)
+    {
+        var close = Place(panel, "CloseBtn", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(size, size));
+        close.AddComponent(new Image { Color = Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
+        var button = close.AddComponent<Button>();
+        Picture(Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(iconSize, iconSize)), "Icons/ui/close.png");
+        return button;
+    }
+
     public const string BackIcon = "Icons/ui/back.png";
 
     /// <summary>A picture that takes no input; the back arrow turns round for right-to-left reading.</summary>
