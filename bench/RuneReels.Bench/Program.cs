@@ -8,12 +8,13 @@ namespace RuneReels.Bench;
 /// <summary>
 /// Measures the headless frame loop: a scene of 500 nodes with 200 running tweens, stepped at 60 Hz as fast as it goes.
 /// Usage: dotnet run --project bench/RuneReels.Bench -c Release [-- frames]; with "board" first, the mini-game board
-/// (<see cref="BoardBench"/>).
+/// (<see cref="BoardBench"/>); with "main" first, the real main scene (<see cref="MainSceneBench"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "main") return MainSceneBench.Run(args.Length > 1 && int.TryParse(args[1], out var m) ? m : 3000);
         if (args.Length > 0 && args[0] == "board") return BoardBench.Run(args.Length > 1 && int.TryParse(args[1], out var b) ? b : 6000);
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20000;
         using var host = new GameHost();

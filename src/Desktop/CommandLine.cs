@@ -20,6 +20,7 @@ public static class CommandLine
           --headless           run without a window on the virtual clock, as fast as possible
           --autoplay SPINS     with --headless: let the bot play that many spins
           --every-rune         with --autoplay: each new game's bag holds one of every rune kind
+          --state              with --headless: print what the data folder holds (coins, level, spins, bag, buildings)
           --minigame GAMES     with --headless: let the bot play that many games of the mini-game
           --bot NAME           with --autoplay or --lab: random, greedy or family (--lab also takes all or a,b)
           --lab DIR            with --headless: play one game per seed and bot, write statistics and plots to DIR
@@ -63,6 +64,7 @@ public static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--autoplay" => options with { Autoplay = Positive(arg, Value()) },
                 "--every-rune" => options with { EveryRune = true },
+                "--state" => options with { State = true },
                 "--minigame" => options with { MiniGame = Positive(arg, Value()) },
                 "--bot" => options with { Bots = Bots(arg, Value()) },
                 "--lab" => options with { LabDir = NonEmpty(arg, Value()) },
@@ -98,6 +100,7 @@ public static class CommandLine
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("'--screenshot' needs a window; it cannot go with --headless");
         if (o.Headless && o.Bench) throw new CommandLineException("'--bench' needs a window; it cannot go with --headless");
         if (o.Bench && o.ScreenshotPath != null) throw new CommandLineException("'--bench' and '--screenshot' cannot go together");
+        if (o.State && (!o.Headless || o.Autoplay != null)) throw new CommandLineException("'--state' goes with --headless alone");
         if (o.BenchSpin && (o.Headless || o.Bench || o.ScreenshotPath != null || o.Demo || o.ContactSheetPath != null))
             throw new CommandLineException("'--bench-spin' needs a window and goes alone with --frames and --frame-stats");
         if (o.BenchSpin && o.DataDir != null) throw new CommandLineException("'--bench-spin' plays on a throwaway data folder; it cannot go with --data-dir");

@@ -17,6 +17,8 @@ public sealed record CommandLineOptions
     /// <summary>Spins for the bot to play in a headless run.</summary>
     public int? Autoplay { get; init; }
     public bool EveryRune { get; init; }
+    /// <summary>Print the stored state and exit (headless).</summary>
+    public bool State { get; init; }
     /// <summary>Games for the mini-game bot to play in a headless run.</summary>
     public int? MiniGame { get; init; }
     /// <summary>Bots by name (<see cref="Machine.BotStrategies.Names"/>); none given means the default.</summary>

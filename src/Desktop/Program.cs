@@ -40,6 +40,11 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     return CommandLine.UsageErrorExitCode;
 }
 using var closeStore = store;
+if (options.State)
+{
+    Console.WriteLine(StoredState.Line());
+    return 0;
+}
 if (options.Headless)
 {
     StartScene.Load(options, null);

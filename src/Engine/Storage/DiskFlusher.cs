@@ -66,7 +66,7 @@ public static class DiskFlusher
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Replaced or removed since: its successor is synced on its own request.
-            if (e is not FileNotFoundException) Log.Write($"Could not sync {path} to the disk ({e.Message})");
+            if (e is not (FileNotFoundException or DirectoryNotFoundException)) Log.Write($"Could not sync {path} to the disk ({e.Message})");
         }
     }
 }

@@ -63,9 +63,15 @@ public sealed partial class AdsManager
         {
             if (listDelayedActions.Count == 0) return;
             currentDelayed.Clear();
-            foreach (var item in listDelayedActions)
+            // Kept in order without a predicate: a lambda over "now" would allocate on every frame with a wait queued.
+            var kept = 0;
+            for (var i = 0; i < listDelayedActions.Count; i++)
+            {
+                var item = listDelayedActions[i];
                 if (item.time <= now) currentDelayed.Add(item);
-            listDelayedActions.RemoveAll(item => item.time <= now);
+                else listDelayedActions[kept++] = item;
+            }
+            listDelayedActions.RemoveRange(kept, listDelayedActions.Count - kept);
         }
         foreach (var item in currentDelayed) Run(item.action, item.param);
     }

@@ -14,11 +14,20 @@ public sealed class PropButtonRow(Node propActiveContent, Node propPassiveConten
 {
     private readonly List<Entry> entries = [];
 
-    private sealed record Entry(PropName Id, Node Node, Toggle? Tile);
+    // The texts and button are looked up once, when the entry is made; a frame only compares values.
+    private sealed class Entry(PropName id, Node node, Toggle? tile)
+    {
+        public PropName Id { get; } = id;
+        public Node Node { get; } = node;
+        public Text? CountText { get; } = node.Find("Num/Text")?.GetComponent<Text>();
+        public Text? TileCount { get; } = tile?.Node.Find("Num")?.GetComponent<Text>();
+        public Button? Button { get; } = node.GetComponent<Button>();
+        public float ShownNumber { get; set; } = float.NaN;
+    }
 
     protected override void Update() => Refresh();
 
-    /// <summary>Follows the bag: rebuilt when the owned kinds change, counts and pressability every frame.</summary>
+    /// <summary>Follows the bag: rebuilt when the owned kinds change; counts and pressability set only when they change.</summary>
     public void Refresh()
     {
         if (BackpackManager.Instance is not { } bag || GameManager.Instance is not { } manager) return;
@@ -27,19 +36,37 @@ public sealed class PropButtonRow(Node propActiveContent, Node propPassiveConten
         var allowed = bag.Machine?.IsAllowTurn ?? true;
         foreach (var entry in entries)
         {
-            var record = props.Find(p => p.id == entry.Id);
-            SetCount(entry.Node, Count(bag, entry));
-            if (entry.Node.GetComponent<Button>() is { } button)
-                button.Interactable = allowed && record != null && (entry.Id == PropName.Altar ? bag.DestroyPropNum > 0 : BackpackManager.CanUse(record));
+            var record = Find(props, entry.Id);
+            ShowCount(bag, entry);
+            if (entry.Button is { } button)
+            {
+                var usable = allowed && record != null && (entry.Id == PropName.Altar ? bag.DestroyPropNum > 0 : BackpackManager.CanUse(record));
+                if (button.Interactable != usable) button.Interactable = usable;
+            }
         }
     }
 
-    private static string Count(BackpackManager bag, Entry entry) => entry.Id switch
+    private static void ShowCount(BackpackManager bag, Entry entry)
     {
-        PropName.Altar => BackpackManager.Count(bag.DestroyPropNum),
-        PropName.Recycling => BackpackManager.Count(bag.RecyclingPropNum),
-        _ => entry.Tile?.Node.Find("Num")?.GetComponent<Text>()?.Content ?? "",
-    };
+        if (entry.CountText is not { } text) return;
+        if (entry.Id is PropName.Altar or PropName.Recycling)
+        {
+            // The number is turned into text only when it changes.
+            var number = entry.Id == PropName.Altar ? bag.DestroyPropNum : bag.RecyclingPropNum;
+            if (number == entry.ShownNumber) return;
+            entry.ShownNumber = number;
+            text.Content = BackpackManager.Count(number);
+        }
+        else if (entry.TileCount?.Content is { } shown && text.Content != shown) text.Content = shown;
+        else if (entry.TileCount == null && text.Content.Length > 0) text.Content = "";
+    }
+
+    private static PropContent? Find(List<PropContent> props, PropName id)
+    {
+        for (var i = 0; i < props.Count; i++)
+            if (props[i].id == id) return props[i];
+        return null;
+    }
 
     // The kinds in row order: the bag's tiles, then the two props kept as counts.
     private static IEnumerable<PropName> Kinds(BackpackManager bag, List<PropContent> props)
@@ -49,12 +76,17 @@ public sealed class PropButtonRow(Node propActiveContent, Node propPassiveConten
         if (props.Exists(p => p.id == PropName.Recycling)) yield return PropName.Recycling;
     }
 
+    // Kinds() walked by hand, so that the check made every frame allocates nothing.
     private bool SameKinds(BackpackManager bag, List<PropContent> props)
     {
+        var tiles = bag.PropItemList;
         var i = 0;
-        foreach (var id in Kinds(bag, props))
+        for (; i < tiles.Count; i++)
+            if (i >= entries.Count || entries[i].Id != BackpackManager.Controller(tiles[i]).PropName) return false;
+        foreach (var kept in (ReadOnlySpan<PropName>)[PropName.Altar, PropName.Recycling])
         {
-            if (i >= entries.Count || entries[i].Id != id) return false;
+            if (Find(props, kept) == null) continue;
+            if (i >= entries.Count || entries[i].Id != kept) return false;
             i++;
         }
         return i == entries.Count;
@@ -94,10 +126,5 @@ public sealed class PropButtonRow(Node propActiveContent, Node propPassiveConten
         var own = button.AddComponent(new PropController());
         own.InitCurrentPropContent(record);
         return own;
-    }
-
-    private static void SetCount(Node entry, string count)
-    {
-        if (entry.Find("Num/Text")?.GetComponent<Text>() is { } text && text.Content != count) text.Content = count;
     }
 }

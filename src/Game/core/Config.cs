@@ -39,8 +39,9 @@ public static class Config
     private static void Write(string folder, string path, string json)
     {
         Directory.CreateDirectory(folder);
-        // The file as it stands was written whole; it stays as the fallback while the new one replaces it.
-        if (File.Exists(path)) File.Copy(path, LastGoodPath(path), overwrite: true);
+        // The file as it stands was written whole; it stays as the fallback while the new one replaces it. Every
+        // write goes through a rename, so no file is ever open for writing under its own name.
+        if (File.Exists(path)) AtomicFile.WriteAllBytes(LastGoodPath(path), File.ReadAllBytes(path));
         AtomicFile.WriteAllBytes(path, Envelope.Wrap(json));
     }
 
@@ -53,6 +54,7 @@ public static class Config
     private static bool Read(string path, object target)
     {
         AtomicFile.RemoveLeftovers(path);
+        AtomicFile.RemoveLeftovers(LastGoodPath(path));
         if (!File.Exists(path)) return false;
         if (TryRead(path, target, out var problem)) return true;
         var aside = SetAside(path);
@@ -61,7 +63,7 @@ public static class Config
         {
             Log.Write($"Save file {path} could not be read ({problem}); kept it as {aside} and went back to the copy from before its last change");
             // The next save copies the good file, not the damaged one, into the fallback.
-            File.Copy(lastGood, path, overwrite: true);
+            AtomicFile.WriteAllBytes(path, File.ReadAllBytes(lastGood));
             return true;
         }
         Log.Write($"Save file {path} could not be read ({problem}); kept it as {aside} and started from the record in memory");

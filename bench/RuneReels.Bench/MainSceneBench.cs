@@ -1,0 +1,63 @@
+using RuneReels.Core;
+using RuneReels.Engine;
+using RuneReels.Engine.Platform;
+using RuneReels.Machine;
+using RuneReels.Map;
+using RuneReels.Scenes;
+using RuneReels.Shell;
+
+namespace RuneReels.Bench;
+
+/// <summary>
+/// Bytes allocated per frame in the real main scene on the headless host: idle with the machine page open, and
+/// through the busiest spin (20 paying runes, two Destruction Magics) from the press to the choice.
+/// </summary>
+internal static class MainSceneBench
+{
+    private static readonly (RuneName Kind, int Count)[] Bag =
+    [
+        (RuneName.DestructionMagic, 2), (RuneName.Bartender, 2), (RuneName.Apple, 6),
+        (RuneName.Cat, 4), (RuneName.Coin, 4), (RuneName.Diamond, 2),
+    ];
+
+    public static int Run(int frames)
+    {
+        using var host = new GameHost();
+        Platform.SystemLanguage = "English";
+        GameStartup.RegisterScenes();
+        host.LoadScene("Loading");
+        var narrator = new LevelCycleBot();
+        for (var i = 0; i < 3600 && !(MenuManager.Instance is { } m && m.IsSlotMachineOpen && SlotMachineManager.Instance is { IsAllowTurn: true }
+                                       && DialogueManager.Instance is not { IsOpen: true }); i++)
+        {
+            host.Frame();
+            if (i % 20 == 19 && !narrator.Step() && MenuManager.Instance is { IsSlotMachineOpen: false } menu) menu.LotteryBtn.Press();
+        }
+        if (SlotMachineManager.Instance is not { IsAllowTurn: true } machine)
+        {
+            Console.WriteLine("main: the machine page did not open");
+            return 1;
+        }
+        host.Advance(3f);
+
+        Console.WriteLine($"main, idle on the machine page: {Measure(host, frames)}");
+
+        var game = GameManager.Require;
+        game.ResetBag();
+        foreach (var (kind, count) in Bag) game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(kind), count, true);
+        machine.SpinButton.Press();
+        Console.WriteLine($"main, the busiest spin (first 10 s): {Measure(host, 600)}");
+        return 0;
+    }
+
+    private static string Measure(GameHost host, int frames)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
+        for (var i = 0; i < frames; i++) host.Frame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return $"{frames} frames, {(double)allocated / frames:F1} bytes allocated/frame, {GC.CollectionCount(0) - collections} gen-0 collections";
+    }
+}
