@@ -42,6 +42,8 @@ public sealed partial class BuildController : Component
             countDownBox.AddComponent(new InfoSource(DescribeBuilding) { PinOnClick = true });
         }
         reward?.Node.AddComponent(new InfoSource(DescribeBuilding));
+        // The model itself, found by the map's pick when the pointer is over no interface.
+        Node.AddComponent(new InfoSource(DescribeBuilding));
     }
 
     /// <summary>The building's prop, with the product it is making and the time left, or that it is ready.</summary>

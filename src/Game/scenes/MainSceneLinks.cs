@@ -38,7 +38,7 @@ public static class MainSceneLinks
         // and the icons they fly go over the page; the error tip stays on top of all.
         foreach (var name in new[] { ElementPanelView.PanelName, WatchAdPageView.BoxName, "AssetAnimParent", "Tip" })
             canvas.Require(name).SetAsLastSibling();
-        InfoLinks.Build(scene, canvas, machine);
+        InfoLinks.Build(scene, canvas, machine, map);
         var parts = new MainParts(machine, canvas.RequireComponent<MenuManager>(), map, bag, dialogue);
         Connect(parts, canvas);
     }

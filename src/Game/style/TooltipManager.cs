@@ -24,6 +24,7 @@ public sealed class TooltipManager : Component
     private Node card = null!;
     private Text title = null!, quality = null!, income = null!, description = null!, state = null!;
     private Node? lastHovered;
+    private Vector2 lastPointer = new(float.NaN);
     private InfoSource? candidate;
     private InfoSource? shown;
     private float rested;
@@ -34,6 +35,9 @@ public sealed class TooltipManager : Component
 
     /// <summary>The card stays until a click elsewhere or Esc.</summary>
     public bool IsPinned { get; private set; }
+
+    /// <summary>Finds a source drawn outside the interface (a building on the map) at a design-space point.</summary>
+    public Func<Vector2, InfoSource?>? WorldPick { get; set; }
 
     /// <summary>The node the card is about.</summary>
     public Node? Subject => shown?.Node;
@@ -54,23 +58,27 @@ public sealed class TooltipManager : Component
     protected override void Update()
     {
         var hovered = EventSystem.Hovered;
+        var pointer = Input.PointerPosition;
+        // Over no interface the world is looked at, and only when the pointer moved.
+        var lookAgain = hovered != lastHovered || (hovered == null && pointer != lastPointer);
+        lastPointer = pointer;
         if (Input.SecondaryPressed)
         {
-            TogglePin(InfoSource.Of(hovered));
+            TogglePin(SourceAt(hovered, pointer));
             return;
         }
         if (Input.PointerPressed)
         {
-            var source = InfoSource.Of(hovered);
+            var source = SourceAt(hovered, pointer);
             if (source is { PinOnClick: true }) TogglePin(source);
             else Hide();
             rested = 0f;
         }
         if (shown != null && !shown.Node.ActiveInHierarchy) Hide();
-        if (hovered != lastHovered)
+        if (lookAgain)
         {
             lastHovered = hovered;
-            var source = InfoSource.Of(hovered);
+            var source = SourceAt(hovered, pointer);
             if (source != candidate)
             {
                 candidate = source;
@@ -88,6 +96,9 @@ public sealed class TooltipManager : Component
         rested += Time.UnscaledDeltaTime;
         if (rested >= HoverDelay) Show(candidate, false);
     }
+
+    private InfoSource? SourceAt(Node? hovered, Vector2 pointer) =>
+        hovered != null ? InfoSource.Of(hovered) : WorldPick?.Invoke(pointer);
 
     private void TogglePin(InfoSource? source)
     {
