@@ -1,9 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using RuneReels.Ads;
+using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Storage;
 using RuneReels.Meta;
-using RuneReels.Core;
 
 namespace RuneReels.Scenes;
 
@@ -46,5 +47,6 @@ public static class GameStartup
         Config.language = LanguageItem.Chinese;
         LanguageManager.Override = null;
         SpeedSetting.Reset(forgetOverride: true);
+        AdSettings.Developer = null;
     }
 }
