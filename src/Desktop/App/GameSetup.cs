@@ -15,6 +15,7 @@ public static class GameSetup
         DataFolder.Override(options.DataDir);
         if (options.Seed is { } seed) Platform.Random = new SeededRandom(seed);
         if (options.Language is { } code) LanguageManager.Override = ToLanguage(code);
+        if (options.Speed is { } speed) SpeedSetting.Override = SpeedSetting.Parse(speed);
         DeveloperAds(options);
         GameStartup.RegisterScenes();
         return GameStartup.OpenPlayerStore();

@@ -61,12 +61,19 @@ public sealed class AutoPlayer
     private (bool Ended, string Reason) Play(Action frame)
     {
         idleSince = Time.UnscaledTime;
-        while (Time.UnscaledTime - idleSince < MaxIdleSeconds)
+        string? outcome = null;
+        // The bot looks after every step of the game, so a faster game shows it the same moments.
+        void Look() => outcome ??= Step();
+        GameLoop.Stepped += Look;
+        try
         {
-            frame();
-            var outcome = Step();
-            if (outcome != null) return (true, outcome);
+            while (outcome == null && Time.UnscaledTime - idleSince < MaxIdleSeconds) frame();
         }
+        finally
+        {
+            GameLoop.Stepped -= Look;
+        }
+        if (outcome != null) return (true, outcome);
         return (false, "stuck: nothing to press for " + MaxIdleSeconds.ToString(CultureInfo.InvariantCulture) + " s of play (" + Describe() + ")");
     }
 
@@ -106,6 +113,8 @@ public sealed class AutoPlayer
             observer?.SpinSettled();
         }
         if (DialogueManager.Instance is { IsOpen: true }) return null;
+        // The machine page has stepped aside for a building going up: watch it, as a player would.
+        if (!menu.IsSlotMachineOpen && GameManager.Instance is { IsCreateBuilding: true }) return null;
         if (!menu.IsSlotMachineOpen)
         {
             Press(menu.LotteryBtn);
@@ -117,6 +126,8 @@ public sealed class AutoPlayer
         else if (machine.IsAllowTurn)
         {
             if (spins >= maxSpins) return $"played the {maxSpins} spins asked for";
+            // A press the finger could not make (the narrator's panel still closing over it) is no spin.
+            if (!FingerReach.CanPress(machine.SpinButton)) return null;
             observer?.SpinPressed();
             Press(machine.SpinButton);
             settling = true;

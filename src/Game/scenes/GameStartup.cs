@@ -46,6 +46,7 @@ public static class GameStartup
         ObjectPool.Reset();
         Config.language = LanguageItem.Chinese;
         LanguageManager.Override = null;
+        SpeedSetting.Reset(forgetOverride: true);
         AdSettings.Developer = null;
     }
 }

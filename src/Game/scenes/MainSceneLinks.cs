@@ -50,7 +50,8 @@ public static class MainSceneLinks
         var gate = machine.Gate;
 
         machine.LevelCycle = dialogue;
-        machine.BuildSite = new MapBuildSite(map);
+        var site = new MapBuildSite(map, menu, dialogue);
+        machine.BuildSite = site;
         machine.BagProps = bag;
 
         bag.Machine = new MachineLink(machine);
@@ -69,7 +70,7 @@ public static class MainSceneLinks
             OpenSpinGate = () => gate.Open("level cycle"),
             RandomProps = machine.RandomProps,
             DestroyBuild = map.DestroyBuild,
-            RemoveBuild = delay => map.RemoveBuild(delay),
+            RemoveBuild = site.RemoveBuild,
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
             LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
