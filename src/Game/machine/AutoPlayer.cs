@@ -145,7 +145,7 @@ public sealed class AutoPlayer
     {
         if (SlotMachineManager.Instance is not { } m) return "no machine";
         return string.Create(CultureInfo.InvariantCulture,
-            $"scene {SceneManager.ActiveScene?.Name}, spins {LocalData.spinNum}, allow turn {m.IsAllowTurn}, reels {m.MachineIsStartUp}, evaluating {m.IsEvaluating}, rune page {m.SelectRunes.ActiveSelf}, prop page {m.SelectProps.ActiveSelf}, taking a tap {m.IsReceiveReward}, building {GameManager.Instance?.IsCreateBuilding}, narrator {Map.DialogueManager.Instance?.IsOpen}; grid {Grid(m)}; {m.DescribeEvaluation()}");
+            $"scene {SceneManager.ActiveScene?.Name}, spins {LocalData.spinNum}, allow turn {m.IsAllowTurn}{(m.Gate.HeldBy is { } by ? " (held by " + by + ")" : "")}, reels {m.MachineIsStartUp}, evaluating {m.IsEvaluating}, rune page {m.SelectRunes.ActiveSelf}, prop page {m.SelectProps.ActiveSelf}, taking a tap {m.IsReceiveReward}, building {GameManager.Instance?.IsCreateBuilding}, narrator {Map.DialogueManager.Instance?.IsOpen}; grid {Grid(m)}; {m.DescribeEvaluation()}");
     }
 
     private static string Grid(SlotMachineManager m) => string.Join(" ",
