@@ -97,7 +97,7 @@ public sealed partial class BuildController : Component
             }
             else
             {
-                buildStatus.jobTime += Time.DeltaTime * speed;
+                buildStatus.jobTime += Time.WorldDeltaTime * speed;
                 if (progress != null) progress.FillAmount = propInfo.produceTime > 0f ? 1f - buildStatus.jobTime / propInfo.produceTime : 0f;
                 if (countDownText != null) countDownText.Content = FormatClock(propInfo.produceTime - buildStatus.jobTime);
             }

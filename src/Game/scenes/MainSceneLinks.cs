@@ -50,9 +50,11 @@ public static class MainSceneLinks
         var gate = machine.Gate;
 
         machine.LevelCycle = dialogue;
-        machine.BuildSite = new MapBuildSite(map);
+        var site = new MapBuildSite(map, menu, dialogue);
+        machine.BuildSite = site;
         machine.BagProps = bag;
 
+        canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, canvas.Require("Backpack")));
         bag.Machine = new MachineLink(machine);
         bag.Menu = new MenuLink(menu);
         bag.RecyclingInfo = canvas.Require(BackpackManager.RecyclingInfoPath);
@@ -69,7 +71,7 @@ public static class MainSceneLinks
             OpenSpinGate = () => gate.Open("level cycle"),
             RandomProps = machine.RandomProps,
             DestroyBuild = map.DestroyBuild,
-            RemoveBuild = delay => map.RemoveBuild(delay),
+            RemoveBuild = site.RemoveBuild,
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
             LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
