@@ -54,6 +54,7 @@ public static class MainSceneLinks
         machine.BuildSite = site;
         machine.BagProps = bag;
 
+        canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, canvas.Require("Backpack")));
         bag.Machine = new MachineLink(machine);
         bag.Menu = new MenuLink(menu);
         bag.RecyclingInfo = canvas.Require(BackpackManager.RecyclingInfoPath);
