@@ -18,7 +18,9 @@ public sealed class TooltipManager : Component
     private const float Gap = 16f;
     private const float Margin = 16f;
     private const float TopBar = 170f;
-    private const float PinnedRefresh = 1f;
+    private const float Refresh = 1f;
+    // Farther than a bubble bobs, nearer than a reel cell runs in a few frames.
+    private const float MoveLimit = 80f;
 
     private readonly InfoCard info = new();
     private Node card = null!;
@@ -29,6 +31,8 @@ public sealed class TooltipManager : Component
     private InfoSource? shown;
     private float rested;
     private float sinceRefresh;
+    // Where the element stood when the rest began or the card came.
+    private Vector2 anchor;
 
     /// <summary>The card is on screen.</summary>
     public bool IsShown => shown != null;
@@ -74,7 +78,7 @@ public sealed class TooltipManager : Component
             else Hide();
             rested = 0f;
         }
-        if (shown != null && !shown.Node.ActiveInHierarchy) Hide();
+        if (shown != null && (!shown.Node.ActiveInHierarchy || OffScreen(shown.Node.WorldCenter))) Hide();
         if (lookAgain)
         {
             lastHovered = hovered;
@@ -83,16 +87,33 @@ public sealed class TooltipManager : Component
             {
                 candidate = source;
                 rested = 0f;
+                if (source != null) anchor = source.Node.WorldCenter;
                 if (!IsPinned && shown != null) Hide();
             }
         }
-        if (IsPinned)
+        if (shown != null)
         {
+            // An element that runs off (a spinning reel, a dragged map) takes its card with it.
+            if (Moved(shown.Node))
+            {
+                anchor = shown.Node.WorldCenter;
+                rested = 0f;
+                Hide();
+                return;
+            }
             sinceRefresh += Time.UnscaledDeltaTime;
-            if (sinceRefresh >= PinnedRefresh && shown != null) Show(shown, true);
+            if (shown.Live && sinceRefresh >= Refresh) Show(shown, IsPinned);
             return;
         }
-        if (candidate == null || shown != null || Input.PointerHeld) return;
+        if (candidate == null || Input.PointerHeld) return;
+        // The event system keeps a still pointer's node even when the node slides away from under it.
+        if (lastHovered != null && !candidate.Node.ContainsWorldPoint(pointer)) return;
+        if (Moved(candidate.Node))
+        {
+            anchor = candidate.Node.WorldCenter;
+            rested = 0f;
+            return;
+        }
         rested += Time.UnscaledDeltaTime;
         if (rested >= HoverDelay) Show(candidate, false);
     }
@@ -118,11 +139,12 @@ public sealed class TooltipManager : Component
         sinceRefresh = 0f;
         if (!source.Describe(info))
         {
-            if (pin) Hide();
+            if (shown == source) Hide();
             return;
         }
         shown = source;
         IsPinned = pin;
+        anchor = source.Node.WorldCenter;
         Fill();
         Place(source.Node);
         card.SetActive(true);
@@ -167,6 +189,11 @@ public sealed class TooltipManager : Component
         }
         return lines;
     }
+
+    private bool Moved(Node node) => Vector2.DistanceSquared(node.WorldCenter, anchor) > MoveLimit * MoveLimit;
+
+    private static bool OffScreen(Vector2 point) =>
+        point.X < 0f || point.X > DesignSpace.Width || point.Y < 0f || point.Y > DesignSpace.Height;
 
     /// <summary>Above the element when there is room, else below it; always inside the screen.</summary>
     private void Place(Node subject)
