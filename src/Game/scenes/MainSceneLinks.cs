@@ -55,6 +55,7 @@ public static class MainSceneLinks
         machine.BagProps = bag;
 
         canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, canvas.Require("Backpack")));
+        HelpOverlay.Build(canvas);
         bag.Machine = new MachineLink(machine);
         bag.Menu = new MenuLink(menu);
         bag.RecyclingInfo = canvas.Require(BackpackManager.RecyclingInfoPath);
