@@ -65,7 +65,6 @@ public static class MainSceneLinks
         map.Gate = gate;
         map.BagButton = canvas.Require("BottomBar/Bag");
         map.Ads = new GameAdLinks();
-
         map.IsAutoCollect = () => menu.IsAutoCollect;
 
         dialogue.Links = new DialogueLinks
