@@ -107,7 +107,8 @@ public sealed class AutoPlayer
             idleSince = Time.UnscaledTime;
             return null;
         }
-        if (settling && !machine.MachineIsStartUp && !machine.IsEvaluating)
+        // Settled once the turns are over and their coins have landed (the last ones fly for over a second).
+        if (settling && !machine.MachineIsStartUp && !machine.IsEvaluating && machine.Ledger.CoinsInFlight == 0)
         {
             settling = false;
             observer?.SpinSettled();
@@ -125,6 +126,12 @@ public sealed class AutoPlayer
         else if (machine.SelectRunes.ActiveSelf) Choose(machine.SelectRunes, machine.RuneCards, machine, true);
         else if (machine.IsAllowTurn)
         {
+            // A coin lost with its scene never lands; the spin is closed as it stands.
+            if (settling)
+            {
+                settling = false;
+                observer?.SpinSettled();
+            }
             if (spins >= maxSpins) return $"played the {maxSpins} spins asked for";
             // A press the finger could not make (the narrator's panel still closing over it) is no spin.
             if (!FingerReach.CanPress(machine.SpinButton)) return null;

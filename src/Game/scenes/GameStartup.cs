@@ -48,5 +48,7 @@ public static class GameStartup
         LanguageManager.Override = null;
         SpeedSetting.Reset(forgetOverride: true);
         AdSettings.Developer = null;
+        DeveloperKeys.Enabled = false;
+        ContactSheetScene.Page = 0;
     }
 }

@@ -55,6 +55,9 @@ public static class MainSceneLinks
         machine.BagProps = bag;
 
         canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, canvas.Require("Backpack")));
+        HelpOverlay.Build(canvas);
+        var page = canvas.Require(MachinePage.Name);
+        page.AddComponent(new HiddenUnderChoice(machine, [.. new[] { "SpinBtn", "BackBtn", SpinReportView.ButtonName }.Select(page.Find).OfType<Node>()]));
         bag.Machine = new MachineLink(machine);
         bag.Menu = new MenuLink(menu);
         bag.RecyclingInfo = canvas.Require(BackpackManager.RecyclingInfoPath);
@@ -62,7 +65,6 @@ public static class MainSceneLinks
         map.Gate = gate;
         map.BagButton = canvas.Require("BottomBar/Bag");
         map.Ads = new GameAdLinks();
-
         map.IsAutoCollect = () => menu.IsAutoCollect;
 
         dialogue.Links = new DialogueLinks

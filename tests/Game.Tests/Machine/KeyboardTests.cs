@@ -61,4 +61,26 @@ public class KeyboardTests : MachineTest
         Host.Advance(1f);
         Assert.Equal(1, Game.BackpackData.recyclingNum);
     }
+
+    [Fact]
+    public void TheQuestionMarkListsTheKeysOverAnOpenBagAndEscClosesOnlyTheList()
+    {
+        StartMain();
+        BackpackManager.Require.OpenBackpack(false);
+        Host.Advance(0.6f);
+
+        Host.TapKey(Key.Help);
+        var card = Host.Find("Canvas/" + RuneReels.Shell.HelpOverlay.NodeName + "/Card");
+        Assert.True(card.ActiveInHierarchy);
+        Assert.Equal("Keys", card.Require("Panel/Header/Title").RequireComponent<Text>().Content);
+        Assert.Equal("Take a card", card.Require("Panel/Row1/Label").RequireComponent<Text>().Content);
+
+        Host.PressKey(Key.Escape);
+        Host.Advance(0.6f);
+        Assert.False(card.ActiveInHierarchy);
+        Assert.True(BackpackManager.Require.IsOpen);
+        Host.TapKey(Key.Help);
+        Host.TapKey(Key.Help);
+        Assert.False(card.ActiveInHierarchy);
+    }
 }
