@@ -15,6 +15,7 @@ public static class CommandLine
           --data-dir DIR       keep the player's progress in DIR
           --seed N             seed the game's random source (a whole number, 0 or more)
           --lang LANG          start in en, pt, zh-CN, zh-TW or ar
+          --speed SPEED        play at 1, 2, 4 or skip for this run (the stored choice stays)
           --screenshot FILE    render the frames, save the picture to FILE (PNG) and quit
           --frames N           frames to run for --screenshot, --bench, --bench-spin or --headless (default 60)
           --headless           run without a window on the virtual clock, as fast as possible
@@ -61,6 +62,7 @@ public static class CommandLine
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
                 "--seed" => options with { Seed = Seed(arg, Value()) },
                 "--lang" => options with { Language = Language(arg, Value()) },
+                "--speed" => options with { Speed = Speed(arg, Value()) },
                 "--screenshot" => options with { ScreenshotPath = NonEmpty(arg, Value()) },
                 "--frames" => options with { Frames = Positive(arg, Value()) },
                 "--headless" => options with { Headless = true },
@@ -171,6 +173,11 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new CommandLineException($"'{option}' needs a positive whole number, not '{value}'");
+
+    private static string Speed(string option, string value) =>
+        Meta.SpeedSetting.Parse(value) is { } speed
+            ? Meta.SpeedSetting.Name(speed)
+            : throw new CommandLineException($"'{option}' must be one of {string.Join(", ", Meta.SpeedSetting.Names)}, not '{value}'");
 
     private static string Language(string option, string value) =>
         Languages.FirstOrDefault(l => string.Equals(l, value, StringComparison.OrdinalIgnoreCase))

@@ -10,6 +10,8 @@ public sealed record CommandLineOptions
     public ulong? Seed { get; init; }
     /// <summary>One of <see cref="CommandLine.Languages"/>, as written there.</summary>
     public string? Language { get; init; }
+    /// <summary>One of the play speeds, as <see cref="Meta.SpeedSetting.Names"/> writes them.</summary>
+    public string? Speed { get; init; }
     public string? ScreenshotPath { get; init; }
     /// <summary>Frames to run for a screenshot, a benchmark or a headless run.</summary>
     public int Frames { get; init; } = DefaultFrames;

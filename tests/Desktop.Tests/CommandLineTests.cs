@@ -21,6 +21,7 @@ public sealed class CommandLineTests
         Assert.Equal("/tmp/rr", o.DataDir);
         Assert.Equal(42UL, o.Seed);
         Assert.Equal("zh-TW", o.Language);
+        Assert.Equal(["1", "2", "4", "skip"], new[] { "1", "2", "4", "SKIP" }.Select(s => Parse("--speed " + s).Speed));
         Assert.Equal("/tmp/x.png", o.ScreenshotPath);
         Assert.Equal(30, o.Frames);
         Assert.True(o.Dev && o.Demo);
@@ -69,6 +70,7 @@ public sealed class CommandLineTests
     [InlineData("--seed -3", "'--seed' needs a whole number (0 or more), not '-3'")]
     [InlineData("--seed 18446744073709551616", "not '18446744073709551616'")]
     [InlineData("--lang fr", "'--lang' must be one of en, pt, zh-CN, zh-TW, ar, not 'fr'")]
+    [InlineData("--speed 3", "'--speed' must be one of 1, 2, 4, skip, not '3'")]
     [InlineData("--screenshot x.png --frames 0", "'--frames' needs a positive whole number, not '0'")]
     [InlineData("--screenshot x.png --frames 1.5", "not '1.5'")]
     [InlineData("--headless --autoplay -1", "'--autoplay' needs a positive whole number, not '-1'")]

@@ -210,6 +210,11 @@ def ball(number, fruit, colour):
                 f'stroke-linejoin="round">{digits}</text>')]
 
 
+def fruit_ball(number, fruit, colour):
+    """The ball without its number, for the board, which writes the number upright over it."""
+    return ball(number, fruit, colour)[:1] + [centred(fruit, 0.72, 64, 64)]
+
+
 # Duotone tints (dark, light[, gamma]); see filters_svg.
 TINTS = {
     "iron": ("#37474F", "#CFD8DC"),
@@ -413,6 +418,10 @@ def minigame_table():
     for i, fruit in enumerate(fruits):
         number = 2 << i
         rows.append((f"ball_{number}", f"merge ball {number} (picture {i})", ball(number, fruit, BALL_COLOURS[i])))
+    for i, fruit in enumerate(fruits):
+        number = 2 << i
+        rows.append((f"fruit_{number}", f"merge ball {number} on the board, its number written over it (picture {i})",
+                     fruit_ball(number, fruit, BALL_COLOURS[i])))
     rows += [
         ("thunder", "thunder element (prize picture 0)", [G("high-voltage")]),
         ("fire", "fire element (prize picture 1)", [G("fire")]),

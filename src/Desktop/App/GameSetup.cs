@@ -15,6 +15,7 @@ public static class GameSetup
         DataFolder.Override(options.DataDir);
         if (options.Seed is { } seed) Platform.Random = new SeededRandom(seed);
         if (options.Language is { } code) LanguageManager.Override = ToLanguage(code);
+        if (options.Speed is { } speed) SpeedSetting.Override = SpeedSetting.Parse(speed);
         DeveloperAds(options);
         GameStartup.RegisterScenes();
         return GameStartup.OpenPlayerStore();
@@ -23,17 +24,9 @@ public static class GameSetup
     // The ad stand-in's behaviour for trying the ad buttons' states by hand; the player's ads.json is left alone.
     private static void DeveloperAds(CommandLineOptions options)
     {
-        if (options.AdFill == null && !options.AdFail && !options.AdOffline)
-        {
-            Ads.AdSettings.Developer = null;
-            return;
-        }
-        Ads.AdSettings.Developer = settings =>
-        {
-            if (options.AdFill is { } fill) settings.fillRate = fill;
-            settings.failLoads |= options.AdFail;
-            settings.offline |= options.AdOffline;
-        };
+        Ads.AdSettings.Developer = options.AdFill == null && !options.AdFail && !options.AdOffline
+            ? null
+            : new Ads.AdDeveloperOptions(options.AdFill, options.AdFail, options.AdOffline);
     }
 
     /// <summary>The game's language for a <c>--lang</c> code.</summary>

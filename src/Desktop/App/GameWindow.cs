@@ -24,6 +24,7 @@ public sealed class GameWindow : IDisposable
     private readonly bool developerKeys;
     private RenderTexture2D? canvas;
     private const double InputPollSeconds = 0.002;
+    private WindowMemory? memory;
 
     public GameWindow(bool developerKeys)
     {
@@ -50,12 +51,14 @@ public sealed class GameWindow : IDisposable
     public void Run()
     {
         Raylib.SetTargetFPS(0);
+        memory = WindowMemory.Restore(DefaultWidth / 4, DefaultHeight / 4);
         while (!ShouldClose && !StartupWatch.Done)
         {
             var start = Raylib.GetTime();
             Frame(Raylib.GetFrameTime());
             WaitForNextFrame(start);
         }
+        memory.Save();
     }
 
     /// <summary>Waits out the frame while polling the window, so a click or tap in the wait keeps both its edges.</summary>
@@ -148,10 +151,11 @@ public sealed class GameWindow : IDisposable
         return target;
     }
 
-    private static void ToggleFullscreen()
+    private void ToggleFullscreen()
     {
+        if (memory != null) memory.Toggle();
         // Borderless at the monitor's size: a real mode switch to a portrait resolution fails on most screens.
-        Raylib.ToggleBorderlessWindowed();
+        else Raylib.ToggleBorderlessWindowed();
     }
 
     private static void SetIcon()

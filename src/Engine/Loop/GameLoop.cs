@@ -13,12 +13,29 @@ public static class GameLoop
     /// <summary>Per-frame services outside the component tree (sound, the ad queue, particles).</summary>
     public static void AddSystem(Action tick) => systems.Add(tick);
 
+    /// <summary>Raised after every step of the game, for a player that must act between steps (the bot).</summary>
+    public static event Action? Stepped;
+
+    /// <summary>
+    /// One frame: as many steps of the game as <see cref="Time.PlaySpeed"/> asks, each exactly a step at normal speed,
+    /// so a faster game shows the same play sooner and never plays differently.
+    /// </summary>
     public static void Step(float unscaledDelta)
+    {
+        var steps = Time.PlaySpeed;
+        for (var i = 0; i < steps; i++)
+        {
+            StepOnce(unscaledDelta, steps);
+            Stepped?.Invoke();
+        }
+    }
+
+    private static void StepOnce(float unscaledDelta, int steps)
     {
         InFrame = true;
         try
         {
-            Time.Advance(unscaledDelta);
+            Time.Advance(unscaledDelta, steps);
             EventSystem.Process();
             BackKey.Process();
             ComponentRegistry.StartAndUpdate();
@@ -60,6 +77,7 @@ public static class GameLoop
         Input.Reset();
         Time.Reset();
         systems.Clear();
+        Stepped = null;
         InFrame = false;
         foreach (var reset in worldResets) reset();
     }

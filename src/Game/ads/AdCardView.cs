@@ -44,7 +44,7 @@ public sealed class AdCardView : Component, IAdPresenter
         Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 72)), "Icons/ui/close.png");
 
         Ui.Label(Ui.Place(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0, 770), new Vector2(800, 100)), "Rune Reels", 64f, Ui.WoodDark, bold: true);
-        view.unit = Ui.Label(Ui.Place(panel, "Unit", new Vector2(0.5f, 0f), new Vector2(0, 850), new Vector2(800, 50)), "", 30f, Ui.AdHint);
+        view.unit = Ui.Label(Ui.Place(panel, "Unit", new Vector2(0.5f, 0f), new Vector2(0, 850), new Vector2(800, 60)), "", 36f, Ui.AdHint);
 
         Ui.Picture(Ui.Place(panel, "Icon", new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(440, 440)), "Icons/ui/slot_machine.png");
         var timer = Ui.Place(panel, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 1050), new Vector2(180, 180));
@@ -75,7 +75,9 @@ public sealed class AdCardView : Component, IAdPresenter
         }
         showing = next;
         elapsed = 0f;
-        unit.Content = next.AdUnitId;
+        // The player sees the game's tagline, not the network's unit id (that goes to the log).
+        unit.Content = Engine.Localization.Localization.Get("loading_logo");
+        Log.Write($"Ads: showing the {next.Format} ad of unit {next.AdUnitId}");
         screen.SetActive(true);
         Refresh(next);
     }

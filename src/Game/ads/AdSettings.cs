@@ -25,7 +25,7 @@ public sealed class AdSettings
     public bool offline;
 
     /// <summary>Developer changes from the command line, applied over the file when the ad service starts.</summary>
-    public static Action<AdSettings>? Developer { get; set; }
+    public static AdDeveloperOptions? Developer { get; set; }
 
     public string RewardedUnit(bool release) => release ? rewardedReleaseId : rewardedTestId;
 
@@ -39,7 +39,7 @@ public sealed class AdSettings
         var path = DataFolder.Combine(FileName);
         var settings = new AdSettings();
         if (File.Exists(path)) settings = Read(path);
-        Developer?.Invoke(settings);
+        Developer?.ApplyTo(settings);
         settings.Repair(path);
         return settings;
     }

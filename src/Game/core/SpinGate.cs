@@ -10,6 +10,7 @@ public sealed class SpinGate
     private bool isOpen = true;
     private bool isSpinUnderWay;
     private bool refusalLogged;
+    private string? heldBy;
 
     /// <summary>The spin button is accepted; every screen of the main scene refuses to open while it is false.</summary>
     public bool IsOpen => isOpen;
@@ -17,8 +18,8 @@ public sealed class SpinGate
     /// <summary>From the press until the spin's last choice page has closed.</summary>
     public bool IsSpinUnderWay => isSpinUnderWay;
 
-    /// <summary>Raised on every accepted write, with the new value and the writer's reason.</summary>
-    public event Action<bool, string>? Written;
+    /// <summary>Why the gate is closed (the last closer's reason); null while it is open.</summary>
+    public string? HeldBy => heldBy;
 
     /// <summary>The press of the spin button: false if the gate is closed, otherwise it closes for the spin.</summary>
     public bool BeginSpin()
@@ -26,7 +27,8 @@ public sealed class SpinGate
         if (!isOpen) return false;
         isSpinUnderWay = true;
         refusalLogged = false;
-        Write(false, "spin");
+        isOpen = false;
+        heldBy = "spin";
         return true;
     }
 
@@ -34,7 +36,8 @@ public sealed class SpinGate
     public void EndSpin(bool open)
     {
         isSpinUnderWay = false;
-        if (open) Write(true, "spin ended");
+        if (open) isOpen = true;
+        heldBy = open ? null : "the level's payment";
     }
 
     /// <summary>Hands the button back after a flow that held it; refused (and logged once per spin) while a spin is under way.</summary>
@@ -47,16 +50,15 @@ public sealed class SpinGate
             refusalLogged = true;
             return false;
         }
-        Write(true, reason);
+        isOpen = true;
+        heldBy = null;
         return true;
     }
 
-    /// <summary>Holds the button for a flow that must end first (a construction, no spins left).</summary>
-    public void Close(string reason) => Write(false, reason);
-
-    private void Write(bool value, string reason)
+    /// <summary>Holds the button for a flow that must end first (no spins left, an open pet page).</summary>
+    public void Close(string reason)
     {
-        isOpen = value;
-        Written?.Invoke(value, reason);
+        isOpen = false;
+        heldBy = reason;
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class SpinLedger
 
     public void RecordPaid(int cell, RuneName kind, float coins)
     {
+        CoinLanded();
         RecordPaid(kind, coins);
         if (IsCell(cell)) cellPaid[cell] += coins;
         Listener?.CoinsLanded(kind, coins);

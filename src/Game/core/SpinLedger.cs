@@ -16,6 +16,7 @@ public sealed partial class SpinLedger
     private readonly int[] destroyed = new int[Kinds];
 
     private float propsPaid;
+    private int coinsInFlight;
 
     public SpinLedger() => ClearCells();
 
@@ -36,7 +37,19 @@ public sealed partial class SpinLedger
         Array.Clear(taken);
         Array.Clear(destroyed);
         propsPaid = 0f;
+        coinsInFlight = 0;
         ClearCells();
+    }
+
+    /// <summary>Coins on their way to the counter: a spin's figures are whole only once none is left.</summary>
+    public int CoinsInFlight => coinsInFlight;
+
+    /// <summary>A coin has set off; its landing is recorded by one of the Record…Paid calls.</summary>
+    public void CoinLaunched() => coinsInFlight++;
+
+    private void CoinLanded()
+    {
+        if (coinsInFlight > 0) coinsInFlight--;
     }
 
     private void RecordAppearance(RuneName kind) => appearances[(int)kind]++;
@@ -45,6 +58,7 @@ public sealed partial class SpinLedger
     private void RecordDestroyed(RuneName kind) => destroyed[(int)kind]++;
     public void RecordPropPaid(PropName prop, float coins)
     {
+        CoinLanded();
         propsPaid += coins;
         propPaid[(int)prop] += coins;
         Listener?.CoinsLanded(null, coins);

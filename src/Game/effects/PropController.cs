@@ -118,6 +118,7 @@ public sealed partial class PropController : Component, ISpinEndReward
             return;
         }
         coin.SetParent(menu.CoinAnimParent, keepWorldPosition: true);
+        Bag.Machine?.Ledger.CoinLaunched();
         coin.TweenMove(menu.Coin.Position, CoinFlight).SetDelay(CoinWait).SetEase(Ease.Linear).OnComplete(() =>
         {
             AudioManager.Instance?.GetOilSound();

@@ -77,6 +77,7 @@ public sealed partial class RuneController
         // The payer is this cell's kind at the moment of paying; a cell that changes later keeps what it paid.
         var payer = runeName;
         var cell = nowIndex;
+        Grid.Ledger.CoinLaunched();
         coin.TweenMove(menu.Coin.Position, 0.6f).SetDelay(1f).SetEase(Ease.Linear).OnComplete(() =>
         {
             Sound?.GetOilSound();

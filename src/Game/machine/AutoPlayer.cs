@@ -61,12 +61,19 @@ public sealed class AutoPlayer
     private (bool Ended, string Reason) Play(Action frame)
     {
         idleSince = Time.UnscaledTime;
-        while (Time.UnscaledTime - idleSince < MaxIdleSeconds)
+        string? outcome = null;
+        // The bot looks after every step of the game, so a faster game shows it the same moments.
+        void Look() => outcome ??= Step();
+        GameLoop.Stepped += Look;
+        try
         {
-            frame();
-            var outcome = Step();
-            if (outcome != null) return (true, outcome);
+            while (outcome == null && Time.UnscaledTime - idleSince < MaxIdleSeconds) frame();
         }
+        finally
+        {
+            GameLoop.Stepped -= Look;
+        }
+        if (outcome != null) return (true, outcome);
         return (false, "stuck: nothing to press for " + MaxIdleSeconds.ToString(CultureInfo.InvariantCulture) + " s of play (" + Describe() + ")");
     }
 
@@ -100,12 +107,15 @@ public sealed class AutoPlayer
             idleSince = Time.UnscaledTime;
             return null;
         }
-        if (settling && !machine.MachineIsStartUp && !machine.IsEvaluating)
+        // Settled once the turns are over and their coins have landed (the last ones fly for over a second).
+        if (settling && !machine.MachineIsStartUp && !machine.IsEvaluating && machine.Ledger.CoinsInFlight == 0)
         {
             settling = false;
             observer?.SpinSettled();
         }
         if (DialogueManager.Instance is { IsOpen: true }) return null;
+        // The machine page has stepped aside for a building going up: watch it, as a player would.
+        if (!menu.IsSlotMachineOpen && GameManager.Instance is { IsCreateBuilding: true }) return null;
         if (!menu.IsSlotMachineOpen)
         {
             Press(menu.LotteryBtn);
@@ -116,7 +126,15 @@ public sealed class AutoPlayer
         else if (machine.SelectRunes.ActiveSelf) Choose(machine.SelectRunes, machine.RuneCards, machine, true);
         else if (machine.IsAllowTurn)
         {
+            // A coin lost with its scene never lands; the spin is closed as it stands.
+            if (settling)
+            {
+                settling = false;
+                observer?.SpinSettled();
+            }
             if (spins >= maxSpins) return $"played the {maxSpins} spins asked for";
+            // A press the finger could not make (the narrator's panel still closing over it) is no spin.
+            if (!FingerReach.CanPress(machine.SpinButton)) return null;
             observer?.SpinPressed();
             Press(machine.SpinButton);
             settling = true;
@@ -134,7 +152,7 @@ public sealed class AutoPlayer
     {
         if (SlotMachineManager.Instance is not { } m) return "no machine";
         return string.Create(CultureInfo.InvariantCulture,
-            $"scene {SceneManager.ActiveScene?.Name}, spins {LocalData.spinNum}, allow turn {m.IsAllowTurn}, reels {m.MachineIsStartUp}, evaluating {m.IsEvaluating}, rune page {m.SelectRunes.ActiveSelf}, prop page {m.SelectProps.ActiveSelf}, taking a tap {m.IsReceiveReward}, building {GameManager.Instance?.IsCreateBuilding}, narrator {Map.DialogueManager.Instance?.IsOpen}; grid {Grid(m)}; {m.DescribeEvaluation()}");
+            $"scene {SceneManager.ActiveScene?.Name}, spins {LocalData.spinNum}, allow turn {m.IsAllowTurn}{(m.Gate.HeldBy is { } by ? " (held by " + by + ")" : "")}, reels {m.MachineIsStartUp}, evaluating {m.IsEvaluating}, rune page {m.SelectRunes.ActiveSelf}, prop page {m.SelectProps.ActiveSelf}, taking a tap {m.IsReceiveReward}, building {GameManager.Instance?.IsCreateBuilding}, narrator {Map.DialogueManager.Instance?.IsOpen}; grid {Grid(m)}; {m.DescribeEvaluation()}");
     }
 
     private static string Grid(SlotMachineManager m) => string.Join(" ",

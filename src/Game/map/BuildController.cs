@@ -39,9 +39,11 @@ public sealed partial class BuildController : Component
         if (countDownBox?.GetComponent<Image>() is { } pill)
         {
             pill.RaycastTarget = true;
-            countDownBox.AddComponent(new InfoSource(DescribeBuilding) { PinOnClick = true });
+            countDownBox.AddComponent(new InfoSource(DescribeBuilding) { PinOnClick = true, Live = true });
         }
-        reward?.Node.AddComponent(new InfoSource(DescribeBuilding));
+        reward?.Node.AddComponent(new InfoSource(DescribeBuilding) { Live = true });
+        // The model itself, found by the map's pick when the pointer is over no interface.
+        Node.AddComponent(new InfoSource(DescribeBuilding) { Live = true });
     }
 
     /// <summary>The building's prop, with the product it is making and the time left, or that it is ready.</summary>
@@ -95,7 +97,7 @@ public sealed partial class BuildController : Component
             }
             else
             {
-                buildStatus.jobTime += Time.DeltaTime * speed;
+                buildStatus.jobTime += Time.WorldDeltaTime * speed;
                 if (progress != null) progress.FillAmount = propInfo.produceTime > 0f ? 1f - buildStatus.jobTime / propInfo.produceTime : 0f;
                 if (countDownText != null) countDownText.Content = FormatClock(propInfo.produceTime - buildStatus.jobTime);
             }

@@ -104,6 +104,9 @@ public sealed partial class DialogueManager
         CloseDialogue();
     }
 
+    /// <summary>The first building's explanation is on its way; it opens 0.5 s after the prop cards.</summary>
+    public bool IsFirstBuildPending => isFirstBuildPending;
+
     /// <summary>The explanation after the first building.</summary>
     public void SetFirstBuildDialogue()
     {
@@ -112,7 +115,7 @@ public sealed partial class DialogueManager
         FailBtn.SetActive(true);
         isHandleBtn = true;
         nowIndex = 0;
-        OpenPanel();
+        OpenPanel(belowCards: true);
         ShowDialogue();
     }
 
@@ -125,7 +128,9 @@ public sealed partial class DialogueManager
         Links.RandomProps?.Invoke();
         if (LocalData.GetBuildIsInit() != 0) yield break;
         LocalData.SetBuildIsInit();
+        isFirstBuildPending = true;
         yield return Wait.Seconds(0.5f);
+        isFirstBuildPending = false;
         SetFirstBuildDialogue();
     }
 

@@ -33,6 +33,10 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     private Sequence showAnim = null!;
     private Tweener? arrowAnim;
     private bool isOpen;
+    private bool isFirstBuildPending;
+    private Vector2 restAnchor;
+    private static readonly Vector2 BelowCardsAnchor = new(0.5f, 0.865f);
+    private const float BelowCardsScale = 0.8f;
 
     /// <summary>The managers the level cycle calls; the scene hands them over before the first frame.</summary>
     public DialogueLinks Links { get; set; } = new();
@@ -53,6 +57,7 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     {
         base.Awake();
         if (Instance != this) return;
+        restAnchor = content.Anchor;
         BuildShowAnim();
         var arrow = nextArrow.Require("Arrow");
         arrowAnim = Tween.To(() => arrow.AnchoredPosition, v => arrow.AnchoredPosition = v, new Vector2(0f, -15f), 1f)
@@ -102,8 +107,11 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
         showAnim.Insert(0f, group.TweenFade(1f, 0.4f).SetEase(Ease.Linear));
     }
 
-    private void OpenPanel()
+    private void OpenPanel(bool belowCards = false)
     {
+        // The first building's lines sit low and a little smaller, so the prop cards they speak of stay in view.
+        content.Anchor = belowCards ? BelowCardsAnchor : restAnchor;
+        content.LocalScale = new Vector2(belowCards ? BelowCardsScale : 1f);
         isOpen = true;
         showAnim.PlayForward();
     }

@@ -15,15 +15,12 @@ public sealed partial class PetManager
     public static readonly IReadOnlyList<Sprite> petSkillIcon =
         [Sprite.Get("Icons/pets/skill_rune.png"), Sprite.Get("Icons/pets/skill_build.png"), Sprite.Get("Icons/pets/skill_oil.png")];
 
-    private bool isMirrored;
-
     private static int UnlockedRunes => GameManager.Instance?.BackpackData.runeUnlockContent.Count ?? 0;
 
     /// <summary>Shows the page's pet; a hatched one becomes the followed pet at once.</summary>
     public void SwitchPet()
     {
         (currentPetData, petDescription) = Page(currentNumber);
-        FollowReadingDirection();
         if (currentPetData.isUnlocked)
         {
             showPetData = currentPetData;
@@ -120,22 +117,6 @@ public sealed partial class PetManager
     {
         if (isExistFreeFood) freeFoodText.Content = Localization.Get("pet_free");
         if (isShown) SwitchPet();
-    }
-
-    // Right-to-left text reads the skill rows from the right: label, then value; the icon leads the skill's name.
-    private void FollowReadingDirection()
-    {
-        var rightToLeft = Config.language == LanguageItem.Arabic;
-        if (rightToLeft == isMirrored) return;
-        isMirrored = rightToLeft;
-        var skillInfo = petDetail.Require("SkillInfo");
-        foreach (var path in (string[])["SkillName/Icon", "SkillName/Text", "Skill/Label", "Skill/Text", "NextLevel/Label", "NextLevel/Text",
-                     "Upgrade/Label", "Upgrade/Text"])
-        {
-            var node = skillInfo.Require(path);
-            node.Anchor = new System.Numerics.Vector2(1f - node.Anchor.X, node.Anchor.Y);
-            node.AnchoredPosition = new System.Numerics.Vector2(-node.AnchoredPosition.X, node.AnchoredPosition.Y);
-        }
     }
 
     private void PlayEffect(string name) => petDetail.Require(name).RequireComponent<ParticleBurst>().Play();

@@ -131,6 +131,8 @@ public static class PetView
         Ui.Picture(Ui.Place(name, "Icon", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(96f, 96f)), "Icons/pets/skill_rune.png");
         Ui.Label(Ui.Place(name, "Text", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(700f, 90f)), "", 48f, Ui.GoldText, bold: true,
             HorizontalAlign.Left);
+        // Right-to-left text reads the skill rows from the right: the icon leads the name, the label the value.
+        name.AddComponent(new RtlMirror());
 
         Row(info, "Skill", 175f, "pet_skill", Ui.Ink);
         Row(info, "NextLevel", 260f, "pet_nextLevel", Color.Hex("#2E7A2C"));
@@ -146,6 +148,7 @@ public static class PetView
         label.AddComponent(new LocalizedLabel(term));
         var text = Ui.Place(row, "Text", new Vector2(1f, 0.5f), new Vector2(-320f, 0f), new Vector2(620f, 80f));
         Ui.Label(text, "", size, color, bold: true, align: HorizontalAlign.Left);
+        row.AddComponent(new RtlMirror());
     }
 
     private static void BuildUnlock(Node page)

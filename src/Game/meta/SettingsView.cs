@@ -21,7 +21,7 @@ public static class SettingsView
         var content = Ui.Fill(canvas, ContentName);
         Ui.Fill(content, "Mask").AddComponent(new Image { Color = Color.Black.WithAlpha(0f) });
 
-        var info = Ui.At(content, "Info", 540f, 960f, 880f, 920f);
+        var info = Ui.At(content, "Info", 540f, 960f, 880f, 1080f);
         Ui.Panel(info);
         Ui.Header(info, "setting_title");
         Ui.CloseButton(info);
@@ -31,6 +31,7 @@ public static class SettingsView
         // There is no crossed-out phone; the grey face shows the same phone faded.
         SwitchRow(info, "Vibrate", 580f, "setting_vibrate", "vibrate", "vibrate", Color.White.WithAlpha(0.45f));
         LanguageRow(info, 740f);
+        canvas.AddChild("SpeedControl").AddComponent(new SpeedControl(SpeedRow(info, 900f)));
 
         content.SetActive(false);
         var manager = canvas.AddChild("SettingsManager").AddComponent(new SettingsManager(content));
@@ -67,6 +68,21 @@ public static class SettingsView
         knob.AddComponent(new Image { Color = Color.White, Circle = true, Shadow = true, RaycastTarget = false });
         Ui.Picture(Ui.Place(face, "Icon", new Vector2(0f, 0.5f), new Vector2(iconX, 0f), new Vector2(56f, 56f)), icon, tint);
         return face;
+    }
+
+    /// <summary>Four speeds side by side: 1×, 2×, 4× and the skip mark.</summary>
+    private static Button[] SpeedRow(Node info, float y)
+    {
+        var row = Row(info, "Speed", y, "setting_speed", "play");
+        var buttons = new Button[SpeedSetting.Names.Count];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var node = Ui.Place(row, $"{SpeedSetting.Names[i]}Btn", new Vector2(1f, 0.5f), new Vector2(-62f - 84f * (3 - i), 0f), new Vector2(76f, 96f));
+            var skip = i == buttons.Length - 1;
+            buttons[i] = Ui.Button(node, Ui.WoodLight, skip ? "" : SpeedSetting.Names[i] + "×", 36f, Color.White, 20f);
+            if (skip) Ui.Picture(Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), "Icons/ui/skip.png");
+        }
+        return buttons;
     }
 
     /// <summary>The current language on a wooden button; under it the five choices, each named in its own language.</summary>

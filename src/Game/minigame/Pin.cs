@@ -18,6 +18,9 @@ public sealed class Pin : Component
     public const float SlideSpeed = 5f;
     private const float SlideStopSquared = 0.02f;
 
+    /// <summary>The child that writes the number over the picture.</summary>
+    public const string NumberPath = "Num";
+
     private static readonly List<PhysicsBody> touching = [];
 
     /// <summary>Launch speed, set on the template (units per second).</summary>
@@ -33,6 +36,7 @@ public sealed class Pin : Component
     public PhysicsBody rb = null!;
     public Image sr = null!;
 
+    private Text? label;
     private Spawn spawn = null!;
     private Synthesis synthesis = null!;
     private BoardPhysics board = null!;
@@ -43,11 +47,24 @@ public sealed class Pin : Component
         synthesis = merge;
         board = physics;
         sr = Node.RequireComponent<Image>();
+        label = Node.Find(NumberPath)?.GetComponent<Text>();
         var start = BoardUnits.ToWorld(Node.Position - board.Node.Position);
         rb = board.World.CreateCircle(start, Synthesis.RadiusOf(2), BodyKind.Dynamic, this);
         board.Add(this);
         rb.Velocity = new Vector2(0f, speed);
         isAniEnd = true;
+        ShowNumber();
+    }
+
+    /// <summary>The font size of the number over a ball of that diameter (design units).</summary>
+    public static float NumberSize(float diameter) => diameter * 0.46f;
+
+    /// <summary>The number over the picture, sized to the ball.</summary>
+    internal void ShowNumber()
+    {
+        if (label == null) return;
+        label.Content = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.FontSize = NumberSize(Node.Size.X);
     }
 
     /// <summary>Another body began to touch this one.</summary>
@@ -160,6 +177,8 @@ public sealed class Pin : Component
         var parentTurn = 0f;
         for (var n = Node.Parent; n != null; n = n.Parent) parentTurn += n.LocalRotation;
         Node.LocalRotation = -rb.Rotation - parentTurn;
+        // The picture turns with the hub; the number stays upright so it can be read.
+        if (label != null) label.Node.LocalRotation = rb.Rotation;
     }
 
     protected override void OnDestroy()

@@ -68,6 +68,7 @@ public sealed class Synthesis : Singleton<Synthesis>
             {
                 kept.sr.Sprite = allFruitImage[GetNowFruitImage(number)];
                 Radius(number, kept);
+                kept.ShowNumber();
             })
             .Append(kept.Node.TweenScale(1f, StageSeconds).SetEase(Ease.Linear))
             .AppendCallback(() => Grown(kept))

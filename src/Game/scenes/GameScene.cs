@@ -37,6 +37,7 @@ public static class GameScene
         GameSceneHud.Build(canvas, ui);
         GameScenePanels.Build(canvas, ui);
         GameSceneWheel.Build(canvas, ui);
+        GameScenePanels.BuildLeave(canvas, ui);
 
         board.Hub = spin;
         board.Flow = ui;

@@ -8,7 +8,7 @@ namespace RuneReels.Scenes;
 /// <summary>The board: the hub with its attach point, the launcher and its marker, the pin and merge templates.</summary>
 internal static class GameSceneBoard
 {
-    public const string PinPicturePath = "Icons/minigame/ball_{0}.png";
+    public const string PinPicturePath = "Icons/minigame/fruit_{0}.png";
     private static readonly Color HubWood = Color.Hex("#C98A4B");
 
     public static (BoardPhysics, Spin, Spawn, Synthesis) Build(Node canvas, Vector2 hubAt, Vector2 launcherOffset)
@@ -51,7 +51,9 @@ internal static class GameSceneBoard
         markerImage.OutlineWidth = 8f;
         markerImage.OutlineColor = Color.Hex("#FFFFFF");
         markerImage.RaycastTarget = false;
-        Ui.Picture(Ui.Place(marker, "Next", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84)), string.Format(System.Globalization.CultureInfo.InvariantCulture, PinPicturePath, 2));
+        var next = Ui.Place(marker, "Next", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
+        Ui.Picture(next, PicturePath(2));
+        NumberLabel(next, 84f).Content = "2";
         var launcher = Ui.Place(root, "Spawn", new Vector2(0.5f, 0.5f), launcherAt, Vector2.Zero);
         var spawn = launcher.AddComponent<Spawn>();
         spawn.pinSpawnPoint = markerImage;
@@ -76,8 +78,20 @@ internal static class GameSceneBoard
         var size = new Vector2(Synthesis.RadiusOf(2) * 2f * BoardUnits.PixelsPerUnit);
         var pin = Ui.Place(templates, "PinTemplate", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         Ui.Picture(pin, PicturePath(2));
+        NumberLabel(pin, size.X).Content = "2";
         pin.AddComponent<Pin>();
         return pin;
+    }
+
+    /// <summary>The number written over a ball, "Num", sized to the ball.</summary>
+    private static Text NumberLabel(Node ball, float diameter)
+    {
+        var label = Ui.Fill(ball, Pin.NumberPath);
+        var text = Ui.Label(label, "", Pin.NumberSize(diameter), Color.White, bold: true);
+        text.OutlineWidth = 4f;
+        text.OutlineColor = Color.Hex("#3E2723");
+        text.Wrap = false;
+        return text;
     }
 
     private static Node BuildEffectTemplate(Node effects)

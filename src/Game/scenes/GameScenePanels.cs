@@ -12,7 +12,6 @@ internal static class GameScenePanels
     {
         BuildVictory(canvas, ui);
         BuildFail(canvas, ui);
-        BuildLeave(canvas, ui);
     }
 
     /// <summary>A full-screen dimmer (clear until its panel opens) with a "Content" node at scale 0.</summary>
@@ -104,7 +103,8 @@ internal static class GameScenePanels
         again.Require("Text").AddComponent(new LocalizedLabel("game_again"));
     }
 
-    private static void BuildLeave(Node canvas, MiniGameUiManager ui)
+    /// <summary>The question before leaving; built last, so that it shows over every other panel.</summary>
+    public static void BuildLeave(Node canvas, MiniGameUiManager ui)
     {
         var (panel, content) = Dimmed(canvas, "Leave", new Vector2(820, 440));
         ui.leave = panel;

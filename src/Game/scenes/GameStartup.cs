@@ -1,9 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using RuneReels.Ads;
+using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Storage;
 using RuneReels.Meta;
-using RuneReels.Core;
 
 namespace RuneReels.Scenes;
 
@@ -45,5 +46,9 @@ public static class GameStartup
         ObjectPool.Reset();
         Config.language = LanguageItem.Chinese;
         LanguageManager.Override = null;
+        SpeedSetting.Reset(forgetOverride: true);
+        AdSettings.Developer = null;
+        DeveloperKeys.Enabled = false;
+        ContactSheetScene.Page = 0;
     }
 }

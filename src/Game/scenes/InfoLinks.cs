@@ -1,18 +1,20 @@
 using RuneReels.Engine;
 using RuneReels.Machine;
+using RuneReels.Map;
 using RuneReels.Style;
 
 namespace RuneReels.Scenes;
 
-/// <summary>The main screen's info card over everything, and the choice cards it describes.</summary>
+/// <summary>The main screen's info card over everything, the choice cards it describes and the map's buildings.</summary>
 public static class InfoLinks
 {
     public const string RuneCards = "SelectRunes/Content/List/RuneList";
     public const string PropCards = "SelectProps/Content/List";
 
-    public static TooltipManager Build(Scene scene, Node canvas, SlotMachineManager machine)
+    public static TooltipManager Build(Scene scene, Node canvas, SlotMachineManager machine, BuildManager map)
     {
         var tooltip = TooltipView.Build(scene);
+        tooltip.WorldPick = map.BuildingAt;
         // A choice card's click takes it, so its info card comes on a right click or a resting pointer.
         for (var i = 0; i < 3; i++)
         {

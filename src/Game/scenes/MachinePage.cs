@@ -34,11 +34,11 @@ public static class MachinePage
         };
         canvas.AddChild(page);
         // The manager comes first so that it is awake before the cells ask it for their neighbours.
-        page.AddComponent<SlotMachineManager>();
+        var manager = page.AddComponent<SlotMachineManager>();
 
         BuildBackdrop(page);
         BuildTips(page);
-        BuildMachine(page);
+        BuildMachine(page, manager);
         BuildPropRow(page);
         BuildSpinButton(page);
         BuildBackButton(page);
@@ -90,7 +90,7 @@ public static class MachinePage
         Ui.Label(spin, "", 32f, Ui.GoldText, bold: true);
     }
 
-    private static void BuildMachine(Node page)
+    private static void BuildMachine(Node page, SlotMachineManager manager)
     {
         var windowSize = new Vector2(SlotMachineManager.Columns, SlotMachineManager.Rows) * MachineListController.Spacing * ReelScale;
         var frame = Ui.At(page, "MachineFrame", 540, 830, windowSize.X + 60, windowSize.Y + 64);
@@ -112,13 +112,13 @@ public static class MachinePage
             SlotMachineManager.Columns * MachineListController.Spacing, SlotMachineManager.Rows * MachineListController.Spacing);
         machine.LocalScale = new Vector2(ReelScale, ReelScale);
         machine.AddComponent<RectMask>();
-        for (var c = 0; c < SlotMachineManager.Columns; c++) BuildColumn(machine, c);
+        for (var c = 0; c < SlotMachineManager.Columns; c++) BuildColumn(machine, c, manager);
 
         BuildMarquee(page, frame);
     }
 
     /// <summary>Four cells 160 apart around the column's middle, and the spare strip element below them.</summary>
-    private static void BuildColumn(Node machine, int index)
+    private static void BuildColumn(Node machine, int index, SlotMachineManager manager)
     {
         var spacing = MachineListController.Spacing;
         var height = SlotMachineManager.Rows * spacing;
@@ -139,7 +139,10 @@ public static class MachinePage
                 cell.AddComponent(new CellTint(tile));
                 // A cell answers the pointer only to show what stands in it; a click on it does nothing else.
                 tile.RaycastTarget = true;
-                cell.AddComponent(new InfoSource(card => InfoCards.Rune(card, rune.CurRuneContent, rune.Income)) { PinOnClick = true });
+                cell.AddComponent(new InfoSource(card => !manager.MachineIsStartUp && InfoCards.Rune(card, rune.CurRuneContent, rune.Income))
+                {
+                    PinOnClick = true,
+                });
             }
         }
         column.AddComponent<MachineListController>();

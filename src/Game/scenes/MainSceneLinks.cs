@@ -38,7 +38,7 @@ public static class MainSceneLinks
         // and the icons they fly go over the page; the error tip stays on top of all.
         foreach (var name in new[] { ElementPanelView.PanelName, WatchAdPageView.BoxName, "AssetAnimParent", "Tip" })
             canvas.Require(name).SetAsLastSibling();
-        InfoLinks.Build(scene, canvas, machine);
+        InfoLinks.Build(scene, canvas, machine, map);
         var parts = new MainParts(machine, canvas.RequireComponent<MenuManager>(), map, bag, dialogue);
         Connect(parts, canvas);
     }
@@ -50,9 +50,14 @@ public static class MainSceneLinks
         var gate = machine.Gate;
 
         machine.LevelCycle = dialogue;
-        machine.BuildSite = new MapBuildSite(map);
+        var site = new MapBuildSite(map, menu, dialogue);
+        machine.BuildSite = site;
         machine.BagProps = bag;
 
+        canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, canvas.Require("Backpack")));
+        HelpOverlay.Build(canvas);
+        var page = canvas.Require(MachinePage.Name);
+        page.AddComponent(new HiddenUnderChoice(machine, [.. new[] { "SpinBtn", "BackBtn", SpinReportView.ButtonName }.Select(page.Find).OfType<Node>()]));
         bag.Machine = new MachineLink(machine);
         bag.Menu = new MenuLink(menu);
         bag.RecyclingInfo = canvas.Require(BackpackManager.RecyclingInfoPath);
@@ -60,7 +65,6 @@ public static class MainSceneLinks
         map.Gate = gate;
         map.BagButton = canvas.Require("BottomBar/Bag");
         map.Ads = new GameAdLinks();
-
         map.IsAutoCollect = () => menu.IsAutoCollect;
 
         dialogue.Links = new DialogueLinks
@@ -69,7 +73,7 @@ public static class MainSceneLinks
             OpenSpinGate = () => gate.Open("level cycle"),
             RandomProps = machine.RandomProps,
             DestroyBuild = map.DestroyBuild,
-            RemoveBuild = delay => map.RemoveBuild(delay),
+            RemoveBuild = site.RemoveBuild,
             IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
             LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using RuneReels.Ads;
 using RuneReels.Sound;
@@ -230,5 +231,26 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         AudioManager.Instance?.GetSwitchSceneSound();
         isSlotMachineOpen = false;
         lotteryPageAnim.PlayBackwards();
+    }
+
+    /// <summary>
+    /// The machine page slides away so the map can be watched while <paramref name="work"/> runs (a building going up
+    /// or coming down), and slides back once it is over and <paramref name="canReturn"/> holds.
+    /// </summary>
+    public void StepAsideFor(Routine work, Func<bool> canReturn)
+    {
+        if (!isSlotMachineOpen) return;
+        CloseSlotMachineAnim();
+        StartRoutine(ComeBackAfter(work, canReturn));
+    }
+
+    private IEnumerator ComeBackAfter(Routine work, Func<bool> canReturn)
+    {
+        yield return work;
+        yield return Wait.Until(canReturn);
+        if (isSlotMachineOpen) yield break;
+        AudioManager.Instance?.GetSwitchSceneSound();
+        isSlotMachineOpen = true;
+        lotteryPageAnim.PlayForward();
     }
 }

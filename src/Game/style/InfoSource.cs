@@ -11,6 +11,9 @@ public sealed class InfoSource(Func<InfoCard, bool> describe) : Component
     /// <summary>A left click pins the card too; only where a click does nothing else.</summary>
     public bool PinOnClick { get; init; }
 
+    /// <summary>Its figures run on by themselves (a count-down): the card re-reads them once a second.</summary>
+    public bool Live { get; init; }
+
     /// <summary>Fills the card; false when there is nothing to tell (an empty tile, a card not dealt).</summary>
     public bool Describe(InfoCard card)
     {

@@ -18,22 +18,30 @@ public sealed class TooltipManager : Component
     private const float Gap = 16f;
     private const float Margin = 16f;
     private const float TopBar = 170f;
-    private const float PinnedRefresh = 1f;
+    private const float Refresh = 1f;
+    // Farther than a bubble bobs, nearer than a reel cell runs in a few frames.
+    private const float MoveLimit = 80f;
 
     private readonly InfoCard info = new();
     private Node card = null!;
     private Text title = null!, quality = null!, income = null!, description = null!, state = null!;
     private Node? lastHovered;
+    private Vector2 lastPointer = new(float.NaN);
     private InfoSource? candidate;
     private InfoSource? shown;
     private float rested;
     private float sinceRefresh;
+    // Where the element stood when the rest began or the card came.
+    private Vector2 anchor;
 
     /// <summary>The card is on screen.</summary>
     public bool IsShown => shown != null;
 
     /// <summary>The card stays until a click elsewhere or Esc.</summary>
     public bool IsPinned { get; private set; }
+
+    /// <summary>Finds a source drawn outside the interface (a building on the map) at a design-space point.</summary>
+    public Func<Vector2, InfoSource?>? WorldPick { get; set; }
 
     /// <summary>The node the card is about.</summary>
     public Node? Subject => shown?.Node;
@@ -54,40 +62,64 @@ public sealed class TooltipManager : Component
     protected override void Update()
     {
         var hovered = EventSystem.Hovered;
+        var pointer = Input.PointerPosition;
+        // Over no interface the world is looked at, and only when the pointer moved.
+        var lookAgain = hovered != lastHovered || (hovered == null && pointer != lastPointer);
+        lastPointer = pointer;
         if (Input.SecondaryPressed)
         {
-            TogglePin(InfoSource.Of(hovered));
+            TogglePin(SourceAt(hovered, pointer));
             return;
         }
         if (Input.PointerPressed)
         {
-            var source = InfoSource.Of(hovered);
+            var source = SourceAt(hovered, pointer);
             if (source is { PinOnClick: true }) TogglePin(source);
             else Hide();
             rested = 0f;
         }
-        if (shown != null && !shown.Node.ActiveInHierarchy) Hide();
-        if (hovered != lastHovered)
+        if (shown != null && (!shown.Node.ActiveInHierarchy || OffScreen(shown.Node.WorldCenter))) Hide();
+        if (lookAgain)
         {
             lastHovered = hovered;
-            var source = InfoSource.Of(hovered);
+            var source = SourceAt(hovered, pointer);
             if (source != candidate)
             {
                 candidate = source;
                 rested = 0f;
+                if (source != null) anchor = source.Node.WorldCenter;
                 if (!IsPinned && shown != null) Hide();
             }
         }
-        if (IsPinned)
+        if (shown != null)
         {
+            // An element that runs off (a spinning reel, a dragged map) takes its card with it.
+            if (Moved(shown.Node))
+            {
+                anchor = shown.Node.WorldCenter;
+                rested = 0f;
+                Hide();
+                return;
+            }
             sinceRefresh += Time.UnscaledDeltaTime;
-            if (sinceRefresh >= PinnedRefresh && shown != null) Show(shown, true);
+            if (shown.Live && sinceRefresh >= Refresh) Show(shown, IsPinned);
             return;
         }
-        if (candidate == null || shown != null || Input.PointerHeld) return;
+        if (candidate == null || Input.PointerHeld) return;
+        // The event system keeps a still pointer's node even when the node slides away from under it.
+        if (lastHovered != null && !candidate.Node.ContainsWorldPoint(pointer)) return;
+        if (Moved(candidate.Node))
+        {
+            anchor = candidate.Node.WorldCenter;
+            rested = 0f;
+            return;
+        }
         rested += Time.UnscaledDeltaTime;
         if (rested >= HoverDelay) Show(candidate, false);
     }
+
+    private InfoSource? SourceAt(Node? hovered, Vector2 pointer) =>
+        hovered != null ? InfoSource.Of(hovered) : WorldPick?.Invoke(pointer);
 
     private void TogglePin(InfoSource? source)
     {
@@ -107,11 +139,12 @@ public sealed class TooltipManager : Component
         sinceRefresh = 0f;
         if (!source.Describe(info))
         {
-            if (pin) Hide();
+            if (shown == source) Hide();
             return;
         }
         shown = source;
         IsPinned = pin;
+        anchor = source.Node.WorldCenter;
         Fill();
         Place(source.Node);
         card.SetActive(true);
@@ -156,6 +189,11 @@ public sealed class TooltipManager : Component
         }
         return lines;
     }
+
+    private bool Moved(Node node) => Vector2.DistanceSquared(node.WorldCenter, anchor) > MoveLimit * MoveLimit;
+
+    private static bool OffScreen(Vector2 point) =>
+        point.X < 0f || point.X > DesignSpace.Width || point.Y < 0f || point.Y > DesignSpace.Height;
 
     /// <summary>Above the element when there is room, else below it; always inside the screen.</summary>
     private void Place(Node subject)

@@ -43,27 +43,16 @@ public sealed class AdSettingsTests : AdsTest
     [Fact]
     public void TheDevelopersOfflineStandInGoesOverTheFileFailsEveryLoadAndIsNotRetried()
     {
-        AdSettings.Developer = settings =>
-        {
-            settings.offline = true;
-            settings.fillRate = 0.5f;
-        };
-        try
-        {
-            using var log = Log.Capture();
-            Start("{\"loadSeconds\":0,\"fillRate\":1}");
-            Assert.Equal((0.5f, true), (AdSdk.Options.FillRate, AdSdk.Options.Offline));
-            Assert.Equal(NetworkReachability.NotReachable, Platform.NetworkReachability);
-            Deliver(() => Game.Calls.Contains("MenuAdLoad"));
-            Assert.False(Ads.IsLoaded);
-            var failed = Ads.adNetwork.rewardedAd;
-            Host.Advance(6f);
-            Assert.Same(failed, Ads.adNetwork.rewardedAd);
-            Assert.Contains(log.Lines, l => l.Contains("set offline", StringComparison.Ordinal));
-        }
-        finally
-        {
-            AdSettings.Developer = null;
-        }
+        AdSettings.Developer = new AdDeveloperOptions(FillRate: 0.5f, FailLoads: false, Offline: true);
+        using var log = Log.Capture();
+        Start("{\"loadSeconds\":0,\"fillRate\":1}");
+        Assert.Equal((0.5f, true), (AdSdk.Options.FillRate, AdSdk.Options.Offline));
+        Assert.Equal(NetworkReachability.NotReachable, Platform.NetworkReachability);
+        Deliver(() => Game.Calls.Contains("MenuAdLoad"));
+        Assert.False(Ads.IsLoaded);
+        var failed = Ads.adNetwork.rewardedAd;
+        Host.Advance(6f);
+        Assert.Same(failed, Ads.adNetwork.rewardedAd);
+        Assert.Contains(log.Lines, l => l.Contains("set offline", StringComparison.Ordinal));
     }
 }

@@ -19,7 +19,6 @@ public abstract class AdsTest : HostedTest
 
     protected AdsTest()
     {
-        AdSdk.Reset();
         Platform.NetworkReachability = NetworkReachability.ViaLocalAreaNetwork;
         SceneManager.Register("Loading", scene => AdsManager.Create(scene).Game = Game);
         SceneManager.Register("Main", scene => scene.CreateRoot("Canvas"));

@@ -55,6 +55,10 @@ public sealed class RewardedAdTests : AdsTest
         Ads.ShowRewardedAd(ShowAdType.AddCoin);
         Deliver(() => Time.TimeScale == 0f);
         Assert.True(Host.Find(CloseButton).ActiveInHierarchy);
+        // A friendly card: the game's tagline, never the network's unit id.
+        var line = Host.Find($"{AdsManager.NodeName}/{AdCardView.NodeName}/Screen/Panel/Unit").RequireComponent<Text>().Content;
+        Assert.Equal(Engine.Localization.Localization.Get("loading_logo"), line);
+        Assert.NotEqual(Ads.adNetwork.rewardedAd!.AdUnitId, line);
 
         Host.PressKey(Key.Escape);
         Deliver(() => Time.TimeScale == 1f);

@@ -17,7 +17,7 @@ public sealed partial class LayerTests
     [Fact]
     public void NoGameFileUsesAFolderAboveItsOwn()
     {
-        var files = GameSources().Select(SourceFile.Read).ToList();
+        var files = GameSources.Files().Select(SourceFile.Read).ToList();
         var typesByArea = files.GroupBy(f => f.Area)
             .ToDictionary(g => g.Key, g => g.SelectMany(f => f.DeclaredTypes).ToHashSet());
 
@@ -45,27 +45,9 @@ public sealed partial class LayerTests
         Assert.True(Layer(area) > Layer(file.Area));
     }
 
-    private static readonly string RepoRoot = FindRepoRoot();
-
-    private static string FindRepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "RuneReels.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("No RuneReels.sln above " + AppContext.BaseDirectory);
-    }
-
-    private static IEnumerable<string> GameSources()
-    {
-        var sep = Path.DirectorySeparatorChar;
-        return Directory.EnumerateFiles(Path.Combine(RepoRoot, "src", "Game"), "*.cs", SearchOption.AllDirectories)
-            .Where(p => !p.Contains($"{sep}obj{sep}") && !p.Contains($"{sep}bin{sep}"))
-            .Select(p => Path.GetRelativePath(RepoRoot, p));
-    }
-
     private sealed partial record SourceFile(string RelativePath, string Area, string Text, IReadOnlyList<string> DeclaredTypes)
     {
-        public static SourceFile Read(string relativePath) =>
-            Parse(relativePath, File.ReadAllText(Path.Combine(RepoRoot, relativePath)));
+        public static SourceFile Read(string relativePath) => Parse(relativePath, GameSources.Read(relativePath));
 
         public static SourceFile Parse(string relativePath, string text)
         {

@@ -9,8 +9,6 @@ public class SpinGateTests
     public void ASpinHoldsTheGateAgainstEveryOtherWriterAndSaysSoOnce()
     {
         var gate = new SpinGate();
-        var writes = new List<string>();
-        gate.Written += (open, reason) => writes.Add($"{open} {reason}");
         using var log = Log.Capture();
 
         Assert.True(gate.BeginSpin());
@@ -18,10 +16,13 @@ public class SpinGateTests
         Assert.False(gate.Open("map visit"));
         Assert.False(gate.Open("level cycle"));
         Assert.False(gate.IsOpen);
+        Assert.True(gate.IsSpinUnderWay);
+        Assert.Equal("spin", gate.HeldBy);
         gate.EndSpin(open: true);
 
         Assert.True(gate.IsOpen);
-        Assert.Equal(["False spin", "True spin ended"], writes);
+        Assert.False(gate.IsSpinUnderWay);
+        Assert.Null(gate.HeldBy);
         Assert.Single(log.Lines, l => l.Contains("stays off until the spin under way has ended (map visit)", StringComparison.Ordinal));
     }
 

@@ -93,3 +93,22 @@ public sealed class LabGameTests : IDisposable
     public void TheGreedyBotReadsTheCoinsACardPromises(string text, float bonus) =>
         Assert.Equal(bonus, CardValue.TextBonus(text), 3);
 }
+
+/// <summary>A spin's row waits for its last coins: a Fortune Potion pays after its shake, well after the turns end.</summary>
+public sealed class LateCoinTests : Machine.MachineTest
+{
+    [Fact]
+    public void ACoinThatLandsAfterTheTurnsIsInItsSpinsRow()
+    {
+        StartMain(coins: 0);
+        SetBag("FortunePotion:1 Blank:19");
+        ArrangeNextGrid("5:FortunePotion");
+        var recorder = new GameRecorder("random", 1, () => SlotMachineManager.Instance?.Ledger);
+        AutoPlayer.Run(1, Host.Frame, () => TimeSpan.Zero, TextWriter.Null, false, new GreedyStrategy(), recorder);
+        var folder = Path.Combine(Host.DataFolderPath, "lab");
+        recorder.Write(folder);
+        var lines = File.ReadAllLines(Path.Combine(folder, GameRecorder.SpinsFile));
+        var row = lines[0].Split(',').Zip(lines[1].Split(',')).ToDictionary(p => p.First, p => p.Second);
+        Assert.Equal(("10", "10", "0"), (row["FortunePotion"], row["runes_paid"], row["other"]));
+    }
+}

@@ -14,12 +14,18 @@ public class InfoCardTests : MachineTest
     private Vector2 CellCentre(int index) => Machine.CellAt(index).WorldCenter;
     private Vector2 Backdrop => Machine.Node.Require("Backdrop").WorldCenter with { Y = 1250f };
 
-    private void ArrangeOnce(string bag, string grid)
+    /// <summary>One spin of <paramref name="grid"/>, played to its end unless the rune page is wanted open.</summary>
+    private void ArrangeOnce(string bag, string grid, bool leaveRunePageOpen = false)
     {
         StartMain(spins: 5);
         SetBag(bag);
-        ArrangeNextGrid(grid);
-        SpinUntilReelsStop();
+        if (leaveRunePageOpen)
+        {
+            ArrangeNextGrid(grid);
+            SpinUntilReelsStop();
+            AdvanceUntilRunePageReady();
+        }
+        else SpinArranged(grid);
     }
 
     [Fact]
@@ -88,10 +94,33 @@ public class InfoCardTests : MachineTest
     }
 
     [Fact]
+    public void ASpinningReelOrAPageGoingAwayTakesTheCardWithIt()
+    {
+        ArrangeOnce("Blank:19 Cat:1", "9:Cat");
+
+        Host.Hover(CellCentre(9));
+        Host.Advance(0.5f);
+        Assert.True(Card.ActiveSelf);
+        ArrangeNextGrid("9:Cat");
+        Host.PressKey(Key.Space);
+        Assert.True(Host.AdvanceUntil(() => Machine.MachineIsStartUp, 0.5f), "Space spins under a hover card");
+        Host.Advance(0.3f);
+        Assert.False(Card.ActiveSelf, "the card of a spinning cell closes");
+
+        AdvanceUntilRunePageReady();
+        Host.Click(SkipButton.Node);
+        Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 5f));
+        Host.Click(Machine.CellAt(9));
+        Assert.True(Tooltip.IsPinned);
+        Menu.CloseSlotMachine();
+        Host.Advance(2f);
+        Assert.False(Card.ActiveSelf, "the card goes with the page that slid away");
+    }
+
+    [Fact]
     public void ARightClickPinsAChoiceCardWhoseClickWouldTakeIt()
     {
-        ArrangeOnce("Blank:20", "0:Blank");
-        AdvanceUntilRunePageReady();
+        ArrangeOnce("Blank:20", "0:Blank", leaveRunePageOpen: true);
         var offered = Machine.OfferedRunes[1];
         var choice = Host.Find("Canvas/SelectRunes/Content/List/RuneList/Card1");
 

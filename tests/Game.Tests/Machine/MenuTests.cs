@@ -62,6 +62,24 @@ public class MenuTests : MachineTest
     }
 
     [Fact]
+    public void TheMachinesButtonsStayOutOfSightUnderAChoicePage()
+    {
+        StartMain();
+        SetBag("Blank:20");
+        var buttons = new[] { "SpinBtn", "BackBtn", "WhyBtn" }.Select(n => Menu.LotteryPage.Require(n)).ToList();
+        float Seen() => buttons.Max(CanvasGroup.AlphaOf);
+
+        Assert.Equal(1f, Seen());
+        SpinUntilReelsStop();
+        AdvanceUntilRunePageReady();
+        Assert.Equal(0f, Seen());
+        Host.Click(SkipButton.Node);
+        Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 3f));
+        Host.Frame();
+        Assert.Equal(1f, buttons.Min(CanvasGroup.AlphaOf));
+    }
+
+    [Fact]
     public void ASecondErrorTipReplacesTheFirstAndStaysItsFullTime()
     {
         StartMain();

@@ -80,6 +80,7 @@ public sealed class BoardTests : MiniGameTest
         Assert.True(Host.AdvanceUntil(() => kept.num == 4096 && kept.isAniEnd && Launcher.emission, 3f));
         Assert.Equal(0.88f, kept.rb.Radius);
         Assert.Same(Synthesis.Require.allFruitImage[0], kept.sr.Sprite);
+        Assert.Equal("4096", kept.Node.Require(Pin.NumberPath).RequireComponent<Engine.Text>().Content);
         Assert.Equal(0, Synthesis.GetNowFruitImage(4096));
         Assert.Null(Synthesis.TableRadius(4096));
     }

@@ -55,8 +55,11 @@ public sealed class ShootingTests : MiniGameTest
         Assert.False(Ui.IsLeaveOpen);
         Assert.DoesNotContain("cloud Main", Links.Calls);
 
+        // Over the prize wheel too the question is the top panel.
+        Ui.turntableParent.SetActive(true);
         Host.PressKey(Engine.Key.Escape);
         Host.Advance(0.4f);
+        Assert.Same(Ui.leave, Engine.EventSystem.Raycast(Host.Find("Canvas/Leave/Content/LeaveBtn").WorldCenter)?.Parent?.Parent);
         Host.Click("Canvas/Leave/Content/LeaveBtn");
         Assert.Contains("cloud Main", Links.Calls);
     }

@@ -1,3 +1,4 @@
+using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
@@ -14,6 +15,8 @@ public class CleanWorldTests
             BaseUtils.rareProbability = 1f;
             Config.language = LanguageItem.Arabic;
             LanguageManager.Override = LanguageItem.Portuguese;
+            DeveloperKeys.Enabled = true;
+            AdSettings.Developer = new AdDeveloperOptions(0.5f, true, true);
             ObjectPool.Instance.AnimationLayer = new Node("Layer");
             LocalData.spinNum = 99;
         }
@@ -23,6 +26,8 @@ public class CleanWorldTests
         Assert.Equal(0.04f, BaseUtils.rareProbability);
         Assert.Equal(LanguageItem.Chinese, Config.language);
         Assert.Null(LanguageManager.Override);
+        Assert.False(DeveloperKeys.Enabled);
+        Assert.Null(AdSettings.Developer);
         Assert.Null(ObjectPool.Instance.AnimationLayer);
         Assert.Equal(0, LocalData.spinNum);
     }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using RuneReels.Engine;
+using RuneReels.Style;
+
+namespace RuneReels.Shell;
+
+/// <summary>
+/// The "?" key's list of the keys: a paper card over everything, closed by "?" again, Esc or a click.
+/// Each key is shown with the button's own word where the game has one.
+/// </summary>
+public sealed class HelpOverlay : Component
+{
+    public const string NodeName = "HelpOverlay";
+
+    private static readonly (string Key, string Term)[] Rows =
+    [
+        ("Space", "btn_spin"),
+        ("1  2  3", "help_pick"),
+        ("S", "btn_skip"),
+        ("R", "btn_again"),
+        ("B", "bag_title"),
+        ("M", "help_map"),
+        ("F", "setting_speed"),
+        ("Esc", "help_back"),
+        ("F11", "help_fullscreen"),
+        ("?", "help_help"),
+    ];
+
+    private Node card = null!;
+
+    /// <summary>The list, hidden, as the last child of <paramref name="canvas"/>.</summary>
+    public static HelpOverlay Build(Node canvas)
+    {
+        var root = Ui.Fill(canvas, NodeName);
+        var overlay = root.AddComponent<HelpOverlay>();
+        var card = Ui.Fill(root, "Card");
+        Ui.Shape(card, Color.Black.WithAlpha(0.6f));
+        card.AddComponent<Button>().AddListener(overlay.Hide);
+        var panel = Ui.At(card, "Panel", 540f, 960f, 820f, 1180f);
+        Ui.Panel(panel).RaycastTarget = false;
+        var header = Ui.Place(panel, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(820f, 140f));
+        Ui.Shape(header, Ui.WoodLight, 32f, Ui.WoodDark).RaycastTarget = false;
+        Term(Ui.Fill(header, "Title"), "help_title", 60f, Color.White, HorizontalAlign.Center);
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            var row = Ui.At(panel, "Row" + i, 410f, 200f + 96f * i, 740f, 84f);
+            var chip = Ui.Place(row, "Key", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(190f, 76f));
+            Ui.Shape(chip, Ui.Gold, 20f, Ui.Darker(Ui.Gold)).RaycastTarget = false;
+            Ui.Label(Ui.Fill(chip, "Text"), Rows[i].Key, 36f, Ui.GoldText, bold: true);
+            Term(Ui.Place(row, "Label", new Vector2(0f, 0.5f), new Vector2(470f, 0f), new Vector2(500f, 80f)), Rows[i].Term, 42f, Ui.Ink, HorizontalAlign.Left);
+        }
+        overlay.card = card;
+        card.SetActive(false);
+        BackKey.On(card, () => true, overlay.Hide);
+        return overlay;
+    }
+
+    public bool IsShown => card.ActiveSelf;
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Help)) return;
+        if (IsShown) Hide();
+        else Show();
+    }
+
+    public void Show()
+    {
+        Node.SetAsLastSibling();
+        card.SetActive(true);
+    }
+
+    public void Hide() => card.SetActive(false);
+
+    private static void Term(Node node, string term, float size, Color color, HorizontalAlign align)
+    {
+        Ui.Label(node, "", size, color, bold: true, align: align);
+        node.AddComponent(new LocalizedLabel(term));
+    }
+}

@@ -1,0 +1,57 @@
+using RuneReels.Backpack;
+using RuneReels.Engine;
+using RuneReels.Machine;
+
+namespace RuneReels.Shell;
+
+/// <summary>
+/// The keys of the main screen, each doing what a click on its button would: 1, 2, 3 take a card of the open choice
+/// page, S skips it, R redraws it, B opens or closes the bag, M goes between the map and the reels. Nothing happens
+/// while another panel is open on top (Esc closes that first).
+/// </summary>
+public sealed class KeyboardShortcuts(SlotMachineManager machine, MenuManager menu, BackpackManager bag, Node bagPanel) : Component
+{
+    private static readonly Key[] CardKeys = [Key.Digit1, Key.Digit2, Key.Digit3];
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.B)) ToggleBag();
+        if (BackKey.Top() is { } top && top.Node != menu.LotteryPage) return;
+        // The prop page opens over a rune page that may still be up.
+        var page = machine.SelectProps.ActiveSelf ? machine.SelectProps : machine.SelectRunes.ActiveSelf ? machine.SelectRunes : null;
+        if (page != null) Choose(page, page == machine.SelectProps ? machine.PropCards : machine.RuneCards);
+        else if (Input.GetKeyDown(Key.M)) ToggleMap();
+    }
+
+    private void Choose(Node page, Node cards)
+    {
+        for (var i = 0; i < CardKeys.Length && i < cards.ChildCount; i++)
+            if (Input.GetKeyDown(CardKeys[i])) Press(cards.GetChild(i));
+        if (Input.GetKeyDown(Key.S)) Press(page.Find("SkipBtn"));
+        if (Input.GetKeyDown(Key.R))
+        {
+            var recycling = page.Find("Redraw/RecyclingInfo");
+            Press(recycling is { ActiveInHierarchy: true } ? recycling.Find("Btn") : page.Find("Redraw/SpinAdBtn") ?? page.Find("SpinAdBtn"));
+        }
+    }
+
+    private void ToggleBag()
+    {
+        if (bag.IsOpen)
+        {
+            if (BackKey.Top()?.Node == bagPanel) bag.CloseBackpack();
+        }
+        else if (BackKey.Top() is not { } top || top.Node == menu.LotteryPage) bag.OpenBackpack(false);
+    }
+
+    private void ToggleMap()
+    {
+        if (menu.IsSlotMachineOpen) menu.CloseSlotMachine();
+        else Press(menu.LotteryBtn.Node);
+    }
+
+    private static void Press(Node? node)
+    {
+        if (node?.GetComponent<Button>() is { } button && node.ActiveInHierarchy && button.IsInteractableInTree) button.Press();
+    }
+}
