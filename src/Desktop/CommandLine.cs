@@ -33,6 +33,8 @@ public static class CommandLine
           --bench-spin         play one fixed heaviest spin in the main scene for --frames frames (default 600)
                                on a throwaway data folder and print the frame times
           --frame-stats        time every frame and print percentiles on exit
+          --startup-timeline   log each start-up step in ms since launch, print them on one line and quit
+                               once the main scene is shown
           --dev                developer keys F1, F2 and F3 (F2 wipes the player's progress)
           --demo               with --dev: show the renderer's demo scene
           --ad-fill RATE       with --dev: the ad stand-in finds an ad for that share of loads (0 to 1)
@@ -78,6 +80,7 @@ public static class CommandLine
                 "--bench" => options with { Bench = true },
                 "--bench-spin" => options with { BenchSpin = true },
                 "--frame-stats" => options with { FrameStats = true },
+                "--startup-timeline" => options with { StartupTimeline = true },
                 "--dev" => options with { Dev = true },
                 "--demo" => options with { Demo = true },
                 "--ad-fill" => options with { AdFill = Share(arg, Value()) },
@@ -109,6 +112,8 @@ public static class CommandLine
             throw new CommandLineException("'--bench-spin' needs a window and goes alone with --frames and --frame-stats");
         if (o.BenchSpin && o.DataDir != null) throw new CommandLineException("'--bench-spin' plays on a throwaway data folder; it cannot go with --data-dir");
         if (o.FrameStats && o.Headless) throw new CommandLineException("'--frame-stats' needs a window; it cannot go with --headless");
+        if (o.StartupTimeline && (o.Headless || o.Bench || o.BenchSpin || o.ScreenshotPath != null || o.Demo || o.ContactSheetPath != null || o.State))
+            throw new CommandLineException("'--startup-timeline' needs a window and the game's own start");
         if (o.Demo && !o.Dev) throw new CommandLineException("'--demo' needs --dev");
         if ((o.AdFill != null || o.AdFail || o.AdOffline) && !o.Dev) throw new CommandLineException("'--ad-fill', '--ad-fail' and '--ad-offline' need --dev");
         if (o.Steps.Count > 0 && (!o.Dev || o.ScreenshotPath == null)) throw new CommandLineException("'--steps' needs --dev and --screenshot");

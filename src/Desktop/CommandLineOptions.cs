@@ -47,5 +47,7 @@ public sealed record CommandLineOptions
     public bool Bench { get; init; }
     public bool BenchSpin { get; init; }
     public bool FrameStats { get; init; }
+    /// <summary>Log each start-up step with its time since launch, print the line and quit at the first main frame.</summary>
+    public bool StartupTimeline { get; init; }
     public bool Help { get; init; }
 }

@@ -3,6 +3,7 @@ using RuneReels.Desktop.App;
 using RuneReels.Desktop.Bench;
 using RuneReels.Desktop.Sound;
 using RuneReels.Engine.Audio;
+using RuneReels.Engine.Logging;
 using RuneReels.Engine.Platform;
 
 CommandLineOptions options;
@@ -15,6 +16,7 @@ catch (CommandLineException e)
     Console.Error.WriteLine($"RuneReels.Desktop: {e.Message} (see --help)");
     return CommandLine.UsageErrorExitCode;
 }
+if (options.StartupTimeline) StartupTimeline.Begin();
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
@@ -70,4 +72,5 @@ Platform.FilePicker = new DesktopFilePicker();
 StartScene.Load(options, window.Renderer);
 if (options.ScreenshotPath != null) return window.RunForScreenshot(options.ScreenshotPath, options.Frames, options.Steps) ? 0 : 1;
 window.Run();
+if (options.StartupTimeline) Log.Write(StartupTimeline.Summary());
 return 0;

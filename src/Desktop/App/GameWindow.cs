@@ -32,6 +32,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        StartupTimeline.Mark("window open");
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         // Esc belongs to the game (it closes the top panel), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -51,7 +52,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.SetTargetFPS(0);
         memory = WindowMemory.Restore(DefaultWidth / 4, DefaultHeight / 4);
-        while (!ShouldClose)
+        while (!ShouldClose && !StartupWatch.Done)
         {
             var start = Raylib.GetTime();
             Frame(Raylib.GetFrameTime());
@@ -129,6 +130,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.EndDrawing();
         RaylibInput.Polled();
+        if (StartupTimeline.Enabled) StartupWatch.Presented();
     }
 
     /// <summary>Draws the current state once more at full design size, for a picture that does not depend on the window.</summary>
