@@ -27,6 +27,7 @@ public static class CommandLine
           --lab DIR            with --headless: play one game per seed and bot, write statistics and plots to DIR
           --seeds A..B         with --lab: the seeds to play, A to B
           --spins N            with --lab: spins per game
+          --report-only        with --lab: read the games already in DIR and write the tables, plots and report again
           --lab-game DIR       with --autoplay: write the game's statistics to DIR (the lab's workers)
           --bench              draw a busy test scene and print the cost per frame
           --bench-spin         play one fixed heaviest spin in the main scene for --frames frames (default 600)
@@ -74,6 +75,7 @@ public static class CommandLine
                 "--lab" => options with { LabDir = NonEmpty(arg, Value()) },
                 "--seeds" => options with { Seeds = SeedRange(arg, Value()) },
                 "--spins" => options with { LabSpins = Positive(arg, Value()) },
+                "--report-only" => options with { LabReportOnly = true },
                 "--lab-game" => options with { LabGameDir = NonEmpty(arg, Value()) },
                 "--bench" => options with { Bench = true },
                 "--bench-spin" => options with { BenchSpin = true },
@@ -131,7 +133,7 @@ public static class CommandLine
             if (o.Seeds == null || o.LabSpins == null) throw new CommandLineException("'--lab' needs --seeds A..B and --spins N");
             if (o.Autoplay != null || o.LabGameDir != null) throw new CommandLineException("'--lab' plays its own games; it cannot go with --autoplay");
         }
-        else if (o.Seeds != null || o.LabSpins != null) throw new CommandLineException("'--seeds' and '--spins' go with --lab");
+        else if (o.Seeds != null || o.LabSpins != null || o.LabReportOnly) throw new CommandLineException("'--seeds', '--spins' and '--report-only' go with --lab");
         if (o.LabGameDir != null && (o.Autoplay == null || o.Seed == null)) throw new CommandLineException("'--lab-game' needs --autoplay and --seed");
         if (o.Bots.Count > 0 && o.Autoplay == null && o.LabDir == null) throw new CommandLineException("'--bot' goes with --autoplay or --lab");
         if (o.Bots.Count > 1 && o.LabDir == null) throw new CommandLineException("'--autoplay' plays with one bot; name one");

@@ -29,6 +29,8 @@ public sealed record CommandLineOptions
     public string? LabDir { get; init; }
     public (ulong First, ulong Last)? Seeds { get; init; }
     public int? LabSpins { get; init; }
+    /// <summary>Only read the lab's games again (after a change to the report), without playing them.</summary>
+    public bool LabReportOnly { get; init; }
     /// <summary>A lab worker's game folder: the bot's game is recorded there.</summary>
     public string? LabGameDir { get; init; }
     public bool Dev { get; init; }

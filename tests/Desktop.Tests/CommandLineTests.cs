@@ -93,7 +93,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --lab out --spins 9", "'--lab' needs --seeds A..B and --spins N")]
     [InlineData("--headless --lab out --seeds 4..1 --spins 9", "not '4..1'")]
     [InlineData("--headless --lab out --seeds 1-4 --spins 9", "not '1-4'")]
-    [InlineData("--headless --autoplay 5 --seeds 1..2", "'--seeds' and '--spins' go with --lab")]
+    [InlineData("--headless --autoplay 5 --seeds 1..2", "'--seeds', '--spins' and '--report-only' go with --lab")]
     [InlineData("--headless --autoplay 5 --bot clever", "must be random, greedy, family or all, not 'clever'")]
     [InlineData("--headless --autoplay 5 --bot random,greedy", "plays with one bot")]
     [InlineData("--headless --frames 5 --bot greedy", "'--bot' goes with --autoplay or --lab")]
