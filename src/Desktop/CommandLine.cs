@@ -27,11 +27,14 @@ public static class CommandLine
           --lab DIR            with --headless: play one game per seed and bot, write statistics and plots to DIR
           --seeds A..B         with --lab: the seeds to play, A to B
           --spins N            with --lab: spins per game
+          --report-only        with --lab: read the games already in DIR and write the tables, plots and report again
           --lab-game DIR       with --autoplay: write the game's statistics to DIR (the lab's workers)
           --bench              draw a busy test scene and print the cost per frame
           --bench-spin         play one fixed heaviest spin in the main scene for --frames frames (default 600)
                                on a throwaway data folder and print the frame times
           --frame-stats        time every frame and print percentiles on exit
+          --startup-timeline   log each start-up step in ms since launch, print them on one line and quit
+                               once the main scene is shown
           --dev                developer keys F1, F2 and F3 (F2 wipes the player's progress)
           --demo               with --dev: show the renderer's demo scene
           --ad-fill RATE       with --dev: the ad stand-in finds an ad for that share of loads (0 to 1)
@@ -72,10 +75,12 @@ public static class CommandLine
                 "--lab" => options with { LabDir = NonEmpty(arg, Value()) },
                 "--seeds" => options with { Seeds = SeedRange(arg, Value()) },
                 "--spins" => options with { LabSpins = Positive(arg, Value()) },
+                "--report-only" => options with { LabReportOnly = true },
                 "--lab-game" => options with { LabGameDir = NonEmpty(arg, Value()) },
                 "--bench" => options with { Bench = true },
                 "--bench-spin" => options with { BenchSpin = true },
                 "--frame-stats" => options with { FrameStats = true },
+                "--startup-timeline" => options with { StartupTimeline = true },
                 "--dev" => options with { Dev = true },
                 "--demo" => options with { Demo = true },
                 "--ad-fill" => options with { AdFill = Share(arg, Value()) },
@@ -107,6 +112,8 @@ public static class CommandLine
             throw new CommandLineException("'--bench-spin' needs a window and goes alone with --frames and --frame-stats");
         if (o.BenchSpin && o.DataDir != null) throw new CommandLineException("'--bench-spin' plays on a throwaway data folder; it cannot go with --data-dir");
         if (o.FrameStats && o.Headless) throw new CommandLineException("'--frame-stats' needs a window; it cannot go with --headless");
+        if (o.StartupTimeline && (o.Headless || o.Bench || o.BenchSpin || o.ScreenshotPath != null || o.Demo || o.ContactSheetPath != null || o.State))
+            throw new CommandLineException("'--startup-timeline' needs a window and the game's own start");
         if (o.Demo && !o.Dev) throw new CommandLineException("'--demo' needs --dev");
         if ((o.AdFill != null || o.AdFail || o.AdOffline) && !o.Dev) throw new CommandLineException("'--ad-fill', '--ad-fail' and '--ad-offline' need --dev");
         if (o.Steps.Count > 0 && (!o.Dev || o.ScreenshotPath == null)) throw new CommandLineException("'--steps' needs --dev and --screenshot");
@@ -126,7 +133,7 @@ public static class CommandLine
             if (o.Seeds == null || o.LabSpins == null) throw new CommandLineException("'--lab' needs --seeds A..B and --spins N");
             if (o.Autoplay != null || o.LabGameDir != null) throw new CommandLineException("'--lab' plays its own games; it cannot go with --autoplay");
         }
-        else if (o.Seeds != null || o.LabSpins != null) throw new CommandLineException("'--seeds' and '--spins' go with --lab");
+        else if (o.Seeds != null || o.LabSpins != null || o.LabReportOnly) throw new CommandLineException("'--seeds', '--spins' and '--report-only' go with --lab");
         if (o.LabGameDir != null && (o.Autoplay == null || o.Seed == null)) throw new CommandLineException("'--lab-game' needs --autoplay and --seed");
         if (o.Bots.Count > 0 && o.Autoplay == null && o.LabDir == null) throw new CommandLineException("'--bot' goes with --autoplay or --lab");
         if (o.Bots.Count > 1 && o.LabDir == null) throw new CommandLineException("'--autoplay' plays with one bot; name one");

@@ -29,6 +29,8 @@ public sealed record CommandLineOptions
     public string? LabDir { get; init; }
     public (ulong First, ulong Last)? Seeds { get; init; }
     public int? LabSpins { get; init; }
+    /// <summary>Only read the lab's games again (after a change to the report), without playing them.</summary>
+    public bool LabReportOnly { get; init; }
     /// <summary>A lab worker's game folder: the bot's game is recorded there.</summary>
     public string? LabGameDir { get; init; }
     public bool Dev { get; init; }
@@ -45,5 +47,7 @@ public sealed record CommandLineOptions
     public bool Bench { get; init; }
     public bool BenchSpin { get; init; }
     public bool FrameStats { get; init; }
+    /// <summary>Log each start-up step with its time since launch, print the line and quit at the first main frame.</summary>
+    public bool StartupTimeline { get; init; }
     public bool Help { get; init; }
 }

@@ -38,6 +38,7 @@ public sealed class CommandLineTests
         Assert.Equal(CommandLineOptions.BenchSpinFrames, spin.Frames);
         Assert.Equal(90, Parse("--bench-spin --frames 90").Frames);
         Assert.True(Parse("--frame-stats --data-dir /tmp/rr").FrameStats);
+        Assert.True(Parse("--startup-timeline --data-dir /tmp/rr --lang ar").StartupTimeline);
         Assert.Equal(18446744073709551615UL, Parse("--seed 18446744073709551615").Seed);
         var ads = Parse("--dev --ad-fill 0.25 --ad-fail --ad-offline");
         Assert.Equal((0.25f, true, true), (ads.AdFill, ads.AdFail, ads.AdOffline));
@@ -87,11 +88,12 @@ public sealed class CommandLineTests
     [InlineData("--bench-spin --headless", "'--bench-spin' needs a window")]
     [InlineData("--bench-spin --data-dir /tmp/rr", "throwaway data folder")]
     [InlineData("--headless --frame-stats", "'--frame-stats' needs a window")]
+    [InlineData("--startup-timeline --screenshot a.png", "'--startup-timeline' needs a window and the game's own start")]
     [InlineData("--lab out --seeds 1..4 --spins 9", "'--lab' needs --headless")]
     [InlineData("--headless --lab out --spins 9", "'--lab' needs --seeds A..B and --spins N")]
     [InlineData("--headless --lab out --seeds 4..1 --spins 9", "not '4..1'")]
     [InlineData("--headless --lab out --seeds 1-4 --spins 9", "not '1-4'")]
-    [InlineData("--headless --autoplay 5 --seeds 1..2", "'--seeds' and '--spins' go with --lab")]
+    [InlineData("--headless --autoplay 5 --seeds 1..2", "'--seeds', '--spins' and '--report-only' go with --lab")]
     [InlineData("--headless --autoplay 5 --bot clever", "must be random, greedy, family or all, not 'clever'")]
     [InlineData("--headless --autoplay 5 --bot random,greedy", "plays with one bot")]
     [InlineData("--headless --frames 5 --bot greedy", "'--bot' goes with --autoplay or --lab")]

@@ -29,15 +29,18 @@ public sealed class GameWindow : IDisposable
     public GameWindow(bool developerKeys)
     {
         this.developerKeys = developerKeys;
+        // Reading the fonts needs no window: it runs while the window and its GL context are made.
+        var fonts = Task.Run(() => FontLibrary.Load(FontLibrary.DefaultDirectory, Log.Write));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        StartupTimeline.Mark("window open");
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         // Esc belongs to the game (it closes the top panel), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
         Renderer = new NodeRenderer();
-        Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(FontLibrary.Load(FontLibrary.DefaultDirectory, Log.Write), Log.Write), Renderer.Textures);
+        Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(fonts.GetAwaiter().GetResult(), Log.Write), Renderer.Textures);
     }
 
     public NodeRenderer Renderer { get; }
@@ -51,7 +54,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.SetTargetFPS(0);
         memory = WindowMemory.Restore(DefaultWidth / 4, DefaultHeight / 4);
-        while (!ShouldClose)
+        while (!ShouldClose && !StartupWatch.Done)
         {
             var start = Raylib.GetTime();
             Frame(Raylib.GetFrameTime());
@@ -129,6 +132,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.EndDrawing();
         RaylibInput.Polled();
+        if (StartupTimeline.Enabled) StartupWatch.Presented();
     }
 
     /// <summary>Draws the current state once more at full design size, for a picture that does not depend on the window.</summary>

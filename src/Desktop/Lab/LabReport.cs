@@ -48,7 +48,7 @@ internal static class LabReport
         if (never.Count > 0) md.Append("- Runes seen often that never paid a coin: ").Append(string.Join(", ", never)).Append(".\n");
         var negative = all.Where(x => x.Paid < 0).Select(x => F($"{x.Kind} ({x.PaidPerAppearance:0.00})")).ToList();
         if (negative.Count > 0) md.Append("- Runes that cost more than they pay: ").Append(string.Join(", ", negative)).Append(".\n");
-        var paying = all.Where(x => x.Paid > 0).ToList();
+        var paying = all.Where(x => x.Paid > 0 && x.Kind != "Blank").ToList();
         if (paying.Count > 1)
             md.Append(F($"- The best paying rune per appearance ({paying[0].Kind}, {paying[0].PaidPerAppearance:0.00}) pays {paying[0].PaidPerAppearance / paying[^1].PaidPerAppearance:0}× the weakest that pays at all ({paying[^1].Kind}, {paying[^1].PaidPerAppearance:0.00}).\n"));
         md.Append('\n');
@@ -112,7 +112,7 @@ internal static class LabReport
             .Select(g => g.Key).Where(k => k != "Blank").ToList();
         md.Append(F($"**Rarely or never on the grid** (fewer than {LabPlots.MinAppearances} appearances): ")).Append(unseen.Count == 0 ? "none" : string.Join(", ", unseen)).Append(".\n\n");
         md.Append("**Weakest paying runes** (lowest per appearance, above zero): ")
-            .Append(string.Join(", ", all.Where(x => x.Paid > 0).Reverse().Take(10).Select(x => F($"{x.Kind} {x.PaidPerAppearance:0.00}")))).Append(".\n\n");
+            .Append(string.Join(", ", all.Where(x => x.Paid > 0 && x.Kind != "Blank").Reverse().Take(10).Select(x => F($"{x.Kind} {x.PaidPerAppearance:0.00}")))).Append(".\n\n");
     }
 
     private static string Summary(LabResults r)

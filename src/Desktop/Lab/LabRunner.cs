@@ -22,7 +22,7 @@ internal static class LabRunner
         var jobs = bots.SelectMany(bot => Seeds(first, last).Select(seed => new LabJob(bot, seed, GameFolder(dir, bot, seed)))).ToList();
         Directory.CreateDirectory(dir);
         var watch = Stopwatch.StartNew();
-        var failures = RunAll(jobs, spins);
+        var failures = options.LabReportOnly ? [] : RunAll(jobs, spins);
         var wall = watch.Elapsed.TotalSeconds;
 
         var results = LabResults.Read(dir, bots, Seeds(first, last));

@@ -65,6 +65,7 @@ public static class SceneManager
                 var (scene, awakes) = Build(load.SceneName);
                 load.Staged = scene;
                 load.PendingAwakes = awakes;
+                if (StartupTimeline.Enabled) StartupTimeline.Mark($"\"{load.SceneName}\" loaded in the background");
                 continue;
             }
             load.Elapsed += unscaledDelta;
@@ -93,6 +94,7 @@ public static class SceneManager
         scene.IsLoaded = true;
         ComponentRegistry.RunAwakes(awakes);
         SceneActivated?.Invoke(scene);
+        if (StartupTimeline.Enabled) StartupTimeline.Mark($"\"{scene.Name}\" active");
     }
 
     internal static void Reset()

@@ -8,6 +8,11 @@ public sealed class LoadingManager : Component
 {
     public Image? loadingProgress;
 
+    // The bar fills by 2 % every 0.05 s and is done 0.05 s after it is full: 2.55 s in all.
+    private const double StepSeconds = 0.05;
+    private const int BarSteps = 50;
+    private const double Tolerance = 1e-5;
+
     /// <summary>The background load of "Main", while it runs.</summary>
     public SceneLoad? MainLoad { get; private set; }
 
@@ -25,16 +30,21 @@ public sealed class LoadingManager : Component
 
     private IEnumerator LoadMain()
     {
+        // The loading screen is shown first; "Main" is built behind it from the next frame on.
+        yield return Wait.Frame;
         MainLoad = SceneManager.LoadSceneAsync(SceneNames.Main);
         MainLoad.AllowSceneActivation = false;
-        var counter = 0;
-        while (counter <= 100)
+        // The fill follows the time since the start, so frames that overrun a step do not stretch the bar.
+        var start = Time.GameTime;
+        while (true)
         {
-            counter += 2;
-            if (loadingProgress != null) loadingProgress.FillAmount = counter / 100f;
-            yield return Wait.Seconds(0.05f);
+            var steps = (int)((Time.GameTime - start + Tolerance) / StepSeconds);
+            if (steps > BarSteps) break;
+            if (loadingProgress != null) loadingProgress.FillAmount = 2 * (steps + 1) / 100f;
+            yield return null;
         }
-        while (MainLoad.Progress < 0.9f) yield return Wait.Seconds(0.05f);
+        StartupTimeline.Mark("bar complete");
+        while (MainLoad.Progress < 0.9f) yield return Wait.Seconds((float)StepSeconds);
         MainLoad.AllowSceneActivation = true;
     }
 }

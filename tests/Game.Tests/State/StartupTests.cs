@@ -63,6 +63,23 @@ public class StartupTests : HostedTest
         Assert.Null(Host.TryFind("Canvas/ProgressBar"));
     }
 
+    // Frames that do not divide the bar's 0.05 s steps must not stretch its 2.55 s: the steps keep their own schedule.
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.02f)]
+    [InlineData(1f / 24f)]
+    [InlineData(0.07f)]
+    public void TheBarKeepsItsTimeWhateverTheFrameLength(float frame)
+    {
+        Host.LoadScene("Loading");
+
+        var frames = 0;
+        while (Active != "Main" && frames++ < 1000) GameLoop.Step(frame);
+
+        Assert.Equal("Main", Active);
+        Assert.InRange(Time.UnscaledTime, 2.55 - 1e-4, 2.55 + 3 * frame);
+    }
+
     [Fact]
     public void ASlowLoadKeepsTheFullBarUntilMainIsReady()
     {
