@@ -30,11 +30,17 @@ if (options.LabDir != null) return RuneReels.Desktop.Lab.LabRunner.Run(options);
 var throwaway = options.BenchSpin ? Directory.CreateTempSubdirectory("runereels-bench-").FullName : null;
 if (throwaway != null) options = options with { DataDir = throwaway, Seed = SpinBenchmark.Seed };
 using var removeThrowaway = new DeleteOnDispose(throwaway);
+// The demo and the benchmark are the renderer's own pages; they leave the player's progress alone.
+IDisposable? Setup() => options.Demo || options.Bench ? null : GameSetup.Apply(options);
+// With a window, the player's store opens while the window and its GL context are made; nothing in the window
+// touches the game's state before the store is there.
+var windowed = !options.State && !options.Headless;
+var setup = windowed ? Task.Run(Setup) : null;
+using var openedWindow = windowed ? new GameWindow(options.Dev) : null;
 IDisposable? store;
 try
 {
-    // The demo and the benchmark are the renderer's own pages; they leave the player's progress alone.
-    store = options.Demo || options.Bench ? null : GameSetup.Apply(options);
+    store = setup != null ? setup.GetAwaiter().GetResult() : Setup();
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
@@ -53,7 +59,7 @@ if (options.Headless)
     return HeadlessRunner.Run(options);
 }
 
-using var window = new GameWindow(options.Dev);
+var window = openedWindow!;
 using var printStats = options.FrameStats ? new FrameStatsPrinter(window) : null;
 var sound = RaylibAudioBackend.Open();
 using var closeSound = sound as IDisposable;

@@ -29,6 +29,8 @@ public sealed class GameWindow : IDisposable
     public GameWindow(bool developerKeys)
     {
         this.developerKeys = developerKeys;
+        // Reading the fonts needs no window: it runs while the window and its GL context are made.
+        var fonts = Task.Run(() => FontLibrary.Load(FontLibrary.DefaultDirectory, Log.Write));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -38,7 +40,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
         Renderer = new NodeRenderer();
-        Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(FontLibrary.Load(FontLibrary.DefaultDirectory, Log.Write), Log.Write), Renderer.Textures);
+        Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(fonts.GetAwaiter().GetResult(), Log.Write), Renderer.Textures);
     }
 
     public NodeRenderer Renderer { get; }
