@@ -116,7 +116,8 @@ public sealed class AutoPlayer
         if (DialogueManager.Instance is { IsOpen: true }) return null;
         // The machine page has stepped aside for a building going up: watch it, as a player would.
         if (!menu.IsSlotMachineOpen && GameManager.Instance is { IsCreateBuilding: true }) return null;
-        if (!menu.IsSlotMachineOpen)
+        // A choice page can stay up over the map (the page came back down under it): it comes first.
+        if (!menu.IsSlotMachineOpen && !machine.SelectProps.ActiveSelf && !machine.SelectRunes.ActiveSelf)
         {
             Press(menu.LotteryBtn);
             return null;
