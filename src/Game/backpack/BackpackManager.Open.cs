@@ -16,8 +16,10 @@ public sealed partial class BackpackManager
         if (Machine is { IsAllowTurn: false }) return;
         // Destroy mode marks rune tiles, so it opens on the rune tab.
         if (destroy && isSwitchPropTab) screen.SwitchRuneTab.IsOn = true;
-        screen.DestroyBar.SetActive(destroy);
-        screen.ItemInfo.SetActive(isSwitchPropTab ? selectProp != null : !destroy);
+        // Without an Altar the bag opens as usual, with the refusal's tip and no Remove button.
+        var destroying = destroy && Bag is { altarNum: > 0 };
+        screen.DestroyBar.SetActive(destroying);
+        screen.ItemInfo.SetActive(isSwitchPropTab ? selectProp != null : !destroying);
         if (destroy) SetDestroyStatus();
         RefreshUseButton();
         showBackpackAnim ??= BuildShowBackpackAnim();

@@ -30,7 +30,8 @@ public sealed class LoadingManager : Component
 
     private IEnumerator LoadMain()
     {
-        // The loading screen is shown first; "Main" is built behind it from the next frame on.
+        // The loading screen is shown first, at its first step; "Main" is built behind it from the next frame on.
+        if (loadingProgress != null) loadingProgress.FillAmount = 2 / 100f;
         yield return Wait.Frame;
         MainLoad = SceneManager.LoadSceneAsync(SceneNames.Main);
         MainLoad.AllowSceneActivation = false;

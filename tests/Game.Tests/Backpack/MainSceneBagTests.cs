@@ -111,6 +111,19 @@ public class MainSceneBagTests : MachineTest
         Assert.True(DrawOrder(shown) > DrawOrder(Host.Find("Canvas/Backpack")), "the tip is drawn under the bag");
     }
 
+    [Fact]
+    public void DestroyModeWithoutAnAltarOffersNoRemoveButton()
+    {
+        StartMain();
+        SetBag("Blank:17 Cat:3");
+        Bag.OpenBackpack(true);
+        Host.Advance(0.6f);
+
+        Assert.Equal("You need an Altar to destroy runes.", Host.Find("Canvas/Tip/Text").RequireComponent<Text>().Content);
+        Assert.False(Host.Find("Canvas/Backpack/Content/Destroy").ActiveInHierarchy);
+        Assert.True(Host.Find("Canvas/Backpack/Content/ItemInfo").ActiveInHierarchy);
+    }
+
     /// <summary>Where a node comes in drawing: later is on top.</summary>
     private static int DrawOrder(Node node)
     {
