@@ -128,6 +128,18 @@ public class LayoutTests : IClassFixture<FontsFixture>
     }
 
     [Theory]
+    [InlineData(TextLanguage.English)]
+    [InlineData(TextLanguage.Arabic)]
+    public void TheHelpListsCardKeysReadOneTwoThreeInEveryDirection(TextLanguage language)
+    {
+        var text = RuneReels.Shell.HelpOverlay.PickKeys;
+        var layout = Layouter.Layout(text, 400, 100, Body with { Language = language });
+        var digits = layout.Glyphs.Where(g => char.IsDigit(text[g.Source])).OrderBy(g => g.X).Select(g => text[g.Source]);
+
+        Assert.Equal("123", string.Concat(digits));
+    }
+
+    [Theory]
     [InlineData(HorizontalAlign.Left, VerticalAlign.Top, 0, 0)]
     [InlineData(HorizontalAlign.Center, VerticalAlign.Middle, 0.5, 0.5)]
     [InlineData(HorizontalAlign.Right, VerticalAlign.Bottom, 1, 1)]

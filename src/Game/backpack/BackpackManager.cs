@@ -139,6 +139,8 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
         BagStyle.SetQualityBackground(item.RequireComponent<Image>(), rune.quality);
         item.Require("Icon").RequireComponent<Image>().Sprite = RuneIcon(rune.imageIndex);
         var destroyBtn = item.Require("DestroyBtn");
+        // A Blank can't be destroyed: no trash mark, though a tap on it still says why.
+        destroyBtn.Require("Trash").SetActive(rune.id != RuneName.Blank);
         destroyBtn.RequireComponent<Button>().AddListener(() => SelectDestroyBtn(destroyBtn, rune));
         item.Require("DestroyBtn/Cancel").RequireComponent<Button>().AddListener(() => CancelDestroy(toggle, rune));
         itemList.Add(toggle);

@@ -27,6 +27,20 @@ public sealed class FloatOverModel : Component
         var point = world.ToDesign(model.TransformPoint(Vector3.Zero) + new Vector3(0f, model.Height, 0f));
         var visible = model.ActiveInHierarchy && model.LossyScale.Y >= 0.5f && point != null;
         canvas?.SetActive(visible);
-        if (point is { } p) Node.Position = p;
+        if (point is { } p) Node.Position = KeepOnScreen(p);
+    }
+
+    // How far the count-down pill and the reward bubble reach from the point they hang on (design units).
+    private const float HalfWidth = 143f, Above = 173f, Below = 12f;
+
+    /// <summary>
+    /// A point whose bubble would be cut at the screen's edge is moved just inside it; one wholly off the screen
+    /// stays where it is, so a building out of view keeps its bubble out of view too.
+    /// </summary>
+    public static Vector2 KeepOnScreen(Vector2 p)
+    {
+        var offScreen = p.X < -HalfWidth || p.X > DesignSpace.Width + HalfWidth || p.Y < -Below || p.Y > DesignSpace.Height + Above;
+        if (offScreen) return p;
+        return new Vector2(Math.Clamp(p.X, HalfWidth, DesignSpace.Width - HalfWidth), Math.Clamp(p.Y, Above, DesignSpace.Height - Below));
     }
 }

@@ -122,7 +122,7 @@ public static class CollectionView
     private static Text BuildButton(Node canvas)
     {
         var bar = canvas.Require("BottomBar");
-        var node = Ui.At(bar, "BookBtn", 960f, 100f, 150f, 150f);
+        var node = Ui.At(bar, "BookBtn", 960f, 110f, 150f, 150f);
         var image = Ui.Shape(node, Ui.Paper, 36f, shadow: true);
         image.OutlineWidth = 6f;
         image.OutlineColor = Ui.PaperRim;

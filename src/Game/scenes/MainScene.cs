@@ -86,12 +86,13 @@ public static class MainScene
     {
         var bar = Ui.Place(canvas, "BottomBar", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1080, 220));
         Ui.Shape(bar, Ui.WoodLight, 0f, Ui.WoodDark, shadow: true);
+        bar.AddComponent<CentredRow>();
 
-        var bag = Ui.At(bar, "Bag", 130, 110, 170, 170);
+        var bag = Ui.At(bar, "Bag", 130, 110, 150, 150);
         var bagImage = Ui.Shape(bag, Ui.Paper, 40f, shadow: true);
         bagImage.OutlineWidth = 6f;
         bagImage.OutlineColor = Ui.PaperRim;
-        Ui.Picture(Ui.At(bag, "Icon", 85, 85, 120, 120), "Icons/ui/bag.png");
+        Ui.Picture(Ui.At(bag, "Icon", 75, 75, 116, 116), "Icons/ui/bag.png");
 
         var lottery = Ui.At(bar, "LotteryBtn", 540, 92, 280, 200);
         var button = Ui.Button(lottery, Ui.Gold, "", 40f, Ui.GoldText, 48f);

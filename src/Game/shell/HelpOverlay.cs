@@ -12,10 +12,13 @@ public sealed class HelpOverlay : Component
 {
     public const string NodeName = "HelpOverlay";
 
+    /// <summary>The card keys, held left to right by marks so a right-to-left page does not read them "3 2 1".</summary>
+    public const string PickKeys = "\u200E1  2  3\u200E";
+
     private static readonly (string Key, string Term)[] Rows =
     [
         ("Space", "btn_spin"),
-        ("1  2  3", "help_pick"),
+        (PickKeys, "help_pick"),
         ("S", "btn_skip"),
         ("R", "btn_again"),
         ("B", "bag_title"),

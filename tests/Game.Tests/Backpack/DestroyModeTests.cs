@@ -24,6 +24,8 @@ public class DestroyModeTests : BagTest
         Assert.True(Find("Destroy").ActiveSelf);
         Assert.False(Find("ItemInfo").ActiveSelf);
         Assert.All(Bag.ItemList, t => Assert.False(t.IsOn));
+        Assert.Equal((false, true), (RuneTile(RuneName.Blank).Require("DestroyBtn/Trash").ActiveInHierarchy,
+            RuneTile(RuneName.Cat).Require("DestroyBtn/Trash").ActiveInHierarchy));
 
         Mark(RuneName.Cat);
         Mark(RuneName.Cat);

@@ -6,6 +6,23 @@ namespace RuneReels.Game.Tests.Machine;
 public class MenuTests : MachineTest
 {
     [Fact]
+    public void TheBottomBarsButtonsAreCentredWithEqualGaps()
+    {
+        StartMain();
+        Host.Frame();
+        var buttons = Host.Find("Canvas/BottomBar").Children.Where(c => c.ActiveSelf).OrderBy(c => c.WorldCenter.X).ToList();
+        var gaps = buttons.Zip(buttons.Skip(1), (a, b) => b.WorldCenter.X - b.Size.X / 2 - (a.WorldCenter.X + a.Size.X / 2))
+            .Prepend(buttons[0].WorldCenter.X - buttons[0].Size.X / 2)
+            .Append(DesignSpace.Width - buttons[^1].WorldCenter.X - buttons[^1].Size.X / 2).ToList();
+
+        Assert.True(buttons.Count >= 3);
+        Assert.All(gaps, g => Assert.Equal(gaps[0], g, 0.5f));
+        Assert.True(gaps[0] > 10f);
+        Assert.Equal(DesignSpace.Width / 2, Menu.LotteryBtn.Node.WorldCenter.X, 0.5f);
+        Assert.Single(buttons.Where(b => b != Menu.LotteryBtn.Node).Select(b => b.WorldCenter.Y).Distinct());
+    }
+
+    [Fact]
     public void SpaceSpinsAndEscapeGoesBackToTheMapOnlyBetweenSpins()
     {
         StartMain();
