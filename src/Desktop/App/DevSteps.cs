@@ -2,6 +2,7 @@ using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Logging;
+using RuneReels.Machine;
 using RuneReels.Shell;
 
 namespace RuneReels.Desktop.App;
@@ -94,6 +95,9 @@ public sealed record DevStep(string Verb, string Argument)
         }
         if (Enum.TryParse<RuneName>(what.Kind, out var rune))
             game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(rune), what.Count, true);
+        else if (SlotMachineManager.Instance is { } machine)
+            // As a rune brings it: a new prop gets its building at once.
+            machine.AddPropToBackpack(BaseUtils.GetPropAttributes(Enum.Parse<PropName>(what.Kind)), what.Count);
         else
             game.AddPropToBackpack(BaseUtils.GetPropAttributes(Enum.Parse<PropName>(what.Kind)), what.Count, false);
     }

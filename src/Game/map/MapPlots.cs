@@ -32,8 +32,10 @@ internal static class MapPlots
                 for (var z = -ring; z <= ring; z++)
                 {
                     if (Math.Max(Math.Abs(x), Math.Abs(z)) != ring) continue;
-                    // The outer ring keeps only the blocks near the axes, so the town stays round.
-                    if (ring == 3 && Math.Min(Math.Abs(x), Math.Abs(z)) > 1) continue;
+                    if (OnAvenue((x, z))) continue;
+                    // The outer ring keeps the blocks near the axes (and two more each side of the avenue), so the
+                    // town stays round.
+                    if (ring == 3 && Math.Min(Math.Abs(x), Math.Abs(z)) > 1 && !(Math.Abs(x) == 2 && Math.Abs(z) == 3)) continue;
                     ringCells.Add((x, z));
                 }
             ringCells.Sort((a, b) => Bearing(a).CompareTo(Bearing(b)));
@@ -41,6 +43,12 @@ internal static class MapPlots
         }
         return cells;
     }
+
+    /// <summary>
+    /// The blocks between the square and the camera stay open as the avenue down to the jetty: a building there
+    /// would stand in front of the fountain as the camera looks down.
+    /// </summary>
+    public static bool OnAvenue((int X, int Z) cell) => cell.X == 0 && cell.Z < 0;
 
     /// <summary>Clockwise seen from above, starting straight towards the camera (−z).</summary>
     private static float Bearing((int X, int Z) cell)

@@ -13,7 +13,13 @@ namespace RuneReels.Map;
 public static partial class MapView
 {
     /// <summary>The camera's place relative to the rig: up and back, looking down at the rig's origin.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 35f, -26f);
+    public static readonly Vector3 CameraOffset = new(0f, 56f, -41.6f);
+
+    /// <summary>
+    /// Where the rig starts: a little in front of the square, so the first view runs from the beach and the jetty
+    /// over the square to the far side of the island.
+    /// </summary>
+    public static readonly Vector3 FirstView = new(0f, 0f, -14f);
 
     /// <summary>
     /// Call after the canvas background and before the menu's bars, so the bars cover the floating count-downs.
@@ -70,7 +76,7 @@ public static partial class MapView
         var mapList = root.AddChild(new Node3D("MapList"));
         MapScenery.Build(mapList);
         var map = mapList.AddChild(new Node3D("Builds"));
-        var rig = root.AddChild(new Node3D("CameraRig"));
+        var rig = root.AddChild(new Node3D("CameraRig") { LocalPosition = FirstView });
         var camera = rig.AddChild(new Camera3D("MainCamera") { FieldOfView = 42f, NearClip = 2f, FarClip = 500f });
         camera.LocalPosition = CameraOffset;
         camera.LocalEulerAngles = new Vector3(MathF.Atan2(CameraOffset.Y, -CameraOffset.Z) * 180f / MathF.PI, 0f, 0f);

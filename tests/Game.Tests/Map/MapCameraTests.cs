@@ -76,9 +76,10 @@ public sealed class MapCameraTests
     {
         using var map = new MapHost();
         var rig = map.World.Rig;
+        var start = rig.LocalPosition;
         map.Game.IsCreateBuilding = true;
         Drag(map.Host, Finger, new Vector2(80f, 0f));
-        Assert.Equal(Vector3.Zero, rig.LocalPosition);
+        Assert.Equal(start, rig.LocalPosition);
 
         map.Game.IsCreateBuilding = false;
         Drag(map.Host, Finger, new Vector2(80f, 0f));
