@@ -216,7 +216,8 @@ public sealed partial class SlotMachineManager
         if (isSlidingRunes) return;
         isSlidingRunes = true;
         BagProps?.UseRecyclingProp();
-        Slide(runesContent, RandomRunes, () => isSlidingRunes = false);
+        // Only the cards slide: the title stays on its banner.
+        Slide(RuneCards, RandomRunes, () => isSlidingRunes = false);
     }
 
     /// <summary>Out to the left by one canvas width, redraw, then in again from the right.</summary>

@@ -114,7 +114,7 @@ public class RuneChoiceTests : MachineTest
     }
 
     [Fact]
-    public void ARecyclingRedrawSlidesThePageOutAndBackWithNewCards()
+    public void ARecyclingRedrawSlidesTheCardsOutAndBackWithNewCardsUnderAStillTitle()
     {
         StartMain();
         var bag = new FakeBagProps();
@@ -125,7 +125,9 @@ public class RuneChoiceTests : MachineTest
         Assert.False(ad.Interactable);
         Assert.True(ad.Node.Require("AdLoad").ActiveSelf);
         Assert.True(redraw.Interactable);
-        var content = Machine.SelectRunes.Require("Content");
+        var content = Machine.RuneCards;
+        var title = Machine.SelectRunes.Require("Content/List/Tip");
+        var titleAt = title.WorldCenter;
         var before = Offered();
 
         Host.Random = new Engine.Platform.SeededRandom(99);
@@ -133,6 +135,7 @@ public class RuneChoiceTests : MachineTest
         redraw.Press();
         Host.Advance(0.35f);
         Assert.InRange(content.AnchoredPosition.X, 1079f, 1081f);
+        Assert.Equal(titleAt, title.WorldCenter);
         Host.Advance(0.4f);
 
         Assert.Equal(0f, content.AnchoredPosition.X, 3);
