@@ -92,10 +92,10 @@ public static class DialogueView
         Ui.Label(node, "", 48f, color, bold: true).ShrinkToFit = true;
     }
 
-    // One more spin for an ad: the ad icon, "+1" and the spin icon; the loading mark shows while no ad is ready.
+    // One more spin for an ad, on the button row right of the refusal: the ad icon, "+1" and the spin icon; the loading mark shows while no ad is ready.
     private static Node BuildAdButton(Node content)
     {
-        var adBtn = Ui.At(content, "AdBtn", 500, 820, 480, 130);
+        var adBtn = Ui.At(content, "AdBtn", 740, 640, 460, 130);
         adBtn.AddComponent(new Image { Color = Ui.Blue, CornerRadius = 24f, OutlineWidth = 6f, OutlineColor = Ui.Darker(Ui.Blue), Shadow = true });
         adBtn.AddComponent<Button>();
         Ui.Picture(Ui.Place(adBtn, "Icon", new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(96, 96)), "Icons/ui/watch_ad.png");

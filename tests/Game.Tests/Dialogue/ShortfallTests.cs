@@ -6,6 +6,12 @@ namespace RuneReels.Game.Tests.Dialogue;
 
 public class ShortfallTests : LevelCycleTest
 {
+    private System.Drawing.RectangleF Rect(string path)
+    {
+        var node = Host.Find(path);
+        return new(node.WorldCenter.X - node.Size.X / 2, node.WorldCenter.Y - node.Size.Y / 2, node.Size.X, node.Size.Y);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-2)]
@@ -23,6 +29,9 @@ public class ShortfallTests : LevelCycleTest
         Assert.True(Shown(AdBtn));
         Assert.False(Host.Find(AdBtn).RequireComponent<Button>().Interactable);
         Assert.True(Shown(AdBtn + "/AdLoad"));
+        var box = Rect(Panel + "/Content/Box");
+        var (ad, fail) = (Rect(AdBtn), Rect(Fail));
+        Assert.True(box.Contains(ad) && box.Contains(fail) && !ad.IntersectsWith(fail), $"box {box}, ad {ad}, fail {fail}");
 
         Host.Click(Fail);
 
