@@ -65,4 +65,23 @@ public class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<FontsFixt
                 break;
         }
     }
+
+    // The choice card's description box (rune cards have the income line, so theirs is the smaller one).
+    [Theory]
+    [MemberData(nameof(Suffixes))]
+    public void EveryDescriptionFitsItsCardAtAReadableSize(string suffix)
+    {
+        var language = Languages.Single(l => l.Suffix == suffix).Language;
+        foreach (var (file, height) in new[] { ($"RuneList_{suffix}.json", 195f), ($"PropList_{suffix}.json", 250f) })
+        {
+            var root = JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetRoot, file))).RootElement;
+            foreach (var entry in root.EnumerateObject())
+            {
+                if (!entry.Value.TryGetProperty("description", out var description)) continue;
+                var layout = fonts.Layouter.Layout(description.GetString()!, 266f, height, new TextStyle { Size = 28f, Language = language });
+                Assert.False(layout.Truncated, $"{file} {entry.Name}: cut at {layout.FontSize}");
+                Assert.True(layout.FontSize >= 28f * TextLayouter.MinShrink - 0.01f, $"{file} {entry.Name}");
+            }
+        }
+    }
 }

@@ -12,6 +12,7 @@ namespace RuneReels.Scenes;
 public static class ChoicePages
 {
     public const float CardScale = 0.2f;
+    private const float CardHeight = 660f;
 
     private static readonly Color CardInk = Ui.Ink;
 
@@ -109,7 +110,7 @@ public static class ChoicePages
     /// <summary>A card: quality flag, framed icon, title, the income line for runes, and the description box.</summary>
     private static void Card(Node parent, int index, bool withIncome)
     {
-        var card = Ui.At(parent, "Card" + index, 190 + 350 * index, 1010, 320, 600);
+        var card = Ui.At(parent, "Card" + index, 190 + 350 * index, 1310 - CardHeight / 2, 320, CardHeight);
         card.LocalScale = new Vector2(CardScale, CardScale);
         var paper = Ui.Panel(card);
         paper.OutlineColor = Ui.WoodLight;
@@ -130,8 +131,10 @@ public static class ChoicePages
         if (withIncome)
             Ui.Label(Ui.Place(card, "Income", new Vector2(0.5f, 0f), new Vector2(0, 392), new Vector2(290, 50)), "", 32f, CardInk);
 
+        // Tall enough for the longest descriptions at a readable size (they shrink no further than 70 %).
         var top = withIncome ? 425f : 370f;
-        var box = Ui.Place(card, "Description", new Vector2(0.5f, 0f), new Vector2(0, top + (580f - top) / 2f), new Vector2(290, 580f - top));
+        var bottom = CardHeight - 20f;
+        var box = Ui.Place(card, "Description", new Vector2(0.5f, 0f), new Vector2(0, (top + bottom) / 2f), new Vector2(290, bottom - top));
         Ui.Shape(box, Ui.DescriptionBox, 20f).RaycastTarget = false;
         var text = Ui.Fill(box, "Text");
         text.Size = new Vector2(-24, -20);
