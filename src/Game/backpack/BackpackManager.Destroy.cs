@@ -2,6 +2,7 @@ using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Style;
 
 namespace RuneReels.Backpack;
 
@@ -99,7 +100,7 @@ public sealed partial class BackpackManager
             destroyRuneList[rune.id] = 1;
             FadeMark(item, 1f);
         }
-        SetText(destroyBtn, "Text", destroyRuneList[rune.id] + " / " + rune.held);
+        SetText(destroyBtn, "Text", Ui.Fraction(destroyRuneList[rune.id], rune.held));
     }
 
     /// <summary>Unmarks every copy of the tile's kind.</summary>

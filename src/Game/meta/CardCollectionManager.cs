@@ -1,9 +1,9 @@
-using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
 using RuneReels.Engine.Tweens;
 using RuneReels.Sound;
+using RuneReels.Style;
 
 namespace RuneReels.Meta;
 
@@ -105,7 +105,7 @@ public sealed partial class CardCollectionManager : Singleton<CardCollectionMana
     }
 
     private void ShowProgress() =>
-        progress.Content = string.Create(CultureInfo.InvariantCulture, $"{UnlockedCount} / {cards.Count}");
+        progress.Content = Ui.Fraction(UnlockedCount, cards.Count);
 
     private Sprite? RuneIcon(int index) =>
         index >= 0 && index < screen.RuneIcons.Count ? screen.RuneIcons[index] : null;

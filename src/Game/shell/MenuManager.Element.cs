@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Style;
 
 namespace RuneReels.Shell;
 
@@ -90,8 +90,7 @@ public sealed partial class MenuManager
                 _ => null,
             };
             if (value is not { } count) continue;
-            row.Require("Progress/Text").RequireComponent<Text>().Content =
-                count.ToString(CultureInfo.InvariantCulture) + " / " + ElementGoal.ToString(CultureInfo.InvariantCulture);
+            row.Require("Progress/Text").RequireComponent<Text>().Content = Ui.Fraction(count, ElementGoal);
             row.Require("Progress/Active").RequireComponent<Image>().FillAmount = Math.Clamp(count / (float)ElementGoal, 0f, 1f);
         }
     }

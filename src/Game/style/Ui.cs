@@ -60,6 +60,10 @@ public static partial class Ui
         return button;
     }
 
+    /// <summary>"3 / 10", kept in that order in right-to-left text too (there a left-to-right mark leads it).</summary>
+    public static string Fraction(int part, int whole) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{(RtlMirror.IsRightToLeft(Engine.Localization.Localization.CurrentLanguage) ? "\u200e" : "")}{part} / {whole}");
+
     public const string BackIcon = "Icons/ui/back.png";
 
     /// <summary>A picture that takes no input; the back arrow turns round for right-to-left reading.</summary>

@@ -56,7 +56,9 @@ public class CollectionBookTests : MachineTest
             var kind = Enum.Parse<RuneName>(card.Name);
             Assert.Equal(BaseUtils.GetRuneAttributes(kind).name, card.Require("Info/Name").RequireComponent<Text>().Content);
         });
-        Assert.Equal("0 / 90", Host.Find("Canvas/" + CollectionView.ButtonPath + "/Progress").RequireComponent<Text>().Content);
+        // Arabic keeps the count in reading order with a left-to-right mark in front.
+        var mark = language == LanguageItem.Arabic ? "\u200e" : "";
+        Assert.Equal(mark + "0 / 90", Host.Find("Canvas/" + CollectionView.ButtonPath + "/Progress").RequireComponent<Text>().Content);
 
         // Sorted by quality, then by family.
         var order = names.Select(n => BaseUtils.GetRuneAttributes(Enum.Parse<RuneName>(n))).ToList();
