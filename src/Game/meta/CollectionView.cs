@@ -121,13 +121,7 @@ public static class CollectionView
     /// <summary>The book's round button with the count of unlocked cards under it.</summary>
     private static Text BuildButton(Node canvas)
     {
-        var bar = canvas.Require("BottomBar");
-        var node = Ui.At(bar, "BookBtn", 960f, 110f, 150f, 150f);
-        var image = Ui.Shape(node, Ui.Paper, 36f, shadow: true);
-        image.OutlineWidth = 6f;
-        image.OutlineColor = Ui.PaperRim;
-        Ui.Picture(Ui.At(node, "Icon", 75f, 68f, 100f, 100f), "Icons/ui/collection.png");
-        node.AddComponent<Button>();
+        var node = Ui.BarButton(canvas, "BookBtn", 960f, "Icons/ui/collection.png", 68f, 100f).Node;
         var progress = Ui.Place(node, "Progress", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(150f, 44f));
         return Ui.Label(progress, "", 30f, Ui.GoldText, bold: true);
     }

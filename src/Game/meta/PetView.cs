@@ -45,13 +45,7 @@ public static class PetView
 
     private static Node PetButton(Node canvas)
     {
-        var node = Ui.At(canvas.Require("BottomBar"), "PetBtn", 760f, 110f, 150f, 150f);
-        var image = Ui.Shape(node, Ui.Paper, 36f, shadow: true);
-        image.OutlineWidth = 6f;
-        image.OutlineColor = Ui.PaperRim;
-        Ui.Picture(Ui.At(node, "Icon", 75f, 75f, 110f, 110f), "Icons/ui/pets.png");
-        node.AddComponent<Button>();
-        return node;
+        return Ui.BarButton(canvas, "PetBtn", 760f, "Icons/ui/pets.png").Node;
     }
 
     private static void BuildTitle(Node page)

@@ -120,12 +120,6 @@ public static class MainSceneLinks
     /// <summary>The bottom bar's door to the building list, beside the bag.</summary>
     private static void AddBuildingsButton(Node canvas)
     {
-        var bar = canvas.Require("BottomBar");
-        var node = Ui.At(bar, "BuildBtn", 320, 110, 150, 150);
-        var image = Ui.Shape(node, Ui.Paper, 36f, shadow: true);
-        image.OutlineWidth = 6f;
-        image.OutlineColor = Ui.PaperRim;
-        Ui.Picture(Ui.At(node, "Icon", 75, 75, 110, 110), "Icons/ui/buildings.png");
-        node.AddComponent<Button>().AddListener(() => BuildManager.Instance?.OpenBuildContent());
+        Ui.BarButton(canvas, "BuildBtn", 320f, "Icons/ui/buildings.png").AddListener(() => BuildManager.Instance?.OpenBuildContent());
     }
 }

@@ -64,6 +64,17 @@ public static partial class Ui
     public static string Fraction(int part, int whole) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
         $"{(RtlMirror.IsRightToLeft(Engine.Localization.Localization.CurrentLanguage) ? "\u200e" : "")}{part} / {whole}");
 
+    /// <summary>A round paper button on the main screen's bottom bar, with its picture.</summary>
+    public static Button BarButton(Node canvas, string name, float x, string icon, float iconY = 75f, float iconSize = 110f)
+    {
+        var node = At(canvas.Require("BottomBar"), name, x, 110f, 150f, 150f);
+        var image = Shape(node, Paper, 36f, shadow: true);
+        image.OutlineWidth = 6f;
+        image.OutlineColor = PaperRim;
+        Picture(At(node, "Icon", 75f, iconY, iconSize, iconSize), icon);
+        return node.AddComponent<Button>();
+    }
+
     public const string BackIcon = "Icons/ui/back.png";
 
     /// <summary>A picture that takes no input; the back arrow turns round for right-to-left reading.</summary>
