@@ -54,6 +54,61 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal(["C.OnDisable", "C.OnDestroy"], log.Skip(4));
     }
 
+    // Kinds that have only some of the frame steps, to check the frame keeps one creation order across them.
+    private sealed class UpdateOnly : Component
+    {
+        public string Tag = "";
+        protected override void Update() => log.Add(Tag + ".Update");
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public string Tag = "";
+        protected override void LateUpdate() => log.Add(Tag + ".Late");
+    }
+
+    private sealed class Spawner : Component
+    {
+        public string Tag = "";
+        protected override void Start()
+        {
+            log.Add(Tag + ".Start");
+            Node.AddChild("Born").AddComponent(new UpdateOnly { Tag = Tag + "+" });
+        }
+
+        protected override void LateUpdate() => log.Add(Tag + ".Late");
+    }
+
+    [Fact]
+    public void FrameStepsRunInCreationOrderWhateverStepsAComponentHas()
+    {
+        var root = new Node("Root");
+        root.AddChild("A").AddComponent(new LateOnly { Tag = "A" });
+        root.AddChild("B").AddComponent(new UpdateOnly { Tag = "B" });
+        var c = root.AddChild("C");
+        c.AddComponent(new Spawner { Tag = "C" });
+        var hidden = root.AddChild("D");
+        hidden.SetActive(false);
+        hidden.AddComponent(new UpdateOnly { Tag = "D" });
+        root.AddChild("E").AddComponent(new Recorder { Tag = "E" });
+        log.Clear();
+
+        host.Frame();
+        // The one born in a Start waits for the next frame; the hidden one sleeps.
+        Assert.Equal(["C.Start", "E.Start", "B.Update", "E.Update", "A.Late", "C.Late"], log);
+
+        log.Clear();
+        hidden.SetActive(true);
+        host.Frame();
+        Assert.Equal(["B.Update", "D.Update", "E.Update", "C+.Update", "A.Late", "C.Late"], log);
+
+        log.Clear();
+        c.SetActive(false);
+        root.Find("B")!.GetComponent<UpdateOnly>()!.Enabled = false;
+        host.Frame();
+        Assert.Equal(["D.Update", "E.Update", "A.Late"], log);
+    }
+
     private sealed class Waiter : Component
     {
         public double? ResumedAt;
