@@ -58,6 +58,6 @@ internal static class MainSceneBench
         var collections = GC.CollectionCount(0);
         for (var i = 0; i < frames; i++) host.Frame();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return $"{frames} frames, {(double)allocated / frames:F1} bytes allocated/frame, {GC.CollectionCount(0) - collections} gen-0 collections";
+        return $"{frames} frames, {(double)allocated / frames:F1} bytes allocated/frame ({allocated} in all), {GC.CollectionCount(0) - collections} gen-0 collections";
     }
 }

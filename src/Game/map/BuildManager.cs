@@ -110,10 +110,12 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
 
     private IEnumerator SaveBuildStatus()
     {
+        // One wait, yielded again each second: a new one every time would be garbage made while the game stands idle.
+        var second = Wait.Seconds(1f);
         while (true)
         {
             if (buildStatusList.statusList.Count > 0) WriteBuildStatus();
-            yield return Wait.Seconds(1f);
+            yield return second;
         }
     }
 

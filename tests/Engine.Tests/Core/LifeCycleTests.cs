@@ -120,6 +120,18 @@ public sealed class LifeCycleTests : IDisposable
             ResumedAt = Time.GameTime;
         }
 
+        public readonly List<double> Resumed = [];
+
+        public IEnumerator EveryHalfSecond()
+        {
+            var half = Wait.Seconds(0.5f);
+            while (true)
+            {
+                yield return half;
+                Resumed.Add(Time.GameTime);
+            }
+        }
+
         public IEnumerator Forever()
         {
             while (true)
@@ -152,6 +164,16 @@ public sealed class LifeCycleTests : IDisposable
         host.Frame();
         Assert.NotNull(w.ResumedAt);
         Assert.InRange(w.ResumedAt!.Value, 0.5 - 1e-4, 0.5 + 1.0 / 60);
+    }
+
+    [Fact]
+    public void AWaitYieldedAgainCountsFromTheNewYield()
+    {
+        var w = new Node("W").AddComponent<Waiter>();
+        w.StartRoutine(w.EveryHalfSecond());
+        host.Advance(1.6f);
+        Assert.Equal(3, w.Resumed.Count);
+        for (var i = 0; i < 3; i++) Assert.InRange(w.Resumed[i], 0.5 * (i + 1) - 1e-4, 0.5 * (i + 1) + 1.0 / 60);
     }
 
     [Fact]
