@@ -9,8 +9,9 @@ using RuneReels.Shell;
 namespace RuneReels.Bench;
 
 /// <summary>
-/// Bytes allocated per frame in the real main scene on the headless host: idle with the machine page open, and
-/// through the busiest spin (20 paying runes, two Destruction Magics) from the press to the choice.
+/// Bytes allocated per frame in the real main scene on the headless host: idle with the machine page open, through
+/// the busiest spin (20 paying runes, two Destruction Magics) from the press to the choice, and idle again in a new
+/// game with a building that makes something (its product waiting, then the next one under way).
 /// </summary>
 internal static class MainSceneBench
 {
@@ -22,7 +23,35 @@ internal static class MainSceneBench
 
     public static int Run(int frames)
     {
-        using var host = new GameHost();
+        using (var host = new GameHost())
+        {
+            if (OpenMachinePage(host) is not { } machine) return 1;
+            Console.WriteLine($"main, idle on the machine page: {Measure(host, frames)}");
+
+            var game = GameManager.Require;
+            game.ResetBag();
+            foreach (var (kind, count) in Bag) game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(kind), count, true);
+            machine.SpinButton.Press();
+            Console.WriteLine($"main, the busiest spin (first 10 s): {Measure(host, 600)}");
+        }
+        using (var host = new GameHost())
+        {
+            // A building that makes something counts down on the map under the machine page.
+            if (OpenMachinePage(host) is not { } machine) return 1;
+            machine.AddPropToBackpack(BaseUtils.GetPropAttributes(PropName.LuckyCoin), 1);
+            host.Advance(3f);
+            Console.WriteLine($"main, idle on the machine page, a building's product waiting: {Measure(host, frames)}");
+            // Collected: the next product is under way (ten minutes), its count-down shown over the building.
+            foreach (var root in SceneManager.ActiveScene!.Roots)
+                foreach (var building in root.GetComponentsInChildren<BuildController>(true)) building.ReceiveReward();
+            host.Advance(3f);
+            Console.WriteLine($"main, idle on the machine page, a building counting down: {Measure(host, frames)}");
+        }
+        return 0;
+    }
+
+    private static SlotMachineManager? OpenMachinePage(GameHost host)
+    {
         Platform.SystemLanguage = "English";
         GameStartup.RegisterScenes();
         host.LoadScene("Loading");
@@ -36,18 +65,10 @@ internal static class MainSceneBench
         if (SlotMachineManager.Instance is not { IsAllowTurn: true } machine)
         {
             Console.WriteLine("main: the machine page did not open");
-            return 1;
+            return null;
         }
         host.Advance(3f);
-
-        Console.WriteLine($"main, idle on the machine page: {Measure(host, frames)}");
-
-        var game = GameManager.Require;
-        game.ResetBag();
-        foreach (var (kind, count) in Bag) game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(kind), count, true);
-        machine.SpinButton.Press();
-        Console.WriteLine($"main, the busiest spin (first 10 s): {Measure(host, 600)}");
-        return 0;
+        return machine;
     }
 
     private static string Measure(GameHost host, int frames)
@@ -58,6 +79,6 @@ internal static class MainSceneBench
         var collections = GC.CollectionCount(0);
         for (var i = 0; i < frames; i++) host.Frame();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return $"{frames} frames, {(double)allocated / frames:F1} bytes allocated/frame, {GC.CollectionCount(0) - collections} gen-0 collections";
+        return $"{frames} frames, {(double)allocated / frames:F1} bytes allocated/frame ({allocated} in all), {GC.CollectionCount(0) - collections} gen-0 collections";
     }
 }

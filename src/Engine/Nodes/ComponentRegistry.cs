@@ -1,17 +1,24 @@
 namespace RuneReels.Engine;
 
-/// <summary>Every live component, in creation order; the frame loop walks this list.</summary>
+/// <summary>
+/// The components that take part in the frame, in creation order. Most kinds have no frame step at all, so each step
+/// walks only the components whose kind has it.
+/// </summary>
 internal static class ComponentRegistry
 {
-    private static readonly List<Component> all = [];
+    // Not started yet, of a kind with any frame step: the first pass of each frame looks only at these.
+    private static readonly List<Component> unstarted = [];
+    private static readonly List<Component> updating = [];
+    private static readonly List<Component> lateUpdating = [];
     private static List<Component>? collecting;
     private static bool needsCompaction;
 
-    public static int Count => all.Count;
-
     public static void Register(Component c)
     {
-        all.Add(c);
+        var steps = FrameSteps.Of(c.GetType());
+        if (steps != FrameSteps.Step.None) unstarted.Add(c);
+        if ((steps & FrameSteps.Step.Update) != 0) updating.Add(c);
+        if ((steps & FrameSteps.Step.LateUpdate) != 0) lateUpdating.Add(c);
         if (c.Node.ActiveInHierarchy) AwakeOrDefer(c);
     }
 
@@ -57,30 +64,34 @@ internal static class ComponentRegistry
 
     public static void StartAndUpdate()
     {
-        var count = all.Count;
+        // Components made during this pass start next frame, as do those made during the updates.
+        var count = unstarted.Count;
+        var anyStarted = false;
         for (var i = 0; i < count; i++)
         {
-            var c = all[i];
+            var c = unstarted[i];
             if (!c.IsStarted && c.IsActiveAndEnabled)
             {
                 c.IsStarted = true;
-                Guard(c, "Start", static x => x.CallStart());
+                anyStarted = true;
+                if ((FrameSteps.Of(c.GetType()) & FrameSteps.Step.Start) != 0) Guard(c, "Start", static x => x.CallStart());
             }
         }
-        count = all.Count;
+        if (anyStarted) unstarted.RemoveAll(static c => c.IsStarted || c.IsDestroyed);
+        count = updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = all[i];
+            var c = updating[i];
             if (c.IsStarted && c.IsActiveAndEnabled) Guard(c, "Update", static x => x.CallUpdate());
         }
     }
 
     public static void LateUpdate()
     {
-        var count = all.Count;
+        var count = lateUpdating.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = all[i];
+            var c = lateUpdating[i];
             if (c.IsStarted && c.IsActiveAndEnabled) Guard(c, "LateUpdate", static x => x.CallLateUpdate());
         }
     }
@@ -88,13 +99,17 @@ internal static class ComponentRegistry
     public static void Compact()
     {
         if (!needsCompaction) return;
-        all.RemoveAll(static c => c.IsDestroyed);
+        unstarted.RemoveAll(static c => c.IsDestroyed);
+        updating.RemoveAll(static c => c.IsDestroyed);
+        lateUpdating.RemoveAll(static c => c.IsDestroyed);
         needsCompaction = false;
     }
 
     public static void Reset()
     {
-        all.Clear();
+        unstarted.Clear();
+        updating.Clear();
+        lateUpdating.Clear();
         collecting = null;
         needsCompaction = false;
     }

@@ -6,7 +6,10 @@ public static class Wait
     /// <summary>Resumes on the next frame (as does <c>yield return null</c>).</summary>
     public static readonly IWait Frame = new FrameWait();
 
-    /// <summary>Resumes on the first frame at or after <paramref name="seconds"/> of scaled time.</summary>
+    /// <summary>
+    /// Resumes on the first frame at or after <paramref name="seconds"/> of scaled time. The wait counts from each
+    /// yield, so a routine that waits in a loop can keep one and yield it again.
+    /// </summary>
     public static IWait Seconds(float seconds) => new SecondsWait(seconds, false);
 
     /// <summary>Resumes after <paramref name="seconds"/> of unscaled time; time scale 0 does not hold it.</summary>

@@ -22,8 +22,9 @@ public abstract class LayoutGroup : Component
     public void Arrange()
     {
         items.Clear();
-        foreach (var c in Node.Children)
-            if (c.ActiveSelf && !c.IsDestroyed) items.Add(c);
+        var children = Node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is { ActiveSelf: true, IsDestroyed: false } c) items.Add(c);
         if (FitWidth || FitHeight)
         {
             var wanted = Measure(items);

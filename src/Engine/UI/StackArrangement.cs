@@ -33,9 +33,10 @@ internal static class StackArrangement
     private static Vector2 Extent(IReadOnlyList<Node> children, float spacing, bool vertical)
     {
         float along = 0f, across = 0f;
-        foreach (var c in children)
+        // By index: an enumerator through the interface would be boxed, every frame.
+        for (var i = 0; i < children.Count; i++)
         {
-            var size = Swap(c.RectSize, vertical);
+            var size = Swap(children[i].RectSize, vertical);
             along += size.X;
             across = MathF.Max(across, size.Y);
         }

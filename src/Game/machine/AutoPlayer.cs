@@ -29,6 +29,9 @@ public sealed class AutoPlayer
     private GameManager? filledBag;
     private bool settling;
     private int illegalMoves;
+    // The bot looks after every step: these are found once, not by path each time.
+    private readonly NodeByPath adClose = new("AdsManager/AdCard/Screen/Panel/CloseBtn");
+    private readonly NodeByPath signInClose = new($"Canvas/{SignInView.PageName}/Content/CloseBtn");
 
     private AutoPlayer(int maxSpins, bool everyKind, IBotStrategy strategy, ISpinObserver? observer)
     {
@@ -81,7 +84,7 @@ public sealed class AutoPlayer
     private string? Step()
     {
         // An advertisement covers everything and holds the game's clock: close it as a player would.
-        if (SceneManager.Find("AdsManager/AdCard/Screen/Panel/CloseBtn") is { ActiveInHierarchy: true } close)
+        if (adClose.Find() is { ActiveInHierarchy: true } close)
         {
             Press(close.RequireComponent<Button>());
             return null;
@@ -90,10 +93,9 @@ public sealed class AutoPlayer
         if (CloudAnimController.Instance is { IsCovering: true }) return null;
         if (SlotMachineManager.Instance is not { } machine || MenuManager.Instance is not { } menu) return null;
         // The day's sign-in page opens by itself over a new main screen: close it as a player would.
-        if (SceneManager.Find($"Canvas/{SignInView.PageName}/Content/CloseBtn") is { ActiveInHierarchy: true } signInClose
-            && FingerReach.CanPress(signInClose.RequireComponent<Button>()))
+        if (signInClose.Find() is { ActiveInHierarchy: true } signIn && FingerReach.CanPress(signIn.RequireComponent<Button>()))
         {
-            Press(signInClose.RequireComponent<Button>());
+            Press(signIn.RequireComponent<Button>());
             return null;
         }
         if (everyKind && GameManager.Instance is { } game && game != filledBag)

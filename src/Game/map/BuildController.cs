@@ -26,6 +26,9 @@ public sealed partial class BuildController : Component
     public BuildStatus? buildStatus;
 
     private Tweener? bobbing;
+    // The clock's text is made again only when its whole second changes, not every frame.
+    private string? shownClock;
+    private double shownSeconds;
 
     protected override void Awake()
     {
@@ -99,7 +102,7 @@ public sealed partial class BuildController : Component
             {
                 buildStatus.jobTime += Time.WorldDeltaTime * speed;
                 if (progress != null) progress.FillAmount = propInfo.produceTime > 0f ? 1f - buildStatus.jobTime / propInfo.produceTime : 0f;
-                if (countDownText != null) countDownText.Content = FormatClock(propInfo.produceTime - buildStatus.jobTime);
+                ShowClock(propInfo.produceTime - buildStatus.jobTime);
             }
         }
         else if (BuildManager.Instance?.IsAutoCollect() == true)
@@ -126,7 +129,7 @@ public sealed partial class BuildController : Component
         {
             countDownBox?.SetActive(true);
             reward?.Node.SetActive(false);
-            if (countDownText != null) countDownText.Content = FormatClock(propInfo.produceTime);
+            ShowClock(propInfo.produceTime);
         }
     }
 
@@ -138,9 +141,35 @@ public sealed partial class BuildController : Component
         reward?.Node.Find("Icon")?.SetActive(true);
     }
 
+    private void ShowClock(float seconds)
+    {
+        if (countDownText == null) return;
+        var whole = Math.Round(seconds, MidpointRounding.ToEven);
+        if (whole == shownSeconds && shownClock != null && ReferenceEquals(countDownText.Content, shownClock)) return;
+        shownSeconds = whole;
+        countDownText.Content = shownClock = FormatClock(seconds);
+    }
+
     /// <summary>Hours, minutes and seconds, rounded to whole seconds.</summary>
-    public static string FormatClock(float seconds) =>
-        Utils.FormatTime(seconds).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    public static string FormatClock(float seconds)
+    {
+        // Written digit by digit: the format-string route makes several times the garbage, once a second per building.
+        var time = Utils.FormatTime(seconds);
+        return string.Create(8, time, static (chars, t) =>
+        {
+            Digits(chars, 0, Math.Abs(t.Hours));
+            chars[2] = ':';
+            Digits(chars, 3, Math.Abs(t.Minutes));
+            chars[5] = ':';
+            Digits(chars, 6, Math.Abs(t.Seconds));
+        });
+    }
+
+    private static void Digits(Span<char> chars, int at, int value)
+    {
+        chars[at] = (char)('0' + value / 10);
+        chars[at + 1] = (char)('0' + value % 10);
+    }
 
     public static Sprite PropIcon(int index) => Sprite.Get($"Icons/props/{index:00}.png");
 

@@ -110,14 +110,36 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
 
     private IEnumerator SaveBuildStatus()
     {
+        // One wait, yielded again each second: a new one every time would be garbage made while the game stands idle.
+        var second = Wait.Seconds(1f);
         while (true)
         {
-            if (buildStatusList.statusList.Count > 0) WriteBuildStatus();
-            yield return Wait.Seconds(1f);
+            if (buildStatusList.statusList.Count > 0 && ChangedSinceWritten()) WriteBuildStatus();
+            yield return second;
         }
     }
 
-    private void WriteBuildStatus() => Prefs.SetString(Data.buildStatus, JsonRecord.ToJson(buildStatusList));
+    // What was stored last, so a list that has not changed (every product waiting to be collected) is not written out
+    // again each second.
+    private readonly List<BuildStatus> written = [];
+
+    private bool ChangedSinceWritten()
+    {
+        var list = buildStatusList.statusList;
+        if (list.Count != written.Count) return true;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].id != written[i].id || list[i].jobTime != written[i].jobTime || list[i].isHarvest != written[i].isHarvest) return true;
+        return false;
+    }
+
+    private void WriteBuildStatus()
+    {
+        Prefs.SetString(Data.buildStatus, JsonRecord.ToJson(buildStatusList));
+        var list = buildStatusList.statusList;
+        if (written.Count > list.Count) written.RemoveRange(list.Count, written.Count - list.Count);
+        while (written.Count < list.Count) written.Add(new BuildStatus());
+        for (var i = 0; i < list.Count; i++) (written[i].id, written[i].jobTime, written[i].isHarvest) = (list[i].id, list[i].jobTime, list[i].isHarvest);
+    }
 
     private static BuildStatusList ReadBuildStatus()
     {

@@ -11,6 +11,7 @@ public sealed class FloatOverModel : Component
 {
     public BuildModel? model;
     public MapWorld? world;
+    private Node? canvas;
 
     protected override void LateUpdate() => Follow();
 
@@ -23,12 +24,17 @@ public sealed class FloatOverModel : Component
             Node.Destroy();
             return;
         }
-        var canvas = Node.Find("SceneBuildCanvas");
-        var point = world.ToDesign(model.TransformPoint(Vector3.Zero) + new Vector3(0f, model.Height, 0f));
-        var visible = model.ActiveInHierarchy && model.LossyScale.Y >= 0.5f && point != null;
+        // Looked up once: this runs every frame for every building.
+        if (canvas == null || canvas.IsDestroyed || canvas.Parent != Node) canvas = Node.Find("SceneBuildCanvas");
+        var placed = model.World;
+        var point = world.ToDesign(placed.Translation + new Vector3(0f, model.Height, 0f));
+        var scaleY = new Vector3(placed.M21, placed.M22, placed.M23).Length();
+        var visible = model.ActiveInHierarchy && scaleY >= 0.5f && point != null;
         canvas?.SetActive(visible);
         if (point is { } p) Node.Position = KeepOnScreen(p);
     }
+
+    protected override void OnCloned() => canvas = null;
 
     // How far the count-down pill and the reward bubble reach from the point they hang on (design units).
     private const float HalfWidth = 143f, Above = 173f, Below = 12f;

@@ -12,15 +12,25 @@ namespace RuneReels.Shell;
 public sealed class KeyboardShortcuts(SlotMachineManager machine, MenuManager menu, BackpackManager bag, Node bagPanel) : Component
 {
     private static readonly Key[] CardKeys = [Key.Digit1, Key.Digit2, Key.Digit3];
+    private static readonly Key[] AllKeys = [Key.B, Key.M, Key.S, Key.R, .. CardKeys];
 
     protected override void Update()
     {
+        // Finding what is on top walks the whole tree: only worth it when one of these keys went down.
+        if (!AnyKeyDown()) return;
         if (Input.GetKeyDown(Key.B)) ToggleBag();
         if (BackKey.Top() is { } top && top.Node != menu.LotteryPage) return;
         // The prop page opens over a rune page that may still be up.
         var page = machine.SelectProps.ActiveSelf ? machine.SelectProps : machine.SelectRunes.ActiveSelf ? machine.SelectRunes : null;
         if (page != null) Choose(page, page == machine.SelectProps ? machine.PropCards : machine.RuneCards);
         else if (Input.GetKeyDown(Key.M)) ToggleMap();
+    }
+
+    private static bool AnyKeyDown()
+    {
+        foreach (var key in AllKeys)
+            if (Input.GetKeyDown(key)) return true;
+        return false;
     }
 
     private void Choose(Node page, Node cards)

@@ -54,6 +54,61 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal(["C.OnDisable", "C.OnDestroy"], log.Skip(4));
     }
 
+    // Kinds that have only some of the frame steps, to check the frame keeps one creation order across them.
+    private sealed class UpdateOnly : Component
+    {
+        public string Tag = "";
+        protected override void Update() => log.Add(Tag + ".Update");
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public string Tag = "";
+        protected override void LateUpdate() => log.Add(Tag + ".Late");
+    }
+
+    private sealed class Spawner : Component
+    {
+        public string Tag = "";
+        protected override void Start()
+        {
+            log.Add(Tag + ".Start");
+            Node.AddChild("Born").AddComponent(new UpdateOnly { Tag = Tag + "+" });
+        }
+
+        protected override void LateUpdate() => log.Add(Tag + ".Late");
+    }
+
+    [Fact]
+    public void FrameStepsRunInCreationOrderWhateverStepsAComponentHas()
+    {
+        var root = new Node("Root");
+        root.AddChild("A").AddComponent(new LateOnly { Tag = "A" });
+        root.AddChild("B").AddComponent(new UpdateOnly { Tag = "B" });
+        var c = root.AddChild("C");
+        c.AddComponent(new Spawner { Tag = "C" });
+        var hidden = root.AddChild("D");
+        hidden.SetActive(false);
+        hidden.AddComponent(new UpdateOnly { Tag = "D" });
+        root.AddChild("E").AddComponent(new Recorder { Tag = "E" });
+        log.Clear();
+
+        host.Frame();
+        // The one born in a Start waits for the next frame; the hidden one sleeps.
+        Assert.Equal(["C.Start", "E.Start", "B.Update", "E.Update", "A.Late", "C.Late"], log);
+
+        log.Clear();
+        hidden.SetActive(true);
+        host.Frame();
+        Assert.Equal(["B.Update", "D.Update", "E.Update", "C+.Update", "A.Late", "C.Late"], log);
+
+        log.Clear();
+        c.SetActive(false);
+        root.Find("B")!.GetComponent<UpdateOnly>()!.Enabled = false;
+        host.Frame();
+        Assert.Equal(["D.Update", "E.Update", "A.Late"], log);
+    }
+
     private sealed class Waiter : Component
     {
         public double? ResumedAt;
@@ -63,6 +118,18 @@ public sealed class LifeCycleTests : IDisposable
         {
             yield return Wait.Seconds(0.5f);
             ResumedAt = Time.GameTime;
+        }
+
+        public readonly List<double> Resumed = [];
+
+        public IEnumerator EveryHalfSecond()
+        {
+            var half = Wait.Seconds(0.5f);
+            while (true)
+            {
+                yield return half;
+                Resumed.Add(Time.GameTime);
+            }
         }
 
         public IEnumerator Forever()
@@ -97,6 +164,16 @@ public sealed class LifeCycleTests : IDisposable
         host.Frame();
         Assert.NotNull(w.ResumedAt);
         Assert.InRange(w.ResumedAt!.Value, 0.5 - 1e-4, 0.5 + 1.0 / 60);
+    }
+
+    [Fact]
+    public void AWaitYieldedAgainCountsFromTheNewYield()
+    {
+        var w = new Node("W").AddComponent<Waiter>();
+        w.StartRoutine(w.EveryHalfSecond());
+        host.Advance(1.6f);
+        Assert.Equal(3, w.Resumed.Count);
+        for (var i = 0; i < 3; i++) Assert.InRange(w.Resumed[i], 0.5 * (i + 1) - 1e-4, 0.5 * (i + 1) + 1.0 / 60);
     }
 
     [Fact]

@@ -127,6 +127,35 @@ public sealed class BuildProductionTests
         Assert.Equal(1f, bank.speed);
     }
 
+    [Theory]
+    [InlineData(0f, "00:00:00")]
+    [InlineData(2.5f, "00:00:02")]
+    [InlineData(3.5f, "00:00:04")]
+    [InlineData(599.6f, "00:10:00")]
+    [InlineData(3661f, "01:01:01")]
+    [InlineData(90061f, "01:01:01")]
+    [InlineData(-61f, "00:01:01")]
+    public void The_clock_shows_whole_seconds_as_hours_minutes_and_seconds(float seconds, string shown) =>
+        Assert.Equal(shown, BuildController.FormatClock(seconds));
+
+    [Fact]
+    public void The_production_record_is_written_each_second_it_changed_and_not_while_it_stands_still()
+    {
+        var (map, bank) = BankOfOneMinute();
+        using var _ = map;
+        // Ready to collect, nothing moves: the stored record is left as it is.
+        Prefs.SetString(Data.buildStatus, "untouched");
+        map.Host.Advance(2.5f);
+        Assert.Equal("untouched", Prefs.GetString(Data.buildStatus));
+
+        map.Host.Click(bank.reward!.Node);
+        map.Host.Advance(1.1f);
+        Assert.Contains("\"isHarvest\":false", Prefs.GetString(Data.buildStatus));
+        var atOneSecond = Prefs.GetString(Data.buildStatus);
+        map.Host.Advance(1.1f);
+        Assert.NotEqual(atOneSecond, Prefs.GetString(Data.buildStatus));
+    }
+
     [Fact]
     public void Production_states_survive_a_restart()
     {
