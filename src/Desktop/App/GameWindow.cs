@@ -100,13 +100,14 @@ public sealed class GameWindow : IDisposable
 
     private void Frame(float deltaSeconds)
     {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         Update(deltaSeconds);
         var updated = Stopwatch.GetTimestamp();
         Render();
         var drawn = Stopwatch.GetTimestamp();
         Present();
-        Stats?.Add(start, updated, drawn, Stopwatch.GetTimestamp());
+        Stats?.Add(start, updated, drawn, Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     public void Update(float deltaSeconds)

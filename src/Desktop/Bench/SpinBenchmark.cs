@@ -51,6 +51,7 @@ internal static class SpinBenchmark
         }
         window.Stats = null;
         Console.WriteLine(stats.Summary());
+        Console.WriteLine(stats.Allocations());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Texture changes per frame: p50 {FrameStats.Percentile([.. changes.Order()], 0.50):0} max {changes.DefaultIfEmpty(0).Max():0}; atlas pages {window.Renderer.Textures.AtlasPageCount}"));
         return 0;
