@@ -40,7 +40,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
         Renderer = new NodeRenderer();
-        Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(fonts.GetAwaiter().GetResult(), Log.Write), Renderer.Textures);
+        Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(fonts.GetAwaiter().GetResult(), Log.Write, Renderer.Textures.Atlas), Renderer.Textures);
     }
 
     public NodeRenderer Renderer { get; }
@@ -100,13 +100,14 @@ public sealed class GameWindow : IDisposable
 
     private void Frame(float deltaSeconds)
     {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         Update(deltaSeconds);
         var updated = Stopwatch.GetTimestamp();
         Render();
         var drawn = Stopwatch.GetTimestamp();
         Present();
-        Stats?.Add(start, updated, drawn, Stopwatch.GetTimestamp());
+        Stats?.Add(start, updated, drawn, Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - bytes);
     }
 
     public void Update(float deltaSeconds)

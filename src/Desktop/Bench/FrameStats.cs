@@ -12,18 +12,21 @@ public sealed class FrameStats
     private double[] update = new double[4096];
     private double[] draw = new double[4096];
     private double[] present = new double[4096];
+    private double[] allocated = new double[4096];
 
     public int Count { get; private set; }
 
-    /// <summary>Four timestamps from <see cref="Stopwatch.GetTimestamp"/>: start, updated, drawn, presented.</summary>
-    public void Add(long start, long updated, long drawn, long presented)
+    /// <summary>Four timestamps from <see cref="Stopwatch.GetTimestamp"/>: start, updated, drawn, presented; and the bytes the frame allocated.</summary>
+    public void Add(long start, long updated, long drawn, long presented, long bytes = 0)
     {
         if (Count == update.Length)
         {
             Array.Resize(ref update, Count * 2);
             Array.Resize(ref draw, Count * 2);
             Array.Resize(ref present, Count * 2);
+            Array.Resize(ref allocated, Count * 2);
         }
+        allocated[Count] = bytes;
         update[Count] = Milliseconds(updated - start);
         draw[Count] = Milliseconds(drawn - updated);
         present[Count] = Milliseconds(presented - drawn);
@@ -39,12 +42,27 @@ public sealed class FrameStats
             $"Frames: {Count}; update {Part(update)}; draw {Part(draw)}; present {Part(present)}; frame {Part(frame)}");
     }
 
+    /// <summary>"Allocated: mean M p50 A p99 B max C bytes per frame" (the main thread's, update to present).</summary>
+    public string Allocations()
+    {
+        var sorted = Sorted(allocated);
+        var mean = Count == 0 ? 0 : sorted.Average();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Allocated: mean {mean:0} p50 {Percentile(sorted, 0.50):0} p99 {Percentile(sorted, 0.99):0} max {(Count == 0 ? 0 : sorted[^1]):0} bytes per frame");
+    }
+
     private string Part(double[] values)
+    {
+        var sorted = Sorted(values);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"p50 {Percentile(sorted, 0.50):0.00} p99 {Percentile(sorted, 0.99):0.00} max {(Count == 0 ? 0 : sorted[^1]):0.00} ms");
+    }
+
+    private double[] Sorted(double[] values)
     {
         var sorted = values[..Count];
         Array.Sort(sorted);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"p50 {Percentile(sorted, 0.50):0.00} p99 {Percentile(sorted, 0.99):0.00} max {(Count == 0 ? 0 : sorted[^1]):0.00} ms");
+        return sorted;
     }
 
     /// <summary>The nearest-rank percentile of sorted values; 0 when there are none.</summary>

@@ -16,5 +16,6 @@ internal sealed class FrameStatsPrinter : IDisposable
     {
         if (window.Stats == stats) window.Stats = null;
         Console.WriteLine(stats.Summary());
+        Console.WriteLine(stats.Allocations());
     }
 }

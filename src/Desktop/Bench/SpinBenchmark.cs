@@ -1,3 +1,4 @@
+using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine.Logging;
 using RuneReels.Machine;
@@ -41,10 +42,18 @@ internal static class SpinBenchmark
         machine.SpinButton.Press();
 
         var stats = new FrameStats();
+        var changes = new List<double>(frames);
         window.Stats = stats;
-        for (var i = 0; i < frames && !window.ShouldClose; i++) window.Frame();
+        for (var i = 0; i < frames && !window.ShouldClose; i++)
+        {
+            window.Frame();
+            changes.Add(window.Renderer.TextureChanges);
+        }
         window.Stats = null;
         Console.WriteLine(stats.Summary());
+        Console.WriteLine(stats.Allocations());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Texture changes per frame: p50 {FrameStats.Percentile([.. changes.Order()], 0.50):0} max {changes.DefaultIfEmpty(0).Max():0}; atlas pages {window.Renderer.Textures.AtlasPageCount}"));
         return 0;
     }
 

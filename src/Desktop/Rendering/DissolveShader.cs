@@ -10,13 +10,17 @@ internal sealed class DissolveShader(Shader shader) : IDisposable
 
     private readonly int dissolveLoc = Raylib.GetShaderLocation(shader, "dissolve");
     private readonly int edgeColorLoc = Raylib.GetShaderLocation(shader, "edgeColor");
+    private readonly int regionLoc = Raylib.GetShaderLocation(shader, "region");
 
-    public void Begin(float dissolve)
+    /// <summary>Starts a dissolving picture; the noise follows the picture's own place on its texture.</summary>
+    public void Begin(float dissolve, TextureRegion picture)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValue(shader, dissolveLoc, dissolve, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, edgeColorLoc, EdgeColor, ShaderUniformDataType.Vec4);
+        var region = new Vector4(picture.UvMin.X, picture.UvMin.Y, picture.UvSize.X, picture.UvSize.Y);
+        Raylib.SetShaderValue(shader, regionLoc, region, ShaderUniformDataType.Vec4);
     }
 
     public static void End() => Raylib.EndShaderMode();

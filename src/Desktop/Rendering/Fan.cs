@@ -35,5 +35,5 @@ internal static class Fan
         }
     }
 
-    private static byte Mix(byte a, byte b, float t) => (byte)MathF.Round(a + (b - a) * t);
+    internal static byte Mix(byte a, byte b, float t) => (byte)MathF.Round(a + (b - a) * t);
 }

@@ -20,7 +20,7 @@ public sealed class FontTextDrawer : ITextDrawer, IDisposable
         this.renderer = renderer;
         renderer.IconSource = code =>
         {
-            if (!icons.TryGetValue(code, out var icon)) icons[code] = icon = pictures.Get($"Icons/inline/{code}.png");
+            if (!icons.TryGetValue(code, out var icon)) icons[code] = icon = pictures.GetTexture($"Icons/inline/{code}.png");
             return icon;
         };
     }

@@ -7,7 +7,7 @@ using Image = RuneReels.Engine.Image;
 namespace RuneReels.Desktop.Rendering;
 
 /// <summary>Draws image components: pictures (fill, dissolve, grey) and sprite-less shapes (rounded, circle, gradient, rim, shadow).</summary>
-internal sealed class ImageDrawer(TextureCache textures, ShapeShader? shape, DissolveShader? dissolve, GreyShader? grey)
+internal sealed class ImageDrawer(TextureCache textures, ShapeTiles tiles, ShapeShader? shape, DissolveShader? dissolve, GreyShader? grey)
 {
     private static readonly Vector2 ShadowOffset = new(0f, 8f);
     private const float ShadowBlur = 16f;
@@ -16,7 +16,8 @@ internal sealed class ImageDrawer(TextureCache textures, ShapeShader? shape, Dis
     private readonly List<Vector2> fan = [];
 
     /// <summary>Draws in the node's own units; the caller has pushed its world matrix.</summary>
-    public void Draw(Image image, in DrawState state)
+    /// <param name="pixelScale">Target pixels per unit of the node, for shapes made for that size.</param>
+    public void Draw(Image image, in DrawState state, float pixelScale)
     {
         var alpha = state.Alpha;
         var dissolving = image.Dissolve > 0f;
@@ -26,28 +27,29 @@ internal sealed class ImageDrawer(TextureCache textures, ShapeShader? shape, Dis
         if (MathF.Max(image.Color.A, rimAlpha) * alpha <= 0.002f) return;
         var (min, max) = image.Node.LocalRect;
         if (image.Sprite != null) DrawSprite(image, min, max, alpha, state);
-        else DrawShape(image, min, max, alpha, state);
+        else DrawShape(image, min, max, alpha, state, pixelScale);
     }
 
     private void DrawSprite(Image image, Vector2 min, Vector2 max, float alpha, in DrawState state)
     {
-        if (textures.Get(image.Sprite!) is not { } texture) return;
-        if (image.PreserveAspect) (min, max) = Fit(min, max, texture.Width, texture.Height);
+        if (textures.Get(image.Sprite!) is not { } region) return;
+        if (image.PreserveAspect) (min, max) = Fit(min, max, region.Width, region.Height);
         FillGeometry.Build(min, max, image.FillMethod, image.FillAmount, image.FillFromEnd, fan);
         var wantsGrey = state.Grey || image.Material == ImageMaterial.Grey;
         var color = image.Color.Shaded(state.Shade);
         if (wantsGrey && grey == null) color = color.Greyed();
         var tint = color.ToRaylib(alpha);
-        var uvScale = Vector2.One / (max - min);
+        var uvScale = region.UvSize / (max - min);
+        var uvOrigin = min - region.UvMin / uvScale;
 
-        if (image.Dissolve > 0f && dissolve != null) dissolve.Begin(image.Dissolve);
+        if (image.Dissolve > 0f && dissolve != null) dissolve.Begin(image.Dissolve, region);
         else if (wantsGrey && grey != null) grey.Begin();
-        Fan.Draw(fan, texture.Id, min, uvScale, tint, tint, min.Y, max.Y);
+        Fan.Draw(fan, region.Texture, uvOrigin, uvScale, tint, tint, min.Y, max.Y);
         if (image.Dissolve > 0f && dissolve != null) DissolveShader.End();
         else if (wantsGrey && grey != null) GreyShader.End();
     }
 
-    private void DrawShape(Image image, Vector2 min, Vector2 max, float alpha, in DrawState state)
+    private void DrawShape(Image image, Vector2 min, Vector2 max, float alpha, in DrawState state, float pixelScale)
     {
         var size = max - min;
         if (size.X <= 0f || size.Y <= 0f) return;
@@ -57,11 +59,12 @@ internal sealed class ImageDrawer(TextureCache textures, ShapeShader? shape, Dis
         var bottom = image.GradientBottom is { } g ? Tone(g, state) : top;
         var rim = image.OutlineWidth;
 
-        if (image.Shadow) DrawShadow(min, max, radius, alpha * top.A);
+        if (image.Shadow) DrawShadow(min, max, radius, alpha * top.A, pixelScale);
 
+        var plain = radius <= 0f && rim <= 0f;
+        if (!plain && image.FillAmount >= 1f && DrawTiled(image, min, max, radius, alpha, state, pixelScale, top, bottom)) return;
         FillGeometry.Build(min, max, image.FillMethod, image.FillAmount, image.FillFromEnd, fan);
         var texture = Rlgl.GetTextureIdDefault();
-        var plain = radius <= 0f && rim <= 0f;
         if (plain || shape == null)
         {
             Fan.Draw(fan, texture, Vector2.Zero, Vector2.Zero, top.ToRaylib(alpha), bottom.ToRaylib(alpha), min.Y, max.Y);
@@ -74,14 +77,38 @@ internal sealed class ImageDrawer(TextureCache textures, ShapeShader? shape, Dis
         ShapeShader.End();
     }
 
-    private void DrawShadow(Vector2 min, Vector2 max, float radius, float alpha)
+    /// <summary>A whole rounded shape from corner tiles: its rim, then its inside over it.</summary>
+    private bool DrawTiled(Image image, Vector2 min, Vector2 max, float radius, float alpha, in DrawState state, float pixelScale,
+        Color top, Color bottom)
     {
-        if (shape == null) return;
+        var rim = image.OutlineWidth;
+        var r = radius * pixelScale;
+        var w = rim * pixelScale;
+        if (!tiles.TryGet(TileKind.Fill, r, w, 0f, 0f, out var fill)) return false;
+        var ring = default(Tile);
+        if (rim > 0f && !tiles.TryGet(TileKind.Ring, r, w, 0f, 0f, out ring)) return false;
+        if (rim > 0f)
+        {
+            var rimColor = Tone(image.OutlineColor, state).ToRaylib(alpha);
+            NineSlice.Draw(ring, min, max, pixelScale, rimColor, rimColor, min.Y, max.Y, hollow: true);
+        }
+        NineSlice.Draw(fill, min, max, pixelScale, top.ToRaylib(alpha), bottom.ToRaylib(alpha), min.Y, max.Y);
+        return true;
+    }
+
+    private void DrawShadow(Vector2 min, Vector2 max, float radius, float alpha, float pixelScale)
+    {
         var half = (max - min) * 0.5f;
         var centre = (min + max) * 0.5f + ShadowOffset;
         var reach = new Vector2(ShadowBlur);
-        FillGeometry.Build(centre - half - reach, centre + half + reach, FillMethod.Horizontal, 1f, false, fan);
         var color = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)MathF.Round(255f * ShadowAlpha * Math.Clamp(alpha, 0f, 1f)));
+        if (tiles.TryGet(TileKind.Soft, radius * pixelScale, 0f, ShadowBlur * 2f * pixelScale, ShadowBlur * pixelScale, out var soft))
+        {
+            NineSlice.Draw(soft, centre - half - reach, centre + half + reach, pixelScale, color, color, 0f, 0f);
+            return;
+        }
+        if (shape == null) return;
+        FillGeometry.Build(centre - half - reach, centre + half + reach, FillMethod.Horizontal, 1f, false, fan);
         shape.Begin(half, radius, 0f, Vector4.Zero, ShadowBlur * 2f);
         Fan.Draw(fan, Rlgl.GetTextureIdDefault(), centre, Vector2.One, color, color, 0f, 0f);
         ShapeShader.End();

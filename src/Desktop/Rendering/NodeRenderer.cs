@@ -16,6 +16,7 @@ public sealed class NodeRenderer : IDisposable
     private const float PressedShade = 0.85f;
 
     private readonly TextureCache textures = new();
+    private readonly ShapeTiles tiles;
     private readonly ShapeShader? shapeShader;
     private readonly DissolveShader? dissolveShader;
     private readonly GreyShader? greyShader;
@@ -23,13 +24,15 @@ public sealed class NodeRenderer : IDisposable
     private readonly ParticleDrawer particles;
     private readonly MaskStack masks = new();
     private readonly Occlusion occlusion = new();
+    private float viewScale = 1f;
 
     public NodeRenderer()
     {
         if (ShaderLoader.Load("shape.fs") is { } shape) shapeShader = new ShapeShader(shape);
         if (ShaderLoader.Load("dissolve.fs") is { } dissolve) dissolveShader = new DissolveShader(dissolve);
         if (ShaderLoader.Load("grey.fs") is { } grey) greyShader = new GreyShader(grey);
-        images = new ImageDrawer(textures, shapeShader, dissolveShader, greyShader);
+        tiles = new ShapeTiles(textures.Atlas);
+        images = new ImageDrawer(textures, tiles, shapeShader, dissolveShader, greyShader);
         particles = new ParticleDrawer(textures);
     }
 
@@ -40,13 +43,17 @@ public sealed class NodeRenderer : IDisposable
     public TextureCache Textures => textures;
     /// <summary>Nodes walked in the last frame (those hidden under opaque layers included), for the benchmark.</summary>
     public int NodesDrawn { get; private set; }
+    /// <summary>Texture changes in the last frame's interface, for the benchmark.</summary>
+    public int TextureChanges { get; private set; }
 
     /// <summary>Draws the design space into <paramref name="view"/>'s rectangle of the current target.</summary>
     public void Draw(DesignView view)
     {
         NodesDrawn = 0;
+        Batch.StartFrame();
         view.Begin();
         masks.View = view;
+        viewScale = view.Scale;
         if (TextDrawer != null) TextDrawer.TargetScale = view.Scale;
         var roots = RenderOrder.Roots();
         occlusion.Find(roots);
@@ -61,6 +68,7 @@ public sealed class NodeRenderer : IDisposable
                 Colors.SkyTop.ToRaylib(), Colors.SkyBottom.ToRaylib());
         if (world != null) WorldRenderer.Draw(world);
         for (var i = 0; i < roots.Count; i++) DrawNode(roots[i], DrawState.Root);
+        TextureChanges = Batch.TextureChanges;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -90,7 +98,7 @@ public sealed class NodeRenderer : IDisposable
             {
                 case Image image:
                     Push(ref pushed, world);
-                    images.Draw(image, state);
+                    images.Draw(image, state, PixelScale(world));
                     break;
                 case Engine.Text text when TextDrawer != null:
                     Push(ref pushed, world);
@@ -110,6 +118,10 @@ public sealed class NodeRenderer : IDisposable
         for (var i = 0; i < node.ChildCount; i++) DrawNode(node.GetChild(i), state);
         if (masked) masks.Pop();
     }
+
+    // Target pixels per local unit along the node's longer axis.
+    private float PixelScale(in Matrix3x2 world) =>
+        MathF.Sqrt(MathF.Max(world.M11 * world.M11 + world.M12 * world.M12, world.M21 * world.M21 + world.M22 * world.M22)) * viewScale;
 
     private static void Push(ref bool pushed, in Matrix3x2 world)
     {

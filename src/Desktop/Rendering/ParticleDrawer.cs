@@ -21,13 +21,24 @@ internal sealed class ParticleDrawer(TextureCache textures)
             if (state.Grey) color = color.Greyed();
             var tint = color.ToRaylib(state.Alpha);
             if (tint.A == 0) continue;
-            if (texture is { } t)
-            {
-                var half = p.Size * 0.5f;
-                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height),
-                    new Rectangle(p.Position.X - half, p.Position.Y - half, p.Size, p.Size), Vector2.Zero, 0f, tint);
-            }
+            if (texture is { } t) Quad(t, p.Position, p.Size * 0.5f, tint);
             else Raylib.DrawCircleSector(p.Position, p.Size * 0.5f, 0f, 360f, DotSegments, tint);
         }
+    }
+
+    private static void Quad(in TextureRegion picture, Vector2 centre, float half, Raylib_cs.Color tint)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Batch.Begin(DrawMode.Quads, picture.Texture);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.TexCoord2f(picture.UvMin.X, picture.UvMin.Y);
+        Rlgl.Vertex2f(centre.X - half, centre.Y - half);
+        Rlgl.TexCoord2f(picture.UvMin.X, picture.UvMax.Y);
+        Rlgl.Vertex2f(centre.X - half, centre.Y + half);
+        Rlgl.TexCoord2f(picture.UvMax.X, picture.UvMax.Y);
+        Rlgl.Vertex2f(centre.X + half, centre.Y + half);
+        Rlgl.TexCoord2f(picture.UvMax.X, picture.UvMin.Y);
+        Rlgl.Vertex2f(centre.X + half, centre.Y - half);
+        Rlgl.End();
     }
 }

@@ -4,20 +4,32 @@ using RuneReels.Engine.Logging;
 
 namespace RuneReels.Desktop.Rendering;
 
-/// <summary>Pictures loaded once per asset path, filtered bilinearly; a missing picture is logged once and drawn as nothing.</summary>
+/// <summary>
+/// Pictures loaded once per asset path, filtered bilinearly; icon-sized ones share atlas pages. A missing picture is
+/// logged once and drawn as nothing.
+/// </summary>
 public sealed class TextureCache : IDisposable
 {
     private const int MadeKept = 6;
+    private const int AtlasPageSize = 2048;
 
-    private readonly Dictionary<string, Texture2D?> textures = [];
+    private readonly Dictionary<string, TextureRegion?> regions = [];
+    private readonly Dictionary<string, Texture2D?> whole = [];
+    private readonly List<Texture2D> owned = [];
+    private readonly RgbaAtlas atlas = new(AtlasPageSize);
+    /// <summary>The atlas pages the pictures are on, for glyphs and shape corners to share.</summary>
+    public RgbaAtlas Atlas => atlas;
     // Pictures made at run time (photos), newest last; only the last few keep their texture.
     private readonly List<(Sprite Sprite, Texture2D Texture)> made = [];
 
-    public Texture2D? Get(Sprite sprite)
+    /// <summary>Atlas pages in use, for the benchmark.</summary>
+    public int AtlasPageCount => atlas.PageCount;
+
+    public TextureRegion? Get(Sprite sprite)
     {
         if (sprite.Pixels is not { } pixels) return Get(sprite.Path);
         for (var i = made.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(made[i].Sprite, sprite)) return made[i].Texture;
+            if (ReferenceEquals(made[i].Sprite, sprite)) return TextureRegion.Whole(made[i].Texture);
         var texture = Upload(pixels);
         made.Add((sprite, texture));
         if (made.Count > MadeKept)
@@ -25,7 +37,68 @@ public sealed class TextureCache : IDisposable
             Raylib.UnloadTexture(made[0].Texture);
             made.RemoveAt(0);
         }
+        return TextureRegion.Whole(texture);
+    }
+
+    /// <summary>An asset picture: its place on an atlas page, or its own texture when it is large.</summary>
+    public TextureRegion? Get(string assetPath)
+    {
+        if (regions.TryGetValue(assetPath, out var known)) return known;
+        var region = LoadRegion(assetPath);
+        regions[assetPath] = region;
+        return region;
+    }
+
+    /// <summary>An asset picture in a texture of its own, for drawers that want a whole texture.</summary>
+    public Texture2D? GetTexture(string assetPath)
+    {
+        if (whole.TryGetValue(assetPath, out var known)) return known;
+        Texture2D? texture = ReadImage(assetPath) is { } image ? Own(image) : null;
+        whole[assetPath] = texture;
         return texture;
+    }
+
+    private unsafe TextureRegion? LoadRegion(string assetPath)
+    {
+        if (ReadImage(assetPath) is not { } image) return null;
+        if (image.Width <= atlas.MaxPiece && image.Height <= atlas.MaxPiece)
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var placed = atlas.TryAdd(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, out var region);
+            if (placed)
+            {
+                Raylib.UnloadImage(image);
+                return region;
+            }
+        }
+        return TextureRegion.Whole(Own(image));
+    }
+
+    private Texture2D Own(Raylib_cs.Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        owned.Add(texture);
+        return texture;
+    }
+
+    private static Raylib_cs.Image? ReadImage(string assetPath)
+    {
+        var path = Assets.FullPath(assetPath);
+        if (!File.Exists(path))
+        {
+            Log.Write($"Picture not found: {assetPath}");
+            return null;
+        }
+        var image = Raylib.LoadImage(path);
+        if (image.Width <= 0 || image.Height <= 0)
+        {
+            Log.Write($"Picture could not be read: {assetPath}");
+            return null;
+        }
+        return image;
     }
 
     private static unsafe Texture2D Upload(Engine.Platform.PixelImage pixels)
@@ -47,38 +120,13 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    public Texture2D? Get(string assetPath)
-    {
-        if (textures.TryGetValue(assetPath, out var known)) return known;
-        var texture = Load(assetPath);
-        textures[assetPath] = texture;
-        return texture;
-    }
-
-    private static Texture2D? Load(string assetPath)
-    {
-        var path = Assets.FullPath(assetPath);
-        if (!File.Exists(path))
-        {
-            Log.Write($"Picture not found: {assetPath}");
-            return null;
-        }
-        var texture = Raylib.LoadTexture(path);
-        if (texture.Id == 0)
-        {
-            Log.Write($"Picture could not be read: {assetPath}");
-            return null;
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
-    }
-
     public void Dispose()
     {
-        foreach (var t in textures.Values)
-            if (t is { } texture) Raylib.UnloadTexture(texture);
-        textures.Clear();
+        foreach (var texture in owned) Raylib.UnloadTexture(texture);
+        owned.Clear();
+        regions.Clear();
+        whole.Clear();
+        atlas.Dispose();
         foreach (var (_, texture) in made) Raylib.UnloadTexture(texture);
         made.Clear();
     }

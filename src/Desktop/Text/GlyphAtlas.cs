@@ -1,27 +1,28 @@
 using Raylib_cs;
+using RuneReels.Desktop.Rendering;
 
 namespace RuneReels.Desktop.Text;
 
 /// <summary>
 /// Rasterised glyphs of one font at one size, addressed by glyph id. Glyphs are rasterised on demand through the
-/// font's U+F0000 + glyph id code points and packed into pages that grow.
+/// font's U+F0000 + glyph id code points and packed, white with their coverage as alpha, into the shared pages the
+/// interface's pictures use, so text and pictures draw from the same texture.
 /// </summary>
-internal sealed class GlyphAtlas : IDisposable
+internal sealed class GlyphAtlas
 {
-    // Transparent border around every glyph, so bilinear filtering never reads a neighbour.
-    private const int Padding = 1;
-
     private readonly FontFace face;
+    private readonly RgbaAtlas pages;
+    private byte[] rgba = [];
     private readonly int fontSize;
     private readonly Action<string> log;
     private readonly Dictionary<int, int> indexOf = [];
     private readonly List<AtlasGlyph> glyphs = [];
-    private readonly List<AtlasPage> pages = [];
     private readonly int baselineShift;
 
-    public GlyphAtlas(FontFace face, int emPixels, Action<string> log)
+    public GlyphAtlas(FontFace face, int emPixels, Action<string> log, RgbaAtlas pages)
     {
         this.face = face;
+        this.pages = pages;
         this.log = log;
         (fontSize, Scale) = RasterSizes.ForFont(face, emPixels);
         // The rasteriser reports each bitmap's top from the ascent line, cut to whole pixels.
@@ -31,22 +32,21 @@ internal sealed class GlyphAtlas : IDisposable
     /// <summary>Pixels per font unit of the bitmaps.</summary>
     public float Scale { get; }
 
-    public long Bytes => pages.Sum(p => p.Bytes);
+    /// <summary>Texels the glyphs take on the pages, in bytes.</summary>
+    public long Bytes { get; private set; }
 
     public int GlyphCount => glyphs.Count;
 
     public bool Contains(uint glyphId) => indexOf.ContainsKey(FontFace.GlyphCodepointBase + (int)glyphId);
 
-    public bool TryGet(uint glyphId, out AtlasGlyph glyph, out AtlasPage? page)
+    public bool TryGet(uint glyphId, out AtlasGlyph glyph)
     {
         if (indexOf.TryGetValue(FontFace.GlyphCodepointBase + (int)glyphId, out var index) && !glyphs[index].IsEmpty)
         {
             glyph = glyphs[index];
-            page = pages[glyph.Page];
             return true;
         }
         glyph = default;
-        page = null;
         return false;
     }
 
@@ -88,21 +88,6 @@ internal sealed class GlyphAtlas : IDisposable
         {
             Raylib.UnloadFontData(rasterised, codepoints.Length);
         }
-        foreach (var page in pages)
-        {
-            page.Upload();
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var page in pages)
-        {
-            page.Dispose();
-        }
-        pages.Clear();
-        glyphs.Clear();
-        indexOf.Clear();
     }
 
     private int AddEntry(AtlasGlyph glyph)
@@ -119,31 +104,25 @@ internal sealed class GlyphAtlas : IDisposable
         {
             return default;
         }
-        var (w, h) = (image.Width + (2 * Padding), image.Height + (2 * Padding));
-        var page = pages.Count > 0 ? pages[^1] : NewPage();
-        int x, y;
-        while (!page.Packer.TryPack(w, h, out x, out y))
+        var (w, h) = (image.Width, image.Height);
+        if (rgba.Length < w * h * 4)
         {
-            if (!page.TryGrow())
-            {
-                page = NewPage();
-                if (!page.Packer.TryPack(w, h, out x, out y))
-                {
-                    log($"Glyph of {face.Name} is too large for an atlas page ({image.Width} × {image.Height} px)");
-                    return default;
-                }
-                break;
-            }
+            rgba = new byte[w * h * 4];
         }
-        page.Blit((byte*)image.Data, image.Width, image.Height, x + Padding, y + Padding);
-        return new AtlasGlyph(pages.IndexOf(page), x + Padding, y + Padding, image.Width, image.Height,
+        var coverage = (byte*)image.Data;
+        for (var i = 0; i < w * h; i++)
+        {
+            rgba[i * 4] = rgba[(i * 4) + 1] = rgba[(i * 4) + 2] = 255;
+            rgba[(i * 4) + 3] = coverage[i];
+        }
+        if (!pages.TryAdd(rgba.AsSpan(0, w * h * 4), w, h, out var region, clearFrame: true))
+        {
+            log($"Glyph of {face.Name} does not fit an atlas page ({w} × {h} px)");
+            return default;
+        }
+        Bytes += (long)w * h * 4;
+        var size = pages.PageSize;
+        return new AtlasGlyph(region.Texture, (int)MathF.Round(region.UvMin.X * size), (int)MathF.Round(region.UvMin.Y * size), w, h,
             info.OffsetX, info.OffsetY - baselineShift);
-    }
-
-    private AtlasPage NewPage()
-    {
-        var page = new AtlasPage();
-        pages.Add(page);
-        return page;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RuneReels.Desktop.Rendering;
 
 namespace RuneReels.Desktop.Text;
 
@@ -16,13 +17,20 @@ public sealed class TextRenderer : IDisposable
     private readonly TextLayouter layouter;
     private readonly Action<string> log;
     private readonly Dictionary<(FontFace, int), GlyphAtlas> atlases = [];
+    private readonly RgbaAtlas pages;
+    private readonly bool ownsPages;
 
-    public TextRenderer(FontLibrary fonts, Action<string>? log = null)
+    /// <param name="pages">The atlas pages to put glyphs on, shared with the pictures; the renderer's own when null.</param>
+    public TextRenderer(FontLibrary fonts, Action<string>? log = null, RgbaAtlas? pages = null)
     {
         this.fonts = fonts;
         this.log = log ?? Console.WriteLine;
         layouter = new TextLayouter(fonts);
+        ownsPages = pages == null;
+        this.pages = pages ?? new RgbaAtlas(GlyphPageSize);
     }
+
+    private const int GlyphPageSize = 2048;
 
     /// <summary>Turns an icon code into its picture; null or a null result leaves the slot empty.</summary>
     public Func<int, Texture2D?>? IconSource { get; set; }
@@ -32,7 +40,7 @@ public sealed class TextRenderer : IDisposable
 
     public TextLayouter Layouter => layouter;
 
-    /// <summary>Texture memory of every atlas, in bytes.</summary>
+    /// <summary>Texture memory the glyphs take, in bytes.</summary>
     public long AtlasBytes => atlases.Values.Sum(a => a.Bytes);
 
     public int AtlasGlyphs => atlases.Values.Sum(a => a.GlyphCount);
@@ -90,11 +98,11 @@ public sealed class TextRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var atlas in atlases.Values)
-        {
-            atlas.Dispose();
-        }
         atlases.Clear();
+        if (ownsPages)
+        {
+            pages.Dispose();
+        }
         layouter.Dispose();
         fonts.Dispose();
     }
@@ -105,7 +113,7 @@ public sealed class TextRenderer : IDisposable
     {
         if (!atlases.TryGetValue((face, tier), out var atlas))
         {
-            atlas = new GlyphAtlas(face, RasterSizes.EmPixels[tier], log);
+            atlas = new GlyphAtlas(face, RasterSizes.EmPixels[tier], log, pages);
             atlases[(face, tier)] = atlas;
         }
         return atlas;
@@ -119,7 +127,7 @@ public sealed class TextRenderer : IDisposable
             var atlas = AtlasFor(group.Key, tier);
             atlas.Add(group.Select(g => g.GlyphId).Where(id => !atlas.Contains(id)).ToHashSet());
         }
-        var byPage = new Dictionary<AtlasPage, List<GlyphQuads.Quad>>();
+        var byPage = new Dictionary<uint, List<GlyphQuads.Quad>>();
         foreach (var g in layout.Glyphs)
         {
             if (g.IsIcon)
@@ -127,23 +135,23 @@ public sealed class TextRenderer : IDisposable
                 continue;
             }
             var atlas = AtlasFor(g.Face!, tier);
-            if (!atlas.TryGet(g.GlyphId, out var glyph, out var page))
+            if (!atlas.TryGet(g.GlyphId, out var glyph))
             {
                 continue;
             }
             var k = g.Scale / atlas.Scale;
             var x = g.X + (glyph.Left * k);
             var y = g.Y + (glyph.Top * k);
-            if (!byPage.TryGetValue(page!, out var quads))
+            if (!byPage.TryGetValue(glyph.Texture, out var quads))
             {
                 quads = [];
-                byPage[page!] = quads;
+                byPage[glyph.Texture] = quads;
             }
             quads.Add(new GlyphQuads.Quad(x, y, x + (glyph.Width * k), y + (glyph.Height * k), glyph.X, glyph.Y,
                 glyph.X + glyph.Width, glyph.Y + glyph.Height, layout.Source.ColorIndexAt(g.Source)));
         }
         var all = new List<GlyphQuads.Quad>();
-        var batches = new List<(AtlasPage, int, int)>();
+        var batches = new List<(uint, int, int)>();
         foreach (var (page, quads) in byPage)
         {
             batches.Add((page, all.Count, quads.Count));
@@ -157,10 +165,10 @@ public sealed class TextRenderer : IDisposable
     {
         var palette = layout.Source.Palette;
         var quads = layout.Quads!.Quads;
-        foreach (var (page, start, count) in layout.Quads.Batches)
+        var (invW, invH) = (1f / pages.PageSize, 1f / pages.PageSize);
+        foreach (var (texture, start, count) in layout.Quads.Batches)
         {
-            var (invW, invH) = (1f / page.Width, 1f / page.Height);
-            Rendering.Batch.Begin(DrawMode.Quads, page.Texture.Id);
+            Rendering.Batch.Begin(DrawMode.Quads, texture);
             for (var i = start; i < start + count; i++)
             {
                 ref readonly var q = ref quads[i];

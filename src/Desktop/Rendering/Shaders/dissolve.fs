@@ -7,6 +7,8 @@ in vec4 fragColor;
 uniform sampler2D texture0;
 uniform float dissolve;
 uniform vec4 edgeColor;
+// The picture's place on its texture (origin, size), so the noise is the same on an atlas page.
+uniform vec4 region;
 
 out vec4 finalColor;
 
@@ -29,7 +31,8 @@ float noise(vec2 p)
 void main()
 {
     vec4 texel = texture(texture0, fragTexCoord) * fragColor;
-    float n = 0.6 * noise(fragTexCoord * 7.0) + 0.4 * noise(fragTexCoord * 19.0);
+    vec2 p = (fragTexCoord - region.xy) / region.zw;
+    float n = 0.6 * noise(p * 7.0) + 0.4 * noise(p * 19.0);
     // Runs from just below 0 (nothing gone, no glow) to 1 (everything gone).
     float threshold = mix(-edge, 1.0, dissolve);
     if (n < threshold) discard;
