@@ -12,15 +12,31 @@ internal static class JsonRecordWriter
 {
     private static readonly JsonWriterOptions Options = new() { Encoder = MinimalJsonEncoder.Instance, Indented = false };
 
+    // One buffer and writer per thread, kept: a save writes the whole record every time, and a new buffer would grow
+    // from nothing, doubling, on every save.
+    [ThreadStatic] private static ArrayBufferWriter<byte>? buffer;
+    [ThreadStatic] private static Utf8JsonWriter? writer;
+
     public static string Write(object record, JsonShape shape)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, Options))
+        var bytes = buffer ??= new ArrayBufferWriter<byte>();
+        bytes.ResetWrittenCount();
+        var json = writer ??= new Utf8JsonWriter(bytes, Options);
+        json.Reset(bytes);
+        try
         {
-            WriteValue(writer, record, shape);
+            WriteValue(json, record, shape);
+            json.Flush();
+            return Encoding.UTF8.GetString(bytes.WrittenSpan);
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        finally
+        {
+            // A record that once made the buffer huge does not keep it huge.
+            if (bytes.Capacity > MaxKeptBytes) buffer = null;
+        }
     }
+
+    private const int MaxKeptBytes = 1 << 20;
 
     private static void WriteValue(Utf8JsonWriter writer, object? value, JsonShape shape)
     {
@@ -53,7 +69,10 @@ internal static class JsonRecordWriter
             case JsonKind.Array:
                 var element = JsonShape.Of(shape.Element!, shape.Type.Name);
                 writer.WriteStartArray();
-                foreach (var item in (IEnumerable)value) WriteValue(writer, item, element);
+                if (value is IList list)
+                    for (var i = 0; i < list.Count; i++) WriteValue(writer, list[i], element);
+                else
+                    foreach (var item in (IEnumerable)value) WriteValue(writer, item, element);
                 writer.WriteEndArray();
                 break;
             case JsonKind.Record:
@@ -82,6 +101,11 @@ internal static class JsonRecordWriter
     {
         if (T.IsNaN(value)) writer.WriteStringValue("NaN");
         else if (T.IsInfinity(value)) writer.WriteStringValue(T.IsNegative(value) ? "-Infinity" : "Infinity");
-        else writer.WriteRawValue(value.ToString(null, CultureInfo.InvariantCulture));
+        else
+        {
+            Span<char> text = stackalloc char[32];
+            if (value.TryFormat(text, out var length, default, CultureInfo.InvariantCulture)) writer.WriteRawValue(text[..length]);
+            else writer.WriteRawValue(value.ToString(null, CultureInfo.InvariantCulture));
+        }
     }
 }
