@@ -30,11 +30,14 @@ internal static class ComponentRegistry
 
     public static void Unregister(Component c) => needsCompaction = true;
 
-    /// <summary>Collects the creation steps of everything built inside the scope, to run them together later.</summary>
-    public static CollectScope BeginCollect()
+    /// <summary>
+    /// Collects the creation steps of everything built inside the scope, to run them together later; a scene built
+    /// in parts collects each part into the same list.
+    /// </summary>
+    public static CollectScope BeginCollect(List<Component>? into = null)
     {
         var outer = collecting;
-        collecting = [];
+        collecting = into ?? [];
         return new CollectScope(outer);
     }
 

@@ -1,9 +1,11 @@
+using System.Collections;
+
 namespace RuneReels.Engine;
 
 /// <summary>Scenes by name: built by registered builders, loaded at once or in the background.</summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action<Scene>> builders = [];
+    private static readonly Dictionary<string, Func<Scene, IEnumerable>> builders = [];
     private static readonly List<SceneLoad> loads = [];
     private static Scene persistent = new("DontDestroyOnLoad");
     private static string? pendingLoad;
@@ -16,7 +18,19 @@ public static class SceneManager
 
     public static event Action<Scene>? SceneActivated;
 
-    public static void Register(string name, Action<Scene> builder) => builders[name] = builder;
+    public static void Register(string name, Action<Scene> builder) => builders[name] = scene => Whole(builder, scene);
+
+    /// <summary>
+    /// A scene whose builder pauses at each <c>yield return null</c>. Loaded at once, or in the background with
+    /// <see cref="SceneLoad.SpreadOverFrames"/> off, it is built in one go; with it on, one part a frame.
+    /// </summary>
+    public static void RegisterInParts(string name, Func<Scene, IEnumerable> builder) => builders[name] = builder;
+
+    private static IEnumerable Whole(Action<Scene> builder, Scene scene)
+    {
+        builder(scene);
+        yield break;
+    }
 
     public static bool IsRegistered(string name) => builders.ContainsKey(name);
 
@@ -62,9 +76,8 @@ public static class SceneManager
             var load = loads[i];
             if (load.Staged == null)
             {
-                var (scene, awakes) = Build(load.SceneName);
-                load.Staged = scene;
-                load.PendingAwakes = awakes;
+                if (!BuildPart(load)) continue;
+                load.Staged = load.Building;
                 if (StartupTimeline.Enabled) StartupTimeline.Mark($"\"{load.SceneName}\" loaded in the background");
                 continue;
             }
@@ -81,9 +94,29 @@ public static class SceneManager
     private static (Scene, List<Component>) Build(string name)
     {
         var scene = new Scene(name);
-        using var scope = ComponentRegistry.BeginCollect();
-        builders[name](scene);
-        return (scene, scope.Take());
+        var awakes = new List<Component>();
+        var parts = builders[name](scene).GetEnumerator();
+        using (ComponentRegistry.BeginCollect(awakes))
+            while (parts.MoveNext()) { }
+        return (scene, awakes);
+    }
+
+    /// <summary>The next part of a background load's scene, or all of it; true once the scene is whole.</summary>
+    private static bool BuildPart(SceneLoad load)
+    {
+        if (load.Parts == null)
+        {
+            load.Building = new Scene(load.SceneName);
+            load.PendingAwakes = [];
+            load.Parts = builders[load.SceneName](load.Building).GetEnumerator();
+        }
+        // Only the scene's own components wait for its activation; whatever else is made between parts wakes as usual.
+        using (ComponentRegistry.BeginCollect(load.PendingAwakes))
+        {
+            if (load.SpreadOverFrames) return !load.Parts.MoveNext();
+            while (load.Parts.MoveNext()) { }
+            return true;
+        }
     }
 
     private static void Activate(Scene scene, List<Component> awakes)

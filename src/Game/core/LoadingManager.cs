@@ -35,6 +35,8 @@ public sealed class LoadingManager : Component
         yield return Wait.Frame;
         MainLoad = SceneManager.LoadSceneAsync(SceneNames.Main);
         MainLoad.AllowSceneActivation = false;
+        // The bar keeps moving while "Main" is built, a part a frame, instead of stopping for the whole build.
+        MainLoad.SpreadOverFrames = true;
         // The fill follows the time since the start, so frames that overrun a step do not stretch the bar.
         var start = Time.GameTime;
         while (true)

@@ -25,9 +25,11 @@ public static partial class MapView
     /// Call after the canvas background and before the menu's bars, so the bars cover the floating count-downs.
     /// The list panel gets a root of its own, drawn above the canvas.
     /// </summary>
-    public static MapWorld Build(Scene scene, Node canvas)
+    public static MapWorld Build(Scene scene, Node canvas) => Build(scene, canvas, BuildWorld());
+
+    /// <summary>The same with the 3D town already built (<see cref="BuildWorld"/>), e.g. a frame earlier.</summary>
+    public static MapWorld Build(Scene scene, Node canvas, MapWorld world)
     {
-        var world = BuildWorld();
         var overlay = Ui.Fill(canvas, "MapOverlay");
         var effects = Ui.Fill(canvas, "MapEffects");
         var templates = canvas.AddChild("MapTemplates");

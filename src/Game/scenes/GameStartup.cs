@@ -14,7 +14,7 @@ public static class GameStartup
     public static void RegisterScenes()
     {
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
-        SceneManager.Register(MainScene.Name, MainSceneLinks.Build);
+        SceneManager.RegisterInParts(MainScene.Name, MainSceneLinks.BuildInParts);
         SceneManager.Register(ContactSheetScene.Name, ContactSheetScene.Build);
         SceneManager.Register(GameScene.Name, GameScene.Build);
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using RuneReels.Ads;
 using RuneReels.Backpack;
 using RuneReels.Core;
@@ -19,12 +20,25 @@ public static class MainSceneLinks
 {
     public static void Build(Scene scene)
     {
+        foreach (var _ in BuildInParts(scene)) { }
+    }
+
+    /// <summary>
+    /// The same build in a few parts of similar cost, so that behind the loading bar it takes a few short frames
+    /// rather than one long one; nothing is awake or shown before the last part.
+    /// </summary>
+    public static IEnumerable BuildInParts(Scene scene)
+    {
         MainScene.Build(scene);
         // The clouds outlive the scene; made here too so that a main scene opened on its own has them.
         CloudAnimController.Create(scene);
         var canvas = scene.Find("Canvas") ?? throw new InvalidOperationException("The main scene has no Canvas.");
+        yield return null;
         // Creation order is waking order, so the parts are built one after the other as before.
-        var map = BuildMap(scene, canvas);
+        var town = MapView.BuildWorld();
+        yield return null;
+        var map = BuildMap(scene, canvas, town);
+        yield return null;
         var bag = BackpackView.Build(canvas);
         PropRowView.Attach(canvas.Require("LotteryPage/PropRow"));
         canvas.Require("BottomBar/Bag").AddComponent<Button>().AddListener(() => bag.OpenBackpack(false));
@@ -32,6 +46,7 @@ public static class MainSceneLinks
         var settings = SettingsView.Build(canvas);
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
         var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
+        yield return null;
         BuildMeta(scene, canvas, machine);
         SpinReportLinks.Build(canvas, machine);
         // The watch-ad page and the element panel open over every other panel (pets open the page from theirs),
@@ -104,9 +119,9 @@ public static class MainSceneLinks
     /// The 3D town takes the flat island's place (the renderer draws the sky behind it); its floating count-downs sit
     /// under the machine page and the bars.
     /// </summary>
-    private static BuildManager BuildMap(Scene scene, Node canvas)
+    private static BuildManager BuildMap(Scene scene, Node canvas, MapWorld town)
     {
-        MapView.Build(scene, canvas);
+        MapView.Build(scene, canvas, town);
         canvas.Find("Background")?.SetActive(false);
         var island = canvas.Find("Island");
         island?.SetActive(false);
