@@ -12,7 +12,7 @@ public sealed class RgbaAtlas(int pageSize, int maxPages = int.MaxValue) : IDisp
 {
     private const int Gutter = 1;
 
-    private readonly List<(Texture2D Texture, SkylinePacker Packer)> pages = [];
+    private readonly List<Page> pages = [];
     private byte[] framed = [];
 
     public int PageCount => pages.Count;
@@ -27,32 +27,55 @@ public sealed class RgbaAtlas(int pageSize, int maxPages = int.MaxValue) : IDisp
 
     /// <summary>Copies an RGBA picture into a page; false when it is too big for one, or every page allowed is full.</summary>
     /// <param name="clearFrame">Frames the piece with clear texels instead of its own edge (glyphs: nothing is outside them).</param>
-    public unsafe bool TryAdd(ReadOnlySpan<byte> rgba, int width, int height, out TextureRegion region, bool clearFrame = false)
+    /// <param name="later">Leaves the texture as it is until <see cref="Upload"/>, for many small pieces at once (glyphs).</param>
+    public unsafe bool TryAdd(ReadOnlySpan<byte> rgba, int width, int height, out TextureRegion region,
+        bool clearFrame = false, bool later = false)
     {
         region = default;
         if (width <= 0 || height <= 0 || width > MaxPiece || height > MaxPiece || rgba.Length < width * height * 4) return false;
         var (w, h) = (width + 2 * Gutter, height + 2 * Gutter);
-        var page = -1;
+        Page? page = null;
         int x = 0, y = 0;
-        for (var i = 0; i < pages.Count && page < 0; i++)
-            if (pages[i].Packer.TryPack(w, h, out x, out y)) page = i;
-        if (page < 0)
+        for (var i = 0; i < pages.Count && page == null; i++)
+            if (pages[i].Packer.TryPack(w, h, out x, out y)) page = pages[i];
+        if (page == null)
         {
             if (pages.Count >= maxPages) return false;
-            pages.Add((NewPage(), new SkylinePacker(pageSize, pageSize)));
-            page = pages.Count - 1;
-            if (!pages[page].Packer.TryPack(w, h, out x, out y)) return false;
+            page = new Page(NewPage(), new SkylinePacker(pageSize, pageSize), new byte[pageSize * pageSize * 4]);
+            pages.Add(page);
+            if (!page.Packer.TryPack(w, h, out x, out y)) return false;
         }
         if (framed.Length < (w * h * 4)) framed = new byte[w * h * 4];
         Frame(rgba, width, height, clearFrame, framed);
-        var texture = pages[page].Texture;
-        fixed (byte* data = framed)
-            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, w, h), data);
+        // The page keeps a copy, so pieces left for later go up as one band of rows.
+        for (var row = 0; row < h; row++)
+            framed.AsSpan(row * w * 4, w * 4).CopyTo(page.Pixels.AsSpan(((y + row) * pageSize + x) * 4));
+        if (later) page.MarkDirty(y, y + h);
+        else
+        {
+            fixed (byte* data = framed)
+                Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), data);
+        }
         var size = (float)pageSize;
-        region = new TextureRegion(texture.Id,
+        region = new TextureRegion(page.Texture.Id,
             new((x + Gutter) / size, (y + Gutter) / size), new((x + Gutter + width) / size, (y + Gutter + height) / size),
             width, height);
         return true;
+    }
+
+    /// <summary>Sends the pieces left for later to their textures.</summary>
+    public unsafe void Upload()
+    {
+        foreach (var page in pages)
+        {
+            if (page.DirtyTop >= page.DirtyBottom) continue;
+            fixed (byte* data = page.Pixels)
+            {
+                var band = new Rectangle(0, page.DirtyTop, pageSize, page.DirtyBottom - page.DirtyTop);
+                Raylib.UpdateTextureRec(page.Texture, band, data + ((long)page.DirtyTop * pageSize * 4));
+            }
+            page.MarkClean();
+        }
     }
 
     /// <summary>The picture with a one-texel frame repeating its outermost texels, or clear.</summary>
@@ -80,11 +103,12 @@ public sealed class RgbaAtlas(int pageSize, int maxPages = int.MaxValue) : IDisp
         }
     }
 
-    private Texture2D NewPage()
+    // Made without contents: filling 16 MB on the first frame costs a software rasteriser a tenth of a second, and
+    // only placed pieces, each inside its frame, are ever sampled.
+    private unsafe Texture2D NewPage()
     {
-        var blank = Raylib.GenImageColor(pageSize, pageSize, new Color(255, 255, 255, 0));
-        var texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        var id = Rlgl.LoadTexture(null, pageSize, pageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = pageSize, Height = pageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
@@ -92,7 +116,24 @@ public sealed class RgbaAtlas(int pageSize, int maxPages = int.MaxValue) : IDisp
 
     public void Dispose()
     {
-        foreach (var (texture, _) in pages) Raylib.UnloadTexture(texture);
+        foreach (var page in pages) Raylib.UnloadTexture(page.Texture);
         pages.Clear();
+    }
+
+    private sealed class Page(Texture2D texture, SkylinePacker packer, byte[] pixels)
+    {
+        public Texture2D Texture { get; } = texture;
+        public SkylinePacker Packer { get; } = packer;
+        public byte[] Pixels { get; } = pixels;
+        public int DirtyTop { get; private set; } = int.MaxValue;
+        public int DirtyBottom { get; private set; }
+
+        public void MarkDirty(int top, int bottom)
+        {
+            DirtyTop = Math.Min(DirtyTop, top);
+            DirtyBottom = Math.Max(DirtyBottom, bottom);
+        }
+
+        public void MarkClean() => (DirtyTop, DirtyBottom) = (int.MaxValue, 0);
     }
 }

@@ -87,6 +87,7 @@ internal sealed class GlyphAtlas
         finally
         {
             Raylib.UnloadFontData(rasterised, codepoints.Length);
+            pages.Upload();
         }
     }
 
@@ -115,7 +116,7 @@ internal sealed class GlyphAtlas
             rgba[i * 4] = rgba[(i * 4) + 1] = rgba[(i * 4) + 2] = 255;
             rgba[(i * 4) + 3] = coverage[i];
         }
-        if (!pages.TryAdd(rgba.AsSpan(0, w * h * 4), w, h, out var region, clearFrame: true))
+        if (!pages.TryAdd(rgba.AsSpan(0, w * h * 4), w, h, out var region, clearFrame: true, later: true))
         {
             log($"Glyph of {face.Name} does not fit an atlas page ({w} × {h} px)");
             return default;
