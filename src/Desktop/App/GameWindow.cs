@@ -40,7 +40,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
         Renderer = new NodeRenderer();
-        Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(fonts.GetAwaiter().GetResult(), Log.Write, Renderer.Textures.Atlas), Renderer.Textures);
+        Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(fonts.GetAwaiter().GetResult(), Renderer.Textures.Atlas, Log.Write), Renderer.Textures);
     }
 
     public NodeRenderer Renderer { get; }

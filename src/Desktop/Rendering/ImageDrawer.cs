@@ -85,10 +85,9 @@ internal sealed class ImageDrawer(TextureCache textures, ShapeTiles tiles, Shape
         var r = radius * pixelScale;
         var w = rim * pixelScale;
         if (!tiles.TryGet(TileKind.Fill, r, w, 0f, 0f, out var fill)) return false;
-        var ring = default(Tile);
-        if (rim > 0f && !tiles.TryGet(TileKind.Ring, r, w, 0f, 0f, out ring)) return false;
         if (rim > 0f)
         {
+            if (!tiles.TryGet(TileKind.Ring, r, w, 0f, 0f, out var ring)) return false;
             var rimColor = Tone(image.OutlineColor, state).ToRaylib(alpha);
             NineSlice.Draw(ring, min, max, pixelScale, rimColor, rimColor, min.Y, max.Y, hollow: true);
         }

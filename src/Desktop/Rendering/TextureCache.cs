@@ -17,10 +17,11 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D?> whole = [];
     private readonly List<Texture2D> owned = [];
     private readonly RgbaAtlas atlas = new(AtlasPageSize);
-    /// <summary>The atlas pages the pictures are on, for glyphs and shape corners to share.</summary>
-    public RgbaAtlas Atlas => atlas;
     // Pictures made at run time (photos), newest last; only the last few keep their texture.
     private readonly List<(Sprite Sprite, Texture2D Texture)> made = [];
+
+    /// <summary>The atlas pages the pictures are on, for glyphs and shape corners to share.</summary>
+    public RgbaAtlas Atlas => atlas;
 
     /// <summary>Atlas pages in use, for the benchmark.</summary>
     public int AtlasPageCount => atlas.PageCount;
@@ -76,10 +77,8 @@ public sealed class TextureCache : IDisposable
 
     private Texture2D Own(Raylib_cs.Image image)
     {
-        var texture = Raylib.LoadTextureFromImage(image);
+        var texture = Smooth(Raylib.LoadTextureFromImage(image));
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         owned.Add(texture);
         return texture;
     }
@@ -113,11 +112,16 @@ public sealed class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            return Smooth(Raylib.LoadTextureFromImage(image));
         }
+    }
+
+    /// <summary>Filtered bilinearly and clamped at its edges, as every picture is drawn.</summary>
+    internal static Texture2D Smooth(Texture2D texture)
+    {
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     public void Dispose()

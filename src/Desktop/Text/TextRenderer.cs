@@ -18,19 +18,15 @@ public sealed class TextRenderer : IDisposable
     private readonly Action<string> log;
     private readonly Dictionary<(FontFace, int), GlyphAtlas> atlases = [];
     private readonly RgbaAtlas pages;
-    private readonly bool ownsPages;
 
-    /// <param name="pages">The atlas pages to put glyphs on, shared with the pictures; the renderer's own when null.</param>
-    public TextRenderer(FontLibrary fonts, Action<string>? log = null, RgbaAtlas? pages = null)
+    /// <param name="pages">The atlas pages to put glyphs on, shared with the pictures (their owner disposes them).</param>
+    public TextRenderer(FontLibrary fonts, RgbaAtlas pages, Action<string>? log = null)
     {
         this.fonts = fonts;
+        this.pages = pages;
         this.log = log ?? Console.WriteLine;
         layouter = new TextLayouter(fonts);
-        ownsPages = pages == null;
-        this.pages = pages ?? new RgbaAtlas(GlyphPageSize);
     }
-
-    private const int GlyphPageSize = 2048;
 
     /// <summary>Turns an icon code into its picture; null or a null result leaves the slot empty.</summary>
     public Func<int, Texture2D?>? IconSource { get; set; }
@@ -48,10 +44,6 @@ public sealed class TextRenderer : IDisposable
     /// <summary>One line per atlas: font, raster size, glyphs and bytes, for logs.</summary>
     public IEnumerable<string> DescribeAtlases() =>
         atlases.Select(a => $"{a.Key.Item1.Name} at {RasterSizes.EmPixels[a.Key.Item2]} px: {a.Value.GlyphCount} glyphs, {a.Value.Bytes / 1024} KiB");
-
-    /// <summary>Loads the fonts shipped beside the executable.</summary>
-    public static TextRenderer CreateDefault(Action<string>? log = null) =>
-        new(FontLibrary.Load(FontLibrary.DefaultDirectory, log), log);
 
     public TextLayout Layout(string markup, Rectangle box, TextStyle style) =>
         layouter.Layout(markup, box.Width, box.Height, style);
@@ -99,10 +91,6 @@ public sealed class TextRenderer : IDisposable
     public void Dispose()
     {
         atlases.Clear();
-        if (ownsPages)
-        {
-            pages.Dispose();
-        }
         layouter.Dispose();
         fonts.Dispose();
     }

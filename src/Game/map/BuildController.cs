@@ -28,7 +28,7 @@ public sealed partial class BuildController : Component
     private Tweener? bobbing;
     // The clock's text is made again only when its whole second changes, not every frame.
     private string? shownClock;
-    private double shownSeconds;
+    private TimeSpan shownTime;
 
     protected override void Awake()
     {
@@ -144,18 +144,18 @@ public sealed partial class BuildController : Component
     private void ShowClock(float seconds)
     {
         if (countDownText == null) return;
-        var whole = Math.Round(seconds, MidpointRounding.ToEven);
-        if (whole == shownSeconds && shownClock != null && ReferenceEquals(countDownText.Content, shownClock)) return;
-        shownSeconds = whole;
-        countDownText.Content = shownClock = FormatClock(seconds);
+        var time = Utils.FormatTime(seconds);
+        if (time == shownTime && shownClock != null && ReferenceEquals(countDownText.Content, shownClock)) return;
+        shownTime = time;
+        countDownText.Content = shownClock = FormatClock(time);
     }
 
     /// <summary>Hours, minutes and seconds, rounded to whole seconds.</summary>
-    public static string FormatClock(float seconds)
-    {
-        // Written digit by digit: the format-string route makes several times the garbage, once a second per building.
-        var time = Utils.FormatTime(seconds);
-        return string.Create(8, time, static (chars, t) =>
+    public static string FormatClock(float seconds) => FormatClock(Utils.FormatTime(seconds));
+
+    // Written digit by digit: the format-string route makes several times the garbage, once a second per building.
+    private static string FormatClock(TimeSpan time) =>
+        string.Create(8, time, static (chars, t) =>
         {
             Digits(chars, 0, Math.Abs(t.Hours));
             chars[2] = ':';
@@ -163,7 +163,6 @@ public sealed partial class BuildController : Component
             chars[5] = ':';
             Digits(chars, 6, Math.Abs(t.Seconds));
         });
-    }
 
     private static void Digits(Span<char> chars, int at, int value)
     {
