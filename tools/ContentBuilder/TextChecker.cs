@@ -23,6 +23,7 @@ public static partial class TextChecker
         "bag_props", "bag_runes", "bag_selectRuneTip", "bag_title", "btn_again", "btn_autoCollect", "btn_cancel",
         "btn_give", "btn_iKnow", "btn_lottery", "btn_noRecycle", "btn_noThanks", "btn_pay", "btn_remove", "btn_reset",
         "btn_save", "btn_select", "btn_signIn", "btn_skip", "btn_spin", "btn_turn", "btn_use", "btn_watchAd",
+        "btn_adRunes", "btn_adProps", "more_adBadge",
         "building_title", "game_again", "game_current", "game_earthElement", "game_element", "game_elementTip",
         "game_fireElement", "game_grassElement", "game_over", "game_start", "game_target", "game_thunderElement",
         "game_tip", "game_title", "game_victory", "game_waterElement", "language_name", "loading_logo",

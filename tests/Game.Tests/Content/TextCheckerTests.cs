@@ -92,7 +92,7 @@ public class TextCheckerTests
                 data.Pets["beeInfo"].Names.RemoveAt(2);
                 break;
             case "no plus mark":
-                data.Pets["batInfo"].Texts["skillDescription"] = data.Pets["batInfo"].Texts["skillDescription"]!.Replace(Lrm, "", StringComparison.Ordinal);
+                data.Pets["batInfo"].Texts["skillDescription"] = "مدى الرادار +{0}";
                 break;
             case "marker where none is replaced":
                 data.Lists["mainDialogue"][0] += "`hh`";
