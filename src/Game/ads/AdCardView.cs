@@ -36,7 +36,7 @@ public sealed class AdCardView : Component, IAdPresenter
 
         var badge = Ui.Place(panel, "Badge", Vector2.Zero, new Vector2(120, 90), new Vector2(150, 84));
         Ui.Shape(badge, Ui.Gold, 20f, shadow: true).RaycastTarget = false;
-        Ui.Label(Ui.Fill(badge, "Text"), "AD", 48f, Ui.GoldText, bold: true);
+        Ui.Label(Ui.Fill(badge, "Text"), "", 48f, Ui.GoldText, bold: true).Node.AddComponent(new LocalizedLabel("more_adBadge"));
 
         var close = Ui.Place(panel, "CloseBtn", new Vector2(1f, 0f), new Vector2(-100, 100), new Vector2(120, 120));
         close.AddComponent(new Image { Color = Ui.Ink, Circle = true, Shadow = true });
