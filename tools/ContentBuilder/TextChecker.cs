@@ -39,6 +39,8 @@ public static partial class TextChecker
         // The desktop's ad cards: what a rewarded ad gives, and how the small interstitial closes.
         "ad_anyKey", "ad_autoCollect", "ad_doublePrize", "ad_newItems", "ad_newRunes", "ad_oneMoreSpin", "ad_potion",
         "ad_snack", "ad_watchFor", "ad_wheelSpin",
+        // The auto-collect button's info card.
+        "autoCollect_describe", "autoCollect_left", "autoCollect_off",
     ];
 
     // Terms passed to a format call, with the arguments they take; every other term is shown as it stands.
@@ -54,6 +56,7 @@ public static partial class TextChecker
         ["stats_level"] = ["{0}", "{1}"],
         ["why_takenBy"] = ["{0}"],
         ["ad_watchFor"] = ["{0}"],
+        ["autoCollect_left"] = ["{0}"],
     };
 
     // Terms the game follows directly with a number ("Pay" + "25"): outside Chinese they end in a space.
