@@ -30,6 +30,7 @@ public static class GameStartup
     public static void ResetStatics()
     {
         LocalData.ResetCache();
+        Config.ResetCache();
         TableLoader.Clear();
         BaseUtils.runeData = new RuneData();
         BaseUtils.propData = new PropData();
