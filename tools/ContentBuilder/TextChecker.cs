@@ -36,6 +36,8 @@ public static partial class TextChecker
         // The info card, the spin's breakdown and the run statistics.
         "btn_why", "info_next", "info_ready", "info_savings", "info_stash", "info_turns", "stats_best", "stats_level",
         "stats_levels", "stats_title", "stats_top", "why_destroyed", "why_none", "why_takenBy", "why_title", "why_total",
+        // Quitting: the settings' button and the question Esc asks on the island.
+        "btn_quit", "quit_question", "quit_saved",
     ];
 
     // Terms passed to a format call, with the arguments they take; every other term is shown as it stands.
