@@ -19,10 +19,7 @@ public sealed class QuitDialog : Component
     {
         var root = Ui.Fill(canvas, NodeName);
         var dialog = root.AddComponent<QuitDialog>();
-        var card = Ui.Fill(root, "Card");
-        Ui.Shape(card, Color.Black.WithAlpha(0.6f));
-        card.AddComponent<Button>().AddListener(dialog.Hide);
-        var panel = Ui.At(card, "Panel", 540f, 960f, 860f, 560f);
+        var (card, panel) = Ui.DimmedCard(root, dialog.Hide, 860f, 560f);
         Ui.Panel(panel);
         Ui.Header(panel, "quit_question", 56f);
         var saved = Ui.Place(panel, "Saved", new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(760f, 90f));
