@@ -18,6 +18,8 @@ public sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinWidth = DefaultWidth / 4;
+    public const int MinHeight = DefaultHeight / 4;
     public const string Title = "Rune Reels";
     private const string IconAsset = "Icons/ui/slot_machine.png";
 
@@ -26,17 +28,20 @@ public sealed class GameWindow : IDisposable
     private const double InputPollSeconds = 0.002;
     private WindowMemory? memory;
     private bool closeRequested;
+    // A size asked for on the command line holds for this run; the remembered one is neither used nor replaced.
+    private readonly bool sizeGiven;
 
-    public GameWindow(bool developerKeys)
+    public GameWindow(bool developerKeys, (int Width, int Height)? size = null)
     {
         this.developerKeys = developerKeys;
+        sizeGiven = size != null;
         // Reading the fonts needs no window: it runs while the window and its GL context are made.
         var fonts = Task.Run(() => FontLibrary.Load(FontLibrary.DefaultDirectory, Log.Write));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Title);
         StartupTimeline.Mark("window open");
-        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc belongs to the game (it closes the top panel), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
@@ -48,6 +53,8 @@ public sealed class GameWindow : IDisposable
     public NodeRenderer Renderer { get; }
     /// <summary>When set, every frame is timed into it (--frame-stats).</summary>
     public FrameStats? Stats { get; set; }
+    /// <summary>When set, it feeds the input every frame in place of the mouse and keys (a benchmark's scripted finger).</summary>
+    public Action? InputScript { get; set; }
     /// <summary>
     /// A close request came (the title bar's close, Alt+F4, Cmd+Q) or the game quit. Raylib forgets a request at its
     /// next poll, so every poll's answer is kept.
@@ -59,7 +66,7 @@ public sealed class GameWindow : IDisposable
     public void Run()
     {
         Raylib.SetTargetFPS(0);
-        memory = WindowMemory.Restore(DefaultWidth / 4, DefaultHeight / 4);
+        memory = sizeGiven ? WindowMemory.AsItIs() : WindowMemory.Restore(MinWidth, MinHeight);
         while (!ShouldClose && !StartupWatch.Done)
         {
             var start = Raylib.GetTime();
@@ -67,7 +74,7 @@ public sealed class GameWindow : IDisposable
             WaitForNextFrame(start);
         }
         if (closeRequested) Log.Write("The window was asked to close");
-        memory.Save();
+        if (!sizeGiven) memory.Save();
     }
 
     /// <summary>
@@ -133,7 +140,8 @@ public sealed class GameWindow : IDisposable
 
     public void Update(float deltaSeconds)
     {
-        RaylibInput.Feed(Letterbox, developerKeys);
+        if (InputScript != null) InputScript();
+        else RaylibInput.Feed(Letterbox, developerKeys);
         if (Input.GetKeyDown(Key.F11)) ToggleFullscreen();
         GameLoop.Step(deltaSeconds);
         Audio.Update(Time.UnscaledDeltaTime);
