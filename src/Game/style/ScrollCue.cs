@@ -4,9 +4,10 @@ using RuneReels.Engine;
 namespace RuneReels.Style;
 
 /// <summary>
-/// Shows that a list scrolls: a thin bar along the viewport's edge whose thumb tells how much is in view and where,
-/// and a down arrow at the bottom while rows lie below. Hidden while the whole list fits. Right-to-left text puts the
-/// bar on the left. Sits on a node over the viewport and reads the scroll view; it changes nothing while nothing moves.
+/// Shows that a list scrolls: a thin bar beside the viewport whose thumb tells how much is in view and where, and a
+/// down arrow at the bottom while rows lie below. Hidden while the whole list fits. Right-to-left text puts the bar on
+/// the left. Sits on a node around the viewport (outside its clipping) and reads the scroll view; it changes nothing
+/// while nothing moves.
 /// </summary>
 public sealed class ScrollCue : Component
 {
@@ -22,11 +23,12 @@ public sealed class ScrollCue : Component
     private float shownShare = -1f;
     private float shownPosition = -1f;
 
-    /// <summary>The cue over <paramref name="viewport"/>, the node of a vertical scroll view.</summary>
+    /// <summary>The cue around <paramref name="viewport"/>, the node of a vertical scroll view, beside it in its parent.</summary>
     public static ScrollCue Build(Node viewport)
     {
-        var root = Ui.Fill(viewport, NodeName);
-        var track = Ui.Place(root, "Track", new Vector2(1f, 0.5f), new Vector2(-BarWidth / 2f - 2f, 0f), new Vector2(BarWidth, 0f));
+        var root = Ui.Place(viewport.Parent!, NodeName, viewport.Anchor, viewport.AnchoredPosition,
+            viewport.Size + new Vector2(4f * BarWidth, 0f));
+        var track = Ui.Place(root, "Track", new Vector2(1f, 0.5f), new Vector2(-BarWidth / 2f, 0f), new Vector2(BarWidth, 0f));
         Ui.Shape(track, Ui.Ink.WithAlpha(0.15f), BarWidth / 2f).RaycastTarget = false;
         var thumb = Ui.Place(track, "Thumb", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(BarWidth, MinThumb));
         thumb.Pivot = new Vector2(0.5f, 0f);

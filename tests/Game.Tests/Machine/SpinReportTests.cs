@@ -63,7 +63,7 @@ public class SpinReportTests : MachineTest
 
         Host.Click(Machine.Node.Require(SpinReportView.ButtonName));
         Host.Advance(0.1f);
-        var cue = Breakdown.Require("Info/View/" + ScrollCue.NodeName);
+        var cue = Breakdown.Require("Info/" + ScrollCue.NodeName);
         Assert.Equal(19, Rows(Breakdown).Count);
         Assert.True(cue.RequireComponent<ScrollCue>().Scrolls);
         Assert.True(cue.Require("Track").ActiveSelf);
