@@ -48,6 +48,18 @@ public class PetPageTests : PetTest
     }
 
     [Fact]
+    public void TheEggOnTheIslandOpensThePets()
+    {
+        StartWithPets();
+        Menu.CloseSlotMachine();
+        Host.Advance(0.6f);
+        Host.Click("Canvas/PetHome");
+        Host.Advance(PetManager.PageDelay + 0.05f);
+        Assert.True(Pets.IsShown);
+        Assert.Equal(PetModels.Egg, ActiveModel());
+    }
+
+    [Fact]
     public void TheArrowsHideAtTheFirstAndLastPages()
     {
         StartWithPets();
@@ -108,7 +120,8 @@ public class PetPageTests : PetTest
         var claim = TextOf($"{Page}/UnlockInfo/Text");
         Assert.Contains($"\n", claim, StringComparison.Ordinal);
         Assert.DoesNotContain("`hh`", claim, StringComparison.Ordinal);
-        Assert.EndsWith(unlocked.ToString(System.Globalization.CultureInfo.InvariantCulture), claim, StringComparison.Ordinal);
+        // The count comes with its goal.
+        Assert.EndsWith($"{unlocked} / {Pets.PetData.bee.unlockCondition}", claim, StringComparison.Ordinal);
     }
 
     [Fact]
