@@ -89,6 +89,13 @@ public static partial class Ui
 
     public const string BackIcon = "Icons/ui/back.png";
 
+    /// <summary>A card's description: its size, and the smallest it shrinks to, which every language's texts fit.</summary>
+    public const float CardTextSize = 30f;
+    public const float CardTextMin = 24f;
+
+    /// <summary>A card's title shrinks no further, and wraps to a second line instead.</summary>
+    public const float CardTitleMin = 32f;
+
     /// <summary>A picture that takes no input; the back arrow turns round for right-to-left reading.</summary>
     public static Image Picture(Node node, string assetPath, Color? tint = null)
     {
