@@ -31,7 +31,7 @@ public static class SettingsView
         // There is no crossed-out phone; the grey face shows the same phone faded.
         SwitchRow(info, "Vibrate", 580f, "setting_vibrate", "vibrate", "vibrate", Color.White.WithAlpha(0.45f));
         LanguageRow(info, 740f);
-        canvas.AddChild("SpeedControl").AddComponent(new SpeedControl(SpeedRow(info, 900f)));
+        canvas.AddChild("SpeedControl").AddComponent(new SpeedControl(SpeedRow(info, 900f), SpeedControl.BuildNotice(canvas)));
 
         content.SetActive(false);
         var manager = canvas.AddChild("SettingsManager").AddComponent(new SettingsManager(content));
