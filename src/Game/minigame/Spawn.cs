@@ -34,8 +34,8 @@ public sealed class Spawn : Singleton<Spawn>
         var pressed = Input.GetKeyDown(Key.Space) && !IsKeyboardBlocked;
         if (!tapped && !pressed) return;
         if (!Board.Flow.IsGamePlay || Board.IsPaused) return;
-        if (Synthesis.isEliminate) return;
-        if (Synthesis.isDouble || Node.ChildCount > 0 || !emission)
+        if (Synthesis.isDouble || Synthesis.isEliminate) return;
+        if (Node.ChildCount > 0 || !emission)
         {
             ShowNotReady();
             return;
