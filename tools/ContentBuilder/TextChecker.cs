@@ -45,6 +45,8 @@ public static partial class TextChecker
         "btn_keepPlaying", "btn_leave", "game_leaveAsk",
         // The speed key's notice.
         "speed_notice", "speed_skip",
+        // The first run's pointer at the daily check-in.
+        "signIn_firstCoins",
     ];
 
     // Terms passed to a format call, with the arguments they take; every other term is shown as it stands.

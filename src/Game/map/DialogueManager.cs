@@ -34,6 +34,7 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     private Tweener? arrowAnim;
     private bool isOpen;
     private bool isFirstBuildPending;
+    private bool isFirstRun;
     private Vector2 restAnchor;
     private static readonly Vector2 BelowCardsAnchor = new(0.5f, 0.865f);
     private const float BelowCardsScale = 0.8f;
@@ -84,6 +85,7 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     {
         if (LocalData.gameInit == 0 && SetLines(Texts.firstContent, nameof(LanguageData.firstContent)))
         {
+            isFirstRun = true;
             OpenPanel();
             ShowDialogue();
         }
@@ -121,6 +123,8 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     {
         dialogueText.Content = nowIndex < dialogueTextList.Count ? dialogueTextList[nowIndex].Replace(LineBreak, "\n") : "";
         if (nowIndex >= dialogueTextList.Count - 1 && isHandleBtn) OfferButtons();
+        // The introduction's last line shows the way to the first coins: the daily check-in does not open by itself yet.
+        if (isFirstRun && nowIndex == dialogueTextList.Count - 1) Links.PointAtSignIn?.Invoke();
     }
 
     /// <summary>The click area: the click sound, then the next line.</summary>
@@ -148,6 +152,7 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     {
         if (!isHandleBtn)
         {
+            isFirstRun = false;
             isOpen = false;
             showAnim.PlayBackwards();
         }
