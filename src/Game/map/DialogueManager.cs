@@ -36,8 +36,10 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     private bool isFirstBuildPending;
     private bool isFirstRun;
     private Vector2 restAnchor;
-    private static readonly Vector2 BelowCardsAnchor = new(0.5f, 0.865f);
-    private const float BelowCardsScale = 0.8f;
+    // Over the page's title, between the top bar and the cards: below them it covered the page's Skip and ad
+    // buttons until every line had been clicked through.
+    private static readonly Vector2 AboveCardsAnchor = new(0.5f, 0.203f);
+    private const float AboveCardsScale = 0.8f;
 
     /// <summary>The managers the level cycle calls; the scene hands them over before the first frame.</summary>
     public DialogueLinks Links { get; set; } = new();
@@ -109,11 +111,21 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
         showAnim.Insert(0f, group.TweenFade(1f, 0.4f).SetEase(Ease.Linear));
     }
 
-    private void OpenPanel(bool belowCards = false)
+    private void OpenPanel(bool aboveCards = false)
     {
-        // The first building's lines sit low and a little smaller, so the prop cards they speak of stay in view.
-        content.Anchor = belowCards ? BelowCardsAnchor : restAnchor;
-        content.LocalScale = new Vector2(belowCards ? BelowCardsScale : 1f);
+        // The first building's lines sit high and a little smaller, so the prop cards they speak of and the page's
+        // buttons stay in view.
+        content.Anchor = aboveCards ? AboveCardsAnchor : restAnchor;
+        content.LocalScale = new Vector2(aboveCards ? AboveCardsScale : 1f);
+        // Over the prop page the narrator neither dims it nor takes its clicks: a click on the box leads on, and the
+        // cards and the page's Skip stay pressable while the lines are read.
+        mask.Enabled = !aboveCards;
+        var click = dialogueBtn.Node;
+        click.Stretch = !aboveCards;
+        var box = content.Require("Box");
+        click.Anchor = aboveCards ? AboveCardsAnchor : new Vector2(0.5f, 0.5f);
+        click.AnchoredPosition = aboveCards ? (box.AnchoredPosition - content.Size / 2f) * AboveCardsScale : Vector2.Zero;
+        click.Size = aboveCards ? box.Size * AboveCardsScale : Vector2.Zero;
         isOpen = true;
         showAnim.PlayForward();
     }
