@@ -31,7 +31,7 @@ public static class SettingsView
         // There is no crossed-out phone; the grey face shows the same phone faded.
         SwitchRow(info, "Vibrate", 580f, "setting_vibrate", "vibrate", "vibrate", Color.White.WithAlpha(0.45f));
         var languages = LanguageRow(info, 740f);
-        canvas.AddChild("SpeedControl").AddComponent(new SpeedControl(SpeedRow(info, 900f)));
+        canvas.AddChild("SpeedControl").AddComponent(new SpeedControl(SpeedRow(info, 900f), SpeedControl.BuildNotice(canvas)));
         var quit = Ui.At(info, "QuitBtn", 440f, 1110f, 420f, 130f);
         Ui.Button(quit, Ui.Brick, "", 52f).AddListener(Application.Quit);
         quit.Require("Text").AddComponent(new LocalizedLabel("btn_quit"));

@@ -94,6 +94,7 @@ public static class MainSceneLinks
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
             LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
             PayOilAnim = () => MenuManager.Instance?.PayOilAnim(),
+            PointAtSignIn = canvas.Require("SignInManager").RequireComponent<SignInManager>().PointAtButton,
         };
     }
 
