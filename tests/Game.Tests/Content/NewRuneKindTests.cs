@@ -86,6 +86,7 @@ public sealed class NewRuneKindTests : IDisposable
         File.Copy(Path.Combine(game, "RuneReels.csproj"), Path.Combine(copy, "src", "Game", "RuneReels.csproj"));
         Directory.CreateDirectory(Path.GetDirectoryName(paths.Terms)!);
         File.Copy(Repo.Terms, paths.Terms);
+        File.Copy(Repo.DesktopTerms, paths.DesktopTerms);
         foreach (var generated in GeneratedFiles.Build(Repo).Keys)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(paths.Full(generated))!);
