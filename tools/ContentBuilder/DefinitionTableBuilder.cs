@@ -7,15 +7,15 @@ namespace RuneReels.ContentBuilder;
 /// The per-language rune and prop definition tables (RuneList_XX.json, PropList_XX.json) from tools/content: a number
 /// table with a row per kind in enumeration order, and a text table with each language's name and description.
 /// </summary>
-public sealed partial class DefinitionTableBuilder(RepoPaths paths)
+public sealed partial class DefinitionTableBuilder(string contentFolder, Func<string, IReadOnlyList<string>> enumValues)
 {
+    public DefinitionTableBuilder(RepoPaths paths) : this(paths.Content, new EnumSource(paths.Core).Values) { }
+
     public static readonly string[] Languages = ["CN", "EN", "AR", "PT", "CNTW"];
     private const string CoinIcon = "[95]";
     private const char Lrm = '\u200e';
     // Cards are small: English descriptions stay near 110 characters.
     private const int MaxEnglishDescription = 115;
-
-    private readonly EnumSource enums = new(paths.Core);
 
     /// <summary>Every table file, by its path under the repository, as the game must find it.</summary>
     public Dictionary<string, byte[]> Build()
@@ -29,8 +29,8 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
     /// <summary>The number rows of the rune table, in enumeration order, for the other files generated from it.</summary>
     public List<Dictionary<string, string>> RuneRows()
     {
-        var rows = Tsv.ReadRecords(Path.Combine(paths.Content, "runes.tsv"));
-        CheckKeys(rows, enums.Values("RuneName"), "runes.tsv");
+        var rows = Tsv.ReadRecords(Path.Combine(contentFolder, "runes.tsv"));
+        CheckKeys(rows, enumValues("RuneName"), "runes.tsv");
         return rows;
     }
 
@@ -43,8 +43,8 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
     private Dictionary<string, List<KeyValuePair<string, object>>> Tables(string kindEnum, string numbers, string textsName,
         Func<Dictionary<string, string>, string, string, string, List<KeyValuePair<string, object>>> record)
     {
-        var rows = Tsv.ReadRecords(Path.Combine(paths.Content, numbers));
-        CheckKeys(rows, enums.Values(kindEnum), numbers);
+        var rows = Tsv.ReadRecords(Path.Combine(contentFolder, numbers));
+        CheckKeys(rows, enumValues(kindEnum), numbers);
         var texts = ReadTexts(textsName, [.. rows.Select(r => r["key"])]);
         var tables = Languages.ToDictionary(l => l, _ => new List<KeyValuePair<string, object>>());
         foreach (var row in rows)
@@ -71,7 +71,7 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
 
     private Dictionary<string, Dictionary<string, (string Title, string Description)>> ReadTexts(string name, List<string> keys)
     {
-        var rows = Tsv.ReadRecords(Path.Combine(paths.Content, name));
+        var rows = Tsv.ReadRecords(Path.Combine(contentFolder, name));
         if (!rows.Select(r => Cell(r, "key", name)).SequenceEqual(keys))
             throw new TableError($"{name}: keys must match the number table, in the same order");
         var texts = new Dictionary<string, Dictionary<string, (string, string)>>();
@@ -147,7 +147,7 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
 
     private int EnumIndex(string enumName, string text, string where)
     {
-        var values = enums.Values(enumName);
+        var values = enumValues(enumName);
         var index = values.ToList().IndexOf(text);
         return index >= 0 ? index : throw new TableError($"{where}: '{text}' is not one of {string.Join(", ", values)}");
     }
