@@ -97,15 +97,17 @@ internal sealed class LabTables
     /// <summary>Every problem of the set in <paramref name="folder"/>, by the content builder's rules.</summary>
     private static List<string> Problems(string folder)
     {
+        var problems = new List<string>();
         try
         {
+            foreach (var (file, kinds) in new[] { ("runes.tsv", typeof(RuneName)), ("props.tsv", typeof(PropName)) })
+                if (KindsProblem(folder, file, kinds) is { } problem) return [problem];
             _ = Content(folder);
         }
         catch (TableError e)
         {
             return [e.Message];
         }
-        var problems = new List<string>();
         foreach (var (numbers, texts) in new[] { ("runes.tsv", "rune_text.tsv"), ("props.tsv", "prop_text.tsv") })
         {
             var incomes = Tsv.ReadRecords(Path.Combine(folder, numbers))
@@ -113,6 +115,18 @@ internal sealed class LabTables
             problems.AddRange(TextChecker.CheckDescriptions(texts, Tsv.ReadRecords(Path.Combine(folder, texts)), incomes));
         }
         return problems;
+    }
+
+    /// <summary>The games are played by the game as it is built: a copy can change its kinds' numbers, not the kinds.</summary>
+    private static string? KindsProblem(string folder, string file, Type kinds)
+    {
+        var game = Enum.GetNames(kinds).Select(k => char.ToLowerInvariant(k[0]) + k[1..]).ToList();
+        var keys = Tsv.ReadRecords(Path.Combine(folder, file)).Select(r => r["key"]).ToList();
+        if (keys.SequenceEqual(game)) return null;
+        var at = Enumerable.Range(0, Math.Min(keys.Count, game.Count)).FirstOrDefault(i => keys[i] != game[i], Math.Min(keys.Count, game.Count));
+        var where = at < keys.Count && at < game.Count ? $"{keys[at]} where the game has {game[at]}" : $"{keys.Count} rows";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{file}: the keys must be the game's {game.Count} kinds in its order ({where}); a new kind needs the content builder and a build");
     }
 
     /// <summary>The game's definition tables, base incomes and odds made from this set.</summary>
