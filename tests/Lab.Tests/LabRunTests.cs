@@ -133,6 +133,32 @@ public sealed class LabRunTests(SingleRun single) : IClassFixture<SingleRun>, ID
         Assert.Contains("holds games of 20 spins; this run asks for 30", errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void AComparisonMarksOnlyTheFiguresThatDiffer()
+    {
+        var same = Scratch("same");
+        var output = LabProcess.Run("--lab-compare", single.Dir.FullName, single.Dir.FullName, "--out", same);
+        Assert.Contains("0 figures whose 95 % interval excludes 0", output, StringComparison.Ordinal);
+        Assert.True(new FileInfo(Path.Combine(same, LabCompare.PlotFile)).Length > 1000);
+
+        // Every game of B one level further: that difference, and no other, is certain.
+        var b = Scratch("b");
+        CopyFolder(single.Dir.FullName, b);
+        foreach (var levels in Directory.EnumerateFiles(Path.Combine(b, LabRunner.GamesFolder), GameRecorder.LevelsFile, SearchOption.AllDirectories))
+        {
+            var lines = File.ReadAllLines(levels);
+            var cells = lines[1].Split(',');
+            cells[2] = (int.Parse(cells[2], CultureInfo.InvariantCulture) + 1).ToString(CultureInfo.InvariantCulture);
+            File.WriteAllLines(levels, [lines[0], string.Join(',', cells)]);
+        }
+        output = LabProcess.Run("--lab-compare", single.Dir.FullName, b);
+        Assert.Contains("3 figures whose 95 % interval excludes 0", output, StringComparison.Ordinal);
+        var compare = File.ReadAllText(Path.Combine(b, LabCompare.FileName));
+        foreach (var bot in new[] { "greedy", "random", "all bots" })
+            Assert.Matches($@"\| \*\*{bot}\*\* \| \*\*level reached\*\* \| \*\*[0-9.]+\*\* \| \*\*[0-9.]+\*\* \| \*\*\+1.00\*\* \| \*\*\[1.00, 1.00\]\*\* \| \*\*[36]\*\* \|", compare);
+        Assert.Contains("| greedy | games lost |", compare, StringComparison.Ordinal);
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
