@@ -78,18 +78,22 @@ internal sealed class LabTables
     {
         if (!IsStaged) return this;
         var folder = Path.Combine(labDir, FolderName);
-        if (Directory.Exists(folder))
+        try
         {
-            Discard();
-            return new LabTables(folder, false);
+            if (!Directory.Exists(folder)) Directory.Move(Folder, folder);
         }
-        Directory.Move(Folder, folder);
-        return new LabTables(folder, false);
+        catch (IOException) when (Directory.Exists(folder))
+        {
+            // Another shard on the same folder put them there first.
+        }
+        Discard();
+        var kept = new LabTables(folder, false);
+        return kept.Fingerprint == Fingerprint ? kept : throw new LabRefusal($"{labDir} holds games played with other tables; give another folder for these");
     }
 
     public void Discard()
     {
-        if (IsStaged) Directory.Delete(Folder, true);
+        if (IsStaged && Directory.Exists(Folder)) Directory.Delete(Folder, true);
     }
 
     private bool IsStaged => !IsGameOwn && Path.GetFileName(Folder).StartsWith(FolderName + ".new-", StringComparison.Ordinal);
