@@ -85,8 +85,8 @@ public static class BackpackView
         back.AddListener(manager.CloseBackpack);
         BackKey.On(backpack, () => manager.IsOpen, manager.CloseBackpack);
         altarControl.RequireComponent<Button>().AddListener(() => manager.OpenBackpack(true));
-        info.DestroyBar.Require("ConfirmBtn").RequireComponent<Button>().AddListener(manager.HandleDestroy);
-        info.DestroyBar.Require("CancelBtn").RequireComponent<Button>().AddListener(manager.CancelDestroy);
+        info.DestroyConfirm.AddListener(manager.HandleDestroy);
+        info.DestroyCancel.AddListener(manager.CancelDestroy);
         return manager;
     }
 

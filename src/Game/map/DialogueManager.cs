@@ -38,7 +38,7 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     private Vector2 restAnchor;
     // Over the page's title, between the top bar and the cards: below them it covered the page's Skip and ad
     // buttons until every line had been clicked through.
-    private static readonly Vector2 AboveCardsAnchor = new(0.5f, 0.203f);
+    private static readonly Vector2 AboveCardsAnchor = new(0.5f, 0.199f);
     private const float AboveCardsScale = 0.8f;
 
     /// <summary>The managers the level cycle calls; the scene hands them over before the first frame.</summary>
