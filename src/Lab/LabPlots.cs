@@ -118,19 +118,20 @@ internal static class LabPlots
     }
 
     /// <summary>
-    /// A comparison's intervals: the headline figures per bot as a share of A's mean (those A has at 0 left out), and
-    /// the chosen runes' payout per appearance in coins, each a point with its 95 % interval; marked rows in colour.
+    /// A comparison's intervals: the headline figures per bot in standard deviations of A's games, so figures of
+    /// different units share an axis (those that never vary in A left out), and the chosen runes' payout per appearance
+    /// in coins, each a point with its 95 % interval; marked rows in colour.
     /// </summary>
     public static void WriteComparison(string path, IReadOnlyList<LabCompare.Row> headline, IReadOnlyList<LabCompare.Row> runes)
     {
         UseGameFont();
-        var relative = headline.Where(r => r.Difference.MeanA != 0 && !double.IsNaN(r.Difference.Low))
-            .Select(r => (Label: $"{r.Who}: {r.Figure}", Scale: 100 / Math.Abs(r.Difference.MeanA), r.Difference)).ToList();
+        var relative = headline.Where(r => r.Difference.SpreadA > 0 && !double.IsNaN(r.Difference.Low))
+            .Select(r => (Label: $"{r.Who}: {r.Figure}", Scale: 1 / r.Difference.SpreadA, r.Difference)).ToList();
         var coins = runes.Where(r => !double.IsNaN(r.Difference.Low)).Select(r => (Label: r.Who, Scale: 1.0, r.Difference)).ToList();
         var multiplot = new Multiplot();
         multiplot.AddPlots(2);
-        Intervals(multiplot.GetPlot(0), relative, "Headline figures: B − A in % of A's mean", "% of A");
-        Intervals(multiplot.GetPlot(1), coins, "Runes: B − A in coins paid per appearance", "Coins per appearance");
+        Intervals(multiplot.GetPlot(0), relative, "Headline figures: B - A in standard deviations of A's games", "Standard deviations");
+        Intervals(multiplot.GetPlot(1), coins, "Runes: B - A in coins paid per appearance", "Coins per appearance");
         multiplot.SavePng(path, 1000, 560 + 28 * (relative.Count + coins.Count));
     }
 
