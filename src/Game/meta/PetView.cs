@@ -54,6 +54,7 @@ public static class PetView
         back.AddComponent(new Image { Color = Ui.Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
         back.AddComponent<Button>();
         Ui.Picture(Ui.Place(back, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f)), "Icons/ui/back.png");
+        back.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
 
         var plate = Ui.At(page, "NamePlate", 540f, 250f, 600f, 120f);
         Ui.Shape(plate, Ui.WoodLight, 40f, Ui.WoodDark, shadow: true).RaycastTarget = false;
@@ -102,7 +103,11 @@ public static class PetView
         var node = Ui.At(page, name, x, 660f, 140f, 140f);
         node.AddComponent(new Image { Color = Color.White, Circle = true, OutlineWidth = 6f, OutlineColor = Ui.Blue, Shadow = true });
         node.AddComponent<Button>();
-        Ui.Picture(Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f)), $"Icons/ui/{icon}.png");
+        var arrow = Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
+        Ui.Picture(arrow, $"Icons/ui/{icon}.png");
+        // The arrows swap sides and still point outwards: the next pet comes from the left in Arabic.
+        node.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
+        arrow.AddComponent(new RtlMirror { FlipSelf = true, KeepChildren = true });
     }
 
     private static void BuildExp(Node page)

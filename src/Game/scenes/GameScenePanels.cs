@@ -119,6 +119,9 @@ internal static class GameScenePanels
         var go = Ui.Place(content, "LeaveBtn", new Vector2(0.5f, 0.5f), new Vector2(190, 70), new Vector2(320, 140));
         Ui.Button(go, Ui.Blue, "", 48f).AddListener(ui.GotoMain);
         Ui.Picture(Ui.Place(go, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100)), "Icons/ui/back.png", Color.White);
+        // Staying reads first, from the right in Arabic.
+        stay.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
+        go.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
     }
 
     /// <summary>Bursts each time the node is shown.</summary>
