@@ -31,6 +31,7 @@ public sealed class AutoPlayer
     private int illegalMoves;
     // The bot looks after every step: these are found once, not by path each time.
     private readonly NodeByPath adClose = new("AdsManager/AdCard/Screen/Panel/CloseBtn");
+    private readonly NodeByPath adBrief = new("AdsManager/AdCard/Brief");
     private readonly NodeByPath signInClose = new($"Canvas/{SignInView.PageName}/Content/CloseBtn");
 
     private AutoPlayer(int maxSpins, bool everyKind, IBotStrategy strategy, ISpinObserver? observer)
@@ -80,11 +81,13 @@ public sealed class AutoPlayer
         return (false, "stuck: nothing to press for " + MaxIdleSeconds.ToString(CultureInfo.InvariantCulture) + " s of play (" + Describe() + ")");
     }
 
+    private static Node? Shown(NodeByPath path) => path.Find() is { ActiveInHierarchy: true } node ? node : null;
+
     /// <summary>One look at the screen; a reason to stop, or null to go on.</summary>
     private string? Step()
     {
         // An advertisement covers everything and holds the game's clock: close it as a player would.
-        if (adClose.Find() is { ActiveInHierarchy: true } close)
+        if ((Shown(adClose) ?? Shown(adBrief)) is { } close)
         {
             Press(close.RequireComponent<Button>());
             return null;

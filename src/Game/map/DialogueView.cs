@@ -16,6 +16,9 @@ public static class DialogueView
     private static readonly Vector2 ContentSize = new(1000, 900);
     private static readonly Vector2 ContentStart = new(0, 520);
 
+    // The left-to-right mark keeps "+1" in that order in right-to-left text.
+    private const string OneMoreSpin = "\u200e+1";
+
     /// <summary>The panel as the last child of <paramref name="canvas"/>, hidden until a dialogue opens.</summary>
     public static DialogueManager Build(Node canvas)
     {
@@ -104,8 +107,7 @@ public static class DialogueView
         adBtn.AddComponent<Button>();
         Ui.Picture(Ui.Place(adBtn, "Icon", new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(96, 96)), "Icons/ui/watch_ad.png");
         var plus = Ui.Place(adBtn, "Text", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(140, 100));
-        // The mark keeps "+1" in that order in right-to-left text.
-        var plusText = Ui.Label(plus, "\u200e+1", 56f, Color.White, bold: true);
+        var plusText = Ui.Label(plus, OneMoreSpin, 56f, Color.White, bold: true);
         plusText.OutlineWidth = 3f;
         plusText.OutlineColor = Ui.Darker(Ui.Blue, 0.5f);
         Ui.Picture(Ui.Place(adBtn, "Spin", new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(96, 96)), "Icons/ui/spin.png");

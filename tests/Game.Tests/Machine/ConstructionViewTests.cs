@@ -56,9 +56,15 @@ public class ConstructionViewTests : MachineTest
         Assert.False(Menu.IsSlotMachineOpen);
         Assert.Equal(DesignSpace.Height, Menu.LotteryPage.AnchoredPosition.Y, 1);
 
-        Assert.True(Host.AdvanceUntil(() => !Game.IsCreateBuilding, 6f), "the construction never ended");
+        // The page comes back only once the building stands and its burst has faded.
+        Assert.True(Host.AdvanceUntil(() => Menu.IsSlotMachineOpen, 8f), "the machine page never came back");
+        Assert.False(Game.IsCreateBuilding);
+        var map = BuildManager.Require;
+        var plot = map.map.Find("Build1")!;
+        var model = Assert.Single(plot.Find("Building")!.Children.OfType<BuildModel>());
+        Assert.Equal(Vector3.One, model.LocalScale);
+        Assert.Equal(plot.LocalPosition, map.mainCamera.LocalPosition);
         Host.Advance(0.5f);
-        Assert.True(Menu.IsSlotMachineOpen);
         Assert.Equal(0f, Menu.LotteryPage.AnchoredPosition.Y, 1);
         Assert.Equal(1, LocalData.buildLevelNum);
     }
