@@ -69,6 +69,8 @@ public static class PetView
         Ui.Picture(Ui.Place(badge, "Star", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(56f, 56f)), "Icons/ui/star.png");
         var level = Ui.Place(badge, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 70f));
         Ui.Label(level, "1", 52f, Ui.GoldText, bold: true);
+        // Opposite the back button, which stands at the right edge in Arabic.
+        badge.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
     }
 
     private static void BuildStage(Node page)

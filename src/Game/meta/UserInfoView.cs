@@ -62,8 +62,6 @@ public static class UserInfoView
         var group = Ui.Fill(holder, name);
         if (column) group.AddComponent(new VerticalLayout { Spacing = 30f, ChildAlignment = ChildAlignment.MiddleCenter });
         else group.AddComponent(new HorizontalLayout { Spacing = 40f, ChildAlignment = ChildAlignment.MiddleCenter });
-        // The back button at the right end of the row in Arabic.
-        group.AddComponent(new RtlMirror());
         return group;
     }
 

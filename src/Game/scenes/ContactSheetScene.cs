@@ -48,7 +48,7 @@ public static class ContactSheetScene
         var items = Items().Skip(Page * PerPage).Take(PerPage).ToList();
         const float cellW = 1080f / Columns, cellH = 1920f / Rows;
         // Arabic reads the sheet from the top right, each cell's icon at the right of its name.
-        var rightToLeft = RtlMirror.IsRightToLeft(Engine.Localization.Localization.CurrentLanguage);
+        var rightToLeft = RtlMirror.IsRightToLeft(LanguageManager.PackageName(Config.language));
         for (var i = 0; i < items.Count; i++)
         {
             var (icon, quality, name, description) = items[i];
