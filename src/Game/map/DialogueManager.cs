@@ -4,6 +4,7 @@ using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Style;
 
 namespace RuneReels.Map;
 
@@ -182,7 +183,7 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     private void OfferButtons()
     {
         // With the ad's offer the two choices share the box's button row, so neither hangs over the box's edge.
-        FailBtn.AnchoredPosition = new Vector2(isShowAdBtn ? 260f : 500f, FailBtn.AnchoredPosition.Y);
+        FailBtn.AnchoredPosition = new Vector2(RtlMirror.Side(isShowAdBtn ? 260f : 500f), FailBtn.AnchoredPosition.Y);
         FailBtn.Size = new Vector2(isShowAdBtn ? 460f : 480f, FailBtn.Size.Y);
         if (isShowAdBtn) ShowAdBtn();
         SetDialogueBtn(false);

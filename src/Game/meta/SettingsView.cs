@@ -72,6 +72,8 @@ public static class SettingsView
         var knob = Ui.Place(face, "Knob", new Vector2(0f, 0.5f), new Vector2(knobX, 0f), new Vector2(76f, 76f));
         knob.AddComponent(new Image { Color = Color.White, Circle = true, Shadow = true, RaycastTarget = false });
         Ui.Picture(Ui.Place(face, "Icon", new Vector2(0f, 0.5f), new Vector2(iconX, 0f), new Vector2(56f, 56f)), icon, tint);
+        // On is the knob at the end a reader reaches last: the left in Arabic.
+        face.AddComponent(new RtlMirror());
         return face;
     }
 
@@ -84,7 +86,7 @@ public static class SettingsView
         {
             var node = Ui.Place(row, $"{SpeedSetting.Names[i]}Btn", new Vector2(1f, 0.5f), new Vector2(-62f - 84f * (3 - i), 0f), new Vector2(76f, 96f));
             var skip = i == buttons.Length - 1;
-            buttons[i] = Ui.Button(node, Ui.WoodLight, skip ? "" : SpeedSetting.Names[i] + "×", 36f, Color.White, 20f);
+            buttons[i] = Ui.Button(node, Ui.WoodLight, skip ? "" : $"\u200e{SpeedSetting.Names[i]}×\u200e", 36f, Color.White, 20f);
             if (skip) Ui.Picture(Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), "Icons/ui/skip.png");
         }
         return buttons;
