@@ -17,7 +17,8 @@ public static class CommandLine
           --lang LANG          start in en, pt, zh-CN, zh-TW or ar
           --speed SPEED        play at 1, 2, 4 or skip for this run (the stored choice stays)
           --screenshot FILE    render the frames, save the picture to FILE (PNG) and quit
-          --frames N           frames to run for --screenshot, --bench, --bench-spin or --headless (default 60)
+          --frames N           frames to run for --screenshot, --bench, --bench-spin or --headless (default 60);
+                               for --bench-island, frames of each part (default 300)
           --headless           run without a window on the virtual clock, as fast as possible
           --autoplay SPINS     with --headless: let the bot play that many spins
           --every-rune         with --autoplay: each new game's bag holds one of every rune kind
@@ -32,6 +33,10 @@ public static class CommandLine
           --bench              draw a busy test scene and print the cost per frame
           --bench-spin         play one fixed heaviest spin in the main scene for --frames frames (default 600)
                                on a throwaway data folder and print the frame times
+          --bench-island       the main screen's island with about 40 buildings, idle and then dragged, on a
+                               throwaway data folder; prints the frame times of each part (with --screenshot,
+                               saves the island's picture after the idle part)
+          --window WxH         open the window at W x H pixels for this run (the remembered size stays)
           --frame-stats        time every frame and print percentiles on exit
           --startup-timeline   log each start-up step in ms since launch, print them on one line and quit
                                once the main scene is shown
@@ -79,6 +84,8 @@ public static class CommandLine
                 "--lab-game" => options with { LabGameDir = NonEmpty(arg, Value()) },
                 "--bench" => options with { Bench = true },
                 "--bench-spin" => options with { BenchSpin = true },
+                "--bench-island" => options with { BenchIsland = true },
+                "--window" => options with { WindowSize = WindowSize(arg, Value()) },
                 "--frame-stats" => options with { FrameStats = true },
                 "--startup-timeline" => options with { StartupTimeline = true },
                 "--dev" => options with { Dev = true },
@@ -94,7 +101,9 @@ public static class CommandLine
             framesGiven |= arg == "--frames";
         }
         Check(options, framesGiven);
-        return options.BenchSpin && !framesGiven ? options with { Frames = CommandLineOptions.BenchSpinFrames } : options;
+        if (framesGiven) return options;
+        if (options.BenchSpin) return options with { Frames = CommandLineOptions.BenchSpinFrames };
+        return options.BenchIsland ? options with { Frames = CommandLineOptions.BenchIslandFrames } : options;
     }
 
     private static void Check(CommandLineOptions o, bool framesGiven)
@@ -111,8 +120,12 @@ public static class CommandLine
         if (o.BenchSpin && (o.Headless || o.Bench || o.ScreenshotPath != null || o.Demo || o.ContactSheetPath != null))
             throw new CommandLineException("'--bench-spin' needs a window and goes alone with --frames and --frame-stats");
         if (o.BenchSpin && o.DataDir != null) throw new CommandLineException("'--bench-spin' plays on a throwaway data folder; it cannot go with --data-dir");
+        if (o.BenchIsland && (o.Headless || o.Bench || o.BenchSpin || o.Demo || o.ContactSheetPath != null))
+            throw new CommandLineException("'--bench-island' needs a window and goes alone with --frames, --frame-stats, --window and --screenshot");
+        if (o.BenchIsland && o.DataDir != null) throw new CommandLineException("'--bench-island' plays on a throwaway data folder; it cannot go with --data-dir");
+        if (o.WindowSize != null && (o.Headless || o.State)) throw new CommandLineException("'--window' needs a window; it cannot go with --headless");
         if (o.FrameStats && o.Headless) throw new CommandLineException("'--frame-stats' needs a window; it cannot go with --headless");
-        if (o.StartupTimeline && (o.Headless || o.Bench || o.BenchSpin || o.ScreenshotPath != null || o.Demo || o.ContactSheetPath != null || o.State))
+        if (o.StartupTimeline && (o.Headless || o.Bench || o.BenchSpin || o.BenchIsland || o.ScreenshotPath != null || o.Demo || o.ContactSheetPath != null || o.State))
             throw new CommandLineException("'--startup-timeline' needs a window and the game's own start");
         if (o.Demo && !o.Dev) throw new CommandLineException("'--demo' needs --dev");
         if ((o.AdFill != null || o.AdFail || o.AdOffline) && !o.Dev) throw new CommandLineException("'--ad-fill', '--ad-fail' and '--ad-offline' need --dev");
@@ -121,8 +134,8 @@ public static class CommandLine
         if (o.ContactSheetPath != null && (o.Headless || o.Bench || o.Demo || o.ScreenshotPath != null))
             throw new CommandLineException("'--contact-sheet' goes alone with --dev and --lang");
         if (o.Demo && o.Headless) throw new CommandLineException("'--demo' needs a window; it cannot go with --headless");
-        if (framesGiven && o.ScreenshotPath == null && !o.Bench && !o.BenchSpin && !o.Headless)
-            throw new CommandLineException("'--frames' goes with --screenshot, --bench, --bench-spin or --headless");
+        if (framesGiven && o.ScreenshotPath == null && !o.Bench && !o.BenchSpin && !o.BenchIsland && !o.Headless)
+            throw new CommandLineException("'--frames' goes with --screenshot, --bench, --bench-spin, --bench-island or --headless");
     }
 
     private static void CheckLab(CommandLineOptions o)
@@ -156,6 +169,18 @@ public static class CommandLine
             && ulong.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var last) && first <= last)
             return (first, last);
         throw new CommandLineException($"'{option}' needs two whole numbers A..B with A no more than B, not '{value}'");
+    }
+
+    /// <summary>"540x960": a window no smaller than a quarter of the default and no larger than 8192 a side.</summary>
+    private static (int Width, int Height) WindowSize(string option, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= App.GameWindow.MinWidth and <= 8192 && height is >= App.GameWindow.MinHeight and <= 8192)
+            return (width, height);
+        throw new CommandLineException(
+            $"'{option}' needs a size WxH from {App.GameWindow.MinWidth}x{App.GameWindow.MinHeight} to 8192x8192, not '{value}'");
     }
 
     private static float Share(string option, string value) =>

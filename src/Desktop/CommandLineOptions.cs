@@ -5,6 +5,7 @@ public sealed record CommandLineOptions
 {
     public const int DefaultFrames = 60;
     public const int BenchSpinFrames = 600;
+    public const int BenchIslandFrames = 300;
 
     public string? DataDir { get; init; }
     public ulong? Seed { get; init; }
@@ -46,6 +47,10 @@ public sealed record CommandLineOptions
     public IReadOnlyList<App.DevStep> Steps { get; init; } = [];
     public bool Bench { get; init; }
     public bool BenchSpin { get; init; }
+    /// <summary>The main screen's played island, idle and then dragged, each for <see cref="Frames"/> frames.</summary>
+    public bool BenchIsland { get; init; }
+    /// <summary>The window's size in pixels for this run (--window WxH); the remembered size stays.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     public bool FrameStats { get; init; }
     /// <summary>Log each start-up step with its time since launch, print the line and quit at the first main frame.</summary>
     public bool StartupTimeline { get; init; }

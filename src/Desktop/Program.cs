@@ -27,7 +27,7 @@ if (options.Help)
 if (options.LabDir != null) return RuneReels.Desktop.Lab.LabRunner.Run(options);
 
 // The spin benchmark plays the same spin every time, on a folder of its own.
-var throwaway = options.BenchSpin ? Directory.CreateTempSubdirectory("runereels-bench-").FullName : null;
+var throwaway = options.BenchSpin || options.BenchIsland ? Directory.CreateTempSubdirectory("runereels-bench-").FullName : null;
 if (throwaway != null) options = options with { DataDir = throwaway, Seed = SpinBenchmark.Seed };
 using var removeThrowaway = new DeleteOnDispose(throwaway);
 // The demo and the benchmark are the renderer's own pages; they leave the player's progress alone.
@@ -36,7 +36,7 @@ IDisposable? Setup() => options.Demo || options.Bench ? null : GameSetup.Apply(o
 // touches the game's state before the store is there.
 var windowed = !options.State && !options.Headless;
 var setup = windowed ? Task.Run(Setup) : null;
-using var openedWindow = windowed ? new GameWindow(options.Dev) : null;
+using var openedWindow = windowed ? new GameWindow(options.Dev, options.WindowSize) : null;
 IDisposable? store;
 try
 {
@@ -72,6 +72,11 @@ if (options.BenchSpin)
 }
 if (options.ContactSheetPath != null) return ContactSheet.Run(window, options.ContactSheetPath) ? 0 : 1;
 window.Renderer.WorldSource = MapWorldSource.Current;
+if (options.BenchIsland)
+{
+    StartScene.Load(options, window.Renderer);
+    return IslandBenchmark.Run(window, options.Frames, options.ScreenshotPath);
+}
 // A window has a player in front of it: the webcam and the file dialog for the avatar.
 Platform.Cameras = new FlashCapCameras();
 Platform.FilePicker = new DesktopFilePicker();

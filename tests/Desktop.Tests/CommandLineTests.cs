@@ -37,6 +37,11 @@ public sealed class CommandLineTests
         Assert.True(spin.BenchSpin && spin.FrameStats);
         Assert.Equal(CommandLineOptions.BenchSpinFrames, spin.Frames);
         Assert.Equal(90, Parse("--bench-spin --frames 90").Frames);
+        var island = Parse("--bench-island --window 1080x1920 --screenshot /tmp/i.png");
+        Assert.True(island.BenchIsland);
+        Assert.Equal((CommandLineOptions.BenchIslandFrames, (1080, 1920)), (island.Frames, island.WindowSize));
+        Assert.Equal(50, Parse("--bench-island --frames 50").Frames);
+        Assert.Equal((540, 960), Parse("--window 540X960 --data-dir /tmp/rr").WindowSize);
         Assert.True(Parse("--frame-stats --data-dir /tmp/rr").FrameStats);
         Assert.True(Parse("--startup-timeline --data-dir /tmp/rr --lang ar").StartupTimeline);
         Assert.Equal(18446744073709551615UL, Parse("--seed 18446744073709551615").Seed);
@@ -82,12 +87,18 @@ public sealed class CommandLineTests
     [InlineData("--ad-offline", "need --dev")]
     [InlineData("--dev --ad-fill 1.5", "'--ad-fill' needs a share from 0 to 1, not '1.5'")]
     [InlineData("--dev --demo --headless", "'--demo' needs a window")]
-    [InlineData("--frames 10", "'--frames' goes with --screenshot, --bench, --bench-spin or --headless")]
+    [InlineData("--frames 10", "'--frames' goes with --screenshot, --bench, --bench-spin, --bench-island or --headless")]
     [InlineData("--data-dir --seed 3", "'--data-dir' needs a value")]
     [InlineData("--screenshot --frames 3", "'--screenshot' needs a value")]
     [InlineData("--bench-spin --headless", "'--bench-spin' needs a window")]
     [InlineData("--bench-spin --data-dir /tmp/rr", "throwaway data folder")]
     [InlineData("--headless --frame-stats", "'--frame-stats' needs a window")]
+    [InlineData("--bench-island --bench-spin", "'--bench-island' needs a window and goes alone")]
+    [InlineData("--bench-island --data-dir /tmp/rr", "throwaway data folder")]
+    [InlineData("--headless --window 540x960", "'--window' needs a window")]
+    [InlineData("--window 540", "'--window' needs a size WxH from 135x240 to 8192x8192, not '540'")]
+    [InlineData("--window 100x960", "not '100x960'")]
+    [InlineData("--window 540x-960", "not '540x-960'")]
     [InlineData("--startup-timeline --screenshot a.png", "'--startup-timeline' needs a window and the game's own start")]
     [InlineData("--lab out --seeds 1..4 --spins 9", "'--lab' needs --headless")]
     [InlineData("--headless --lab out --spins 9", "'--lab' needs --seeds A..B and --spins N")]

@@ -17,8 +17,7 @@ public static class BaseIncomeWriter
         foreach (var row in runeRows)
         {
             var income = DefinitionTableBuilder.Number(row["income"], $"runes.tsv {row["key"]} income");
-            var name = char.ToUpperInvariant(row["key"][0]) + row["key"][1..];
-            text.Append($"        {CompactJson.Number(income)}f, // {name}\n");
+            text.Append($"        {CompactJson.Number(income)}f, // {KindSourceWriter.KindName(row["key"])}\n");
         }
         text.Append("    ];\n\n");
         text.Append("    public static float Of(RuneName name) => (int)name >= 0 && (int)name < Incomes.Length ? Incomes[(int)name] : 0f;\n");

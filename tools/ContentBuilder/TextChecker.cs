@@ -23,6 +23,7 @@ public static partial class TextChecker
         "bag_props", "bag_runes", "bag_selectRuneTip", "bag_title", "btn_again", "btn_autoCollect", "btn_cancel",
         "btn_give", "btn_iKnow", "btn_lottery", "btn_noRecycle", "btn_noThanks", "btn_pay", "btn_remove", "btn_reset",
         "btn_save", "btn_select", "btn_signIn", "btn_skip", "btn_spin", "btn_turn", "btn_use", "btn_watchAd",
+        "btn_adRunes", "btn_adProps", "more_adBadge",
         "building_title", "game_again", "game_current", "game_earthElement", "game_element", "game_elementTip",
         "game_fireElement", "game_grassElement", "game_over", "game_start", "game_target", "game_thunderElement",
         "game_tip", "game_title", "game_victory", "game_waterElement", "language_name", "loading_logo",
@@ -109,6 +110,7 @@ public static partial class TextChecker
         try
         {
             problems.AddRange(CheckTerms(Tsv.ReadRows(paths.Terms)));
+            problems.AddRange(CheckDesktopTerms(Tsv.ReadRows(paths.DesktopTerms)));
         }
         catch (TableError e)
         {
@@ -122,6 +124,7 @@ public static partial class TextChecker
         {
             problems.Add(e.Message);
         }
+        problems.AddRange(CheckCode(paths));
         return problems;
     }
 
@@ -141,6 +144,11 @@ public static partial class TextChecker
         if (outside.Contains('{') || outside.Contains('}')) problems.Add($"{where}: a brace outside a {{n}} placeholder breaks the format call");
         if (text.Replace(Marker, "", StringComparison.Ordinal).Contains('`')) problems.Add($"{where}: a backquote outside a {Marker} marker");
         if (text.Contains(Marker, StringComparison.Ordinal) && !markersAllowed) problems.Add($"{where}: {Marker} is not replaced in this text");
+        if (QuantityX().Match(text) is { Success: true } times)
+            problems.Add($"{where}: \"{times.Value}\" for a count or a multiple; the game writes × (\"×3\", \"2×\")");
+        if (language is "Chinese" or "ChineseTw" or "Arabic"
+            && LatinWord().Match(text.Replace(Marker, " ", StringComparison.Ordinal).Replace(GameName, " ", StringComparison.Ordinal)) is { Success: true } latin)
+            problems.Add($"{where}: Latin letters \"{latin.Value}\" in {language}: a word left untranslated?");
         switch (language)
         {
             case "Arabic":
@@ -155,6 +163,7 @@ public static partial class TextChecker
                 var stray = new string([.. text.Where(c => wrong.Contains(c)).Distinct().Order()]);
                 if (stray.Length > 0) problems.Add($"{where}: characters of the other Chinese script: {stray}");
                 if (HalfWidthAfterHan().IsMatch(text)) problems.Add($"{where}: half-width punctuation after a Chinese character");
+                if (HalfWidthBracketBesideHan().IsMatch(text)) problems.Add($"{where}: half-width bracket beside a Chinese character; use （ ）");
                 break;
             case "English" or "Portuguese":
                 if (Han().IsMatch(text) || ArabicLetter().IsMatch(text)) problems.Add($"{where}: characters of another script");
@@ -181,4 +190,14 @@ public static partial class TextChecker
     // Half-width punctuation right after a Chinese character, where full-width belongs.
     [GeneratedRegex("[\u3400-\u9fff][,.!?;:]")]
     private static partial Regex HalfWidthAfterHan();
+
+    [GeneratedRegex("[\u3400-\u9fff][()]|[()][\u3400-\u9fff]")]
+    private static partial Regex HalfWidthBracketBesideHan();
+
+    // A Latin x standing for "times" beside a number: "x3", "X50", "2x".
+    [GeneratedRegex(@"(?<![\p{L}\d])[xX](?=\d)|(?<=\d)[xX](?![\p{L}\d])")]
+    private static partial Regex QuantityX();
+
+    [GeneratedRegex("[A-Za-z]+")]
+    private static partial Regex LatinWord();
 }

@@ -18,6 +18,8 @@ public sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinWidth = DefaultWidth / 4;
+    public const int MinHeight = DefaultHeight / 4;
     public const string Title = "Rune Reels";
     private const string IconAsset = "Icons/ui/slot_machine.png";
 
@@ -25,20 +27,25 @@ public sealed class GameWindow : IDisposable
     private RenderTexture2D? canvas;
     private const double InputPollSeconds = 0.002;
     private WindowMemory? memory;
+    private bool closeRequested;
+    // A size asked for on the command line holds for this run; the remembered one is neither used nor replaced.
+    private readonly bool sizeGiven;
 
-    public GameWindow(bool developerKeys)
+    public GameWindow(bool developerKeys, (int Width, int Height)? size = null)
     {
         this.developerKeys = developerKeys;
+        sizeGiven = size != null;
         // Reading the fonts needs no window: it runs while the window and its GL context are made.
         var fonts = Task.Run(() => FontLibrary.Load(FontLibrary.DefaultDirectory, Log.Write));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Title);
         StartupTimeline.Mark("window open");
-        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc belongs to the game (it closes the top panel), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
+        WindowButtons.Chain();
         Renderer = new NodeRenderer();
         Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(fonts.GetAwaiter().GetResult(), Renderer.Textures.Atlas, Log.Write), Renderer.Textures);
     }
@@ -46,36 +53,57 @@ public sealed class GameWindow : IDisposable
     public NodeRenderer Renderer { get; }
     /// <summary>When set, every frame is timed into it (--frame-stats).</summary>
     public FrameStats? Stats { get; set; }
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    /// <summary>When set, it feeds the input every frame in place of the mouse and keys (a benchmark's scripted finger).</summary>
+    public Action? InputScript { get; set; }
+    /// <summary>
+    /// A close request came (the title bar's close, Alt+F4, Cmd+Q) or the game quit. Raylib forgets a request at its
+    /// next poll, so every poll's answer is kept.
+    /// </summary>
+    public bool ShouldClose => closeRequested || Application.QuitRequested;
     public Letterbox Letterbox => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Until the window is closed: real frame time, paced at <see cref="Time.TargetFrameRate"/>.</summary>
     public void Run()
     {
         Raylib.SetTargetFPS(0);
-        memory = WindowMemory.Restore(DefaultWidth / 4, DefaultHeight / 4);
+        memory = sizeGiven ? WindowMemory.AsItIs() : WindowMemory.Restore(MinWidth, MinHeight);
         while (!ShouldClose && !StartupWatch.Done)
         {
             var start = Raylib.GetTime();
             Frame(Raylib.GetFrameTime());
             WaitForNextFrame(start);
         }
-        memory.Save();
+        if (closeRequested) Log.Write("The window was asked to close");
+        if (!sizeGiven) memory.Save();
     }
 
-    /// <summary>Waits out the frame while polling the window, so a click or tap in the wait keeps both its edges.</summary>
+    /// <summary>
+    /// Waits out the frame. Without the window's own button edges it polls meanwhile, so a click that comes and goes
+    /// in the wait is split over two polls and keeps both its edges.
+    /// </summary>
     private void WaitForNextFrame(double start)
     {
         if (Time.TargetFrameRate <= 0) return;
         var end = start + 1.0 / Time.TargetFrameRate;
         RaylibInput.Feed(Letterbox, developerKeys);
-        for (var left = end - Raylib.GetTime(); left > 0; left = end - Raylib.GetTime())
+        if (WindowButtons.Chained)
+        {
+            if (end > Raylib.GetTime()) Raylib.WaitTime(end - Raylib.GetTime());
+            return;
+        }
+        for (var left = end - Raylib.GetTime(); left > 0 && !ShouldClose; left = end - Raylib.GetTime())
         {
             Raylib.WaitTime(Math.Min(left, InputPollSeconds));
             Raylib.PollInputEvents();
-            RaylibInput.Polled();
+            Polled();
             RaylibInput.Feed(Letterbox, developerKeys);
         }
+    }
+
+    private void Polled()
+    {
+        RaylibInput.Polled();
+        closeRequested |= Raylib.WindowShouldClose();
     }
 
     /// <summary>Renders frames on a fixed 60 Hz step, so the picture does not depend on the machine's speed, then saves it.</summary>
@@ -112,7 +140,8 @@ public sealed class GameWindow : IDisposable
 
     public void Update(float deltaSeconds)
     {
-        RaylibInput.Feed(Letterbox, developerKeys);
+        if (InputScript != null) InputScript();
+        else RaylibInput.Feed(Letterbox, developerKeys);
         if (Input.GetKeyDown(Key.F11)) ToggleFullscreen();
         GameLoop.Step(deltaSeconds);
         Audio.Update(Time.UnscaledDeltaTime);
@@ -132,7 +161,7 @@ public sealed class GameWindow : IDisposable
     public void Present()
     {
         Raylib.EndDrawing();
-        RaylibInput.Polled();
+        Polled();
         if (StartupTimeline.Enabled) StartupWatch.Presented();
     }
 

@@ -13,6 +13,9 @@ internal sealed class WindowMemory
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>The window where it is, nothing restored.</summary>
+    public static WindowMemory AsItIs() => new(Current());
+
     /// <summary>The stored placement, fitted to the screen the window is on, applied.</summary>
     public static WindowMemory Restore(int minWidth, int minHeight)
     {

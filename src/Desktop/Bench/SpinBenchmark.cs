@@ -1,8 +1,6 @@
 using System.Globalization;
 using RuneReels.Core;
-using RuneReels.Engine.Logging;
 using RuneReels.Machine;
-using RuneReels.Map;
 using RuneReels.Shell;
 
 namespace RuneReels.Desktop.Bench;
@@ -15,9 +13,7 @@ namespace RuneReels.Desktop.Bench;
 internal static class SpinBenchmark
 {
     public const ulong Seed = 7;
-    private const int MaxSetUpFrames = 1200;
     private const int SettleFrames = 60;
-    private const int ReadFrames = 20;
 
     private static readonly (RuneName Kind, int Count)[] Bag =
     [
@@ -27,12 +23,12 @@ internal static class SpinBenchmark
 
     public static int Run(App.GameWindow window, int frames)
     {
-        if (!Until(window, () => SlotMachineManager.Instance != null && MenuManager.Instance != null, "the main scene"))
+        if (!MainSceneWait.Until(window, () => SlotMachineManager.Instance != null && MenuManager.Instance != null, "the main scene"))
             return 1;
         var menu = MenuManager.Instance!;
         var machine = SlotMachineManager.Instance!;
         if (!menu.IsSlotMachineOpen) menu.LotteryBtn.Press();
-        if (!Until(window, () => menu.IsSlotMachineOpen && machine.IsAllowTurn, "the spin button")) return 1;
+        if (!MainSceneWait.Until(window, () => menu.IsSlotMachineOpen && machine.IsAllowTurn, "the spin button")) return 1;
         // Let the page finish opening, as a player's first look would.
         for (var i = 0; i < SettleFrames; i++) window.Frame();
 
@@ -55,20 +51,5 @@ internal static class SpinBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Texture changes per frame: p50 {FrameStats.Percentile([.. changes.Order()], 0.50):0} max {changes.DefaultIfEmpty(0).Max():0}; atlas pages {window.Renderer.Textures.AtlasPageCount}"));
         return 0;
-    }
-
-    private static bool Until(App.GameWindow window, Func<bool> ready, string what)
-    {
-        // A new player's narrator speaks first; read it through at a reader's pace, once its panel has opened.
-        var narrator = new LevelCycleBot();
-        for (var i = 0; i < MaxSetUpFrames && !window.ShouldClose; i++)
-        {
-            // Framed first: a scene just activated has not run its first-frame steps yet.
-            window.Frame();
-            var reading = i % ReadFrames == ReadFrames - 1 && narrator.Step();
-            if (!reading && DialogueManager.Instance is not { IsOpen: true } && ready()) return true;
-        }
-        Log.Write($"Spin benchmark: {what} was not ready after {MaxSetUpFrames} frames");
-        return false;
     }
 }

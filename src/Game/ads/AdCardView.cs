@@ -106,7 +106,7 @@ public sealed class AdCardView : Component, IAdPresenter
     {
         var badge = Ui.Place(panel, "Badge", Vector2.Zero, at, new Vector2(150, 84));
         Ui.Shape(badge, Ui.Gold, 20f, shadow: true).RaycastTarget = false;
-        Ui.Label(Ui.Fill(badge, "Text"), "AD", 48f, Ui.GoldText, bold: true);
+        Ui.Label(Ui.Fill(badge, "Text"), "", 48f, Ui.GoldText, bold: true).Node.AddComponent(new LocalizedLabel("more_adBadge"));
     }
 
     protected override void Awake() => AdSdk.Presenter = this;

@@ -126,7 +126,7 @@ public static class BackpackView
         altar.AddComponent<Button>();
         Ui.Picture(Ui.Place(altar, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(80f, 80f)), "Icons/props/16.png");
         var text = Ui.Place(altar, "Text", new Vector2(1f, 0.5f), new Vector2(-56f, 0f), new Vector2(100f, 80f));
-        Ui.Label(text, "x0", 44f, Ui.GoldText, bold: true);
+        Ui.Label(text, TextMarks.Quantity(0), 44f, Ui.GoldText, bold: true);
         altar.AddComponent(new RtlMirror());
         return altar;
     }

@@ -67,7 +67,7 @@ public static class BagInfoView
         var altar = Ui.At(bar, "Altar", 190f, 270f, 300f, 130f);
         Ui.Picture(Ui.Place(altar, "Icon", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(110f, 110f)), "Icons/props/16.png");
         var count = Ui.Place(altar, "Text", new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(160f, 90f));
-        var countText = Ui.Label(count, "x0", 56f, Ui.GoldText, bold: true);
+        var countText = Ui.Label(count, TextMarks.Quantity(0), 56f, Ui.GoldText, bold: true);
         countText.OutlineWidth = 3f;
         countText.OutlineColor = Ui.Paper;
 

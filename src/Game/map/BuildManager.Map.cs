@@ -34,6 +34,19 @@ public sealed partial class BuildManager
         MapCamera.Instance?.SetMapCenter();
     }
 
+    /// <summary>
+    /// Stands the free plots, up to <paramref name="plots"/> of them in all, each with a copy of a building already on
+    /// the map, in turn: the benchmarks' played island. The bag and the building count stay as they are.
+    /// </summary>
+    public void StandCopies(int plots)
+    {
+        var owned = GameManager.Require.BackpackData.backpackPropContents.FindAll(p => !string.IsNullOrEmpty(p.massifName));
+        if (owned.Count == 0) return;
+        var last = Math.Min(plots, buildMassifList.Count);
+        for (var n = LocalData.buildLevelNum + 1; n <= last; n++) StandAssembled(n, owned[(n - 1) % owned.Count]);
+        MapCamera.Instance?.SetMapCenter();
+    }
+
     /// <summary>Plot n, assembled, with the prop's model on it if there is one.</summary>
     private void StandAssembled(int n, PropContent? prop)
     {

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using RuneReels.Core;
-using RuneReels.Engine;
 using RuneReels.Engine.Json;
 using RuneReels.Engine.Platform;
 using RuneReels.Engine.Storage;
 using RuneReels.Engine.Tweens;
+using RuneReels.Engine;
+using RuneReels.Style;
 
 namespace RuneReels.Meta;
 
@@ -180,7 +181,7 @@ public sealed partial class SignInManager : Singleton<SignInManager>
         }
     }
 
-    public static string Amount(int amount) => "X" + amount.ToString(CultureInfo.InvariantCulture);
+    public static string Amount(int amount) => TextMarks.Quantity(amount);
 
     private static bool TryParseTime(string text, out DateTime utc) =>
         DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture,

@@ -43,8 +43,8 @@ public static class ChoicePages
         PageButton(recycle, Ui.Green, "Icons/ui/spin.png", "btn_again");
         var info = Ui.Place(recycling, "Info", new Vector2(1f, 0f), new Vector2(-20, 8), new Vector2(110, 60));
         Ui.Shape(info, Ui.Gold, 30f).RaycastTarget = false;
-        Ui.Label(Ui.Fill(info, "Text"), "x0", 34f, Ui.GoldText, bold: true);
-        AdButton(Ui.Fill(redraw, "SpinAdBtn"));
+        Ui.Label(Ui.Fill(info, "Text"), TextMarks.Quantity(0), 34f, Ui.GoldText, bold: true);
+        AdButton(Ui.Fill(redraw, "SpinAdBtn"), "btn_adRunes");
 
         var skipButton = Ui.At(page, "SkipBtn", 750, 1500, 380, 150);
         skipButton.AddComponent(new CanvasGroup { Alpha = 0f });
@@ -59,7 +59,7 @@ public static class ChoicePages
         var content = Ui.Fill(page, "Content");
         var cards = Ui.Fill(content, "List");
         for (var i = 0; i < 3; i++) Card(cards, i, withIncome: false);
-        AdButton(Ui.At(page, "SpinAdBtn", 330, 1500, 380, 150));
+        AdButton(Ui.At(page, "SpinAdBtn", 330, 1500, 380, 150), "btn_adProps");
         var skipButton = Ui.At(page, "SkipBtn", 750, 1500, 380, 150);
         skipButton.AddComponent(new CanvasGroup { Alpha = 0f });
         PageButton(skipButton, Ui.WoodLight, "Icons/ui/skip.png", "btn_skip");
@@ -84,11 +84,11 @@ public static class ChoicePages
         node.AddComponent(new LocalizedLabel(term));
     }
 
-    /// <summary>The rewarded-ad redraw, with its "AdLoad" mark shown while no ad is ready.</summary>
-    private static void AdButton(Node ad)
+    /// <summary>The rewarded-ad redraw, named for what it gives, with its "AdLoad" mark shown while no ad is ready.</summary>
+    private static void AdButton(Node ad, string term)
     {
         ad.AddComponent(new CanvasGroup { Alpha = 0f });
-        PageButton(ad, Ui.Blue, "Icons/ui/watch_ad.png", "btn_watchAd");
+        PageButton(ad, Ui.Blue, "Icons/ui/watch_ad.png", term);
         var loading = Ui.Place(ad, "AdLoad", new Vector2(1f, 0f), new Vector2(-18, 14), new Vector2(64, 64));
         Ui.Picture(loading, "Icons/ui/ad_load.png");
     }

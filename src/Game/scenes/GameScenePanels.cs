@@ -72,12 +72,12 @@ internal static class GameScenePanels
         Ui.Shape(reward, Color.Hex("#00000030"), 60f).RaycastTarget = false;
         Ui.Picture(Ui.Place(reward, "Icon", new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(100, 100)), "Icons/inline/96.png");
         var amount = Ui.Place(reward, "Text", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(280, 100));
-        Ui.Label(amount, "x0", 64f, Color.White, bold: true).OutlineWidth = 3f;
+        Ui.Label(amount, TextMarks.Quantity(0), 64f, Color.White, bold: true).OutlineWidth = 3f;
 
         var adBtn = AdButton(content, "AdBtn", new Vector2(0, 250), "btn_watchAd");
         var doubleMark = Ui.Place(adBtn, "Double", new Vector2(1f, 0.5f), new Vector2(30, 0), new Vector2(110, 80));
         Ui.Shape(doubleMark, Color.Hex("#E54E51"), 40f).RaycastTarget = false;
-        Ui.Label(Ui.Fill(doubleMark, "Text"), "x2", 44f, Color.White, bold: true);
+        Ui.Label(Ui.Fill(doubleMark, "Text"), TextMarks.Quantity(2), 44f, Color.White, bold: true);
         adBtn.RequireComponent<Button>().AddListener(ui.DoubleReward);
 
         var noThanks = Ui.Place(content, "NoThanks", new Vector2(0.5f, 0.5f), new Vector2(0, 400), new Vector2(460, 90));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using RuneReels.ContentBuilder;
 
 namespace RuneReels.Game.Tests.Content;
@@ -22,6 +23,21 @@ public sealed class GeneratedFilesTests : IDisposable
     [Fact]
     public void TheShippedTextsBreakNoRule() => Assert.Empty(TextChecker.Check(Repo));
 
+    // tools/icons/build_icons.py draws a kind's picture from its row; the pictures it drew are committed.
+    [Theory]
+    [InlineData("runes.tsv", "imageIndex", "runes")]
+    [InlineData("props.tsv", "propIconIndex", "props")]
+    [InlineData("props.tsv", "buildIconIndex", "builds")]
+    public void EveryKindHasAnIconRecipeAndItsPicture(string table, string index, string folder)
+    {
+        foreach (var row in Tsv.ReadRecords(Path.Combine(Repo.Content, table)))
+        {
+            Assert.False(string.IsNullOrWhiteSpace(row["icon"]), $"{table} {row["key"]}: no icon recipe");
+            var picture = Repo.Full($"src/Game/Assets/Icons/{folder}/{int.Parse(row[index], CultureInfo.InvariantCulture):00}.png");
+            Assert.True(File.Exists(picture), $"{table} {row["key"]}: no {picture}; run tools/icons/build_icons.sh");
+        }
+    }
+
     [Theory]
     [InlineData("tools/content/runes.tsv", "cat\t49\tOrdinary\tAnimal\tNormal\t1\t49", "cat\t49\tOrdinary\tAnimal\tNormal\t2\t49",
         "src/Game/Assets/RuneList_AR.json src/Game/Assets/RuneList_CN.json src/Game/Assets/RuneList_CNTW.json "
@@ -45,7 +61,9 @@ public sealed class GeneratedFilesTests : IDisposable
     [Theory]
     [InlineData("tools/content/runes.tsv", "cat\t49\tOrdinary\tAnimal", "cat\t49\tOrdinary\tBeast", "runes.tsv cat: 'Beast' is not one of")]
     [InlineData("tools/content/runes.tsv", "Normal\t1\t49", "Normal\tone\t49", "runes.tsv cat: 'one' is not a number")]
-    [InlineData("tools/content/runes.tsv", "\ncat\t49", "\nkitten\t49", "runes.tsv: keys must be the 93 kinds in enumeration order")]
+    [InlineData("tools/content/runes.tsv", "\ncat\t49", "\ncat\t50", "runes.tsv cat: id must be 49, its row's place")]
+    [InlineData("tools/content/runes.tsv", "\ncat\t49", "\ndog\t49", "runes.tsv: dog is in two rows")]
+    [InlineData("tools/content/runes.tsv", "Normal\t0\t0\ttrue\t0", "Normal\t0\t0\tyes\t0", "runes.tsv blank offered: 'yes' is not true or false")]
     [InlineData("tools/content/rune_text.tsv", "\tCat\t", "\t\t", "rune_text.tsv cat: no EN name")]
     [InlineData("tools/content/rune_text.tsv", "\u200e+", "+", "a '+' in Arabic text needs U+200E before it")]
     [InlineData("tools/texts/language_text.tsv", "firstContent.1\t", "firstContent.2\t", "firstContent.2: expected index 1")]

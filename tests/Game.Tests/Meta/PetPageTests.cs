@@ -142,8 +142,8 @@ public class PetPageTests : PetTest
         Assert.Equal(Game.LanguageData.beeInfo.petName[0], TextOf($"{Page}/NamePlate/PetName"));
         Assert.Equal("1", TextOf($"{Page}/PetLevelBg/Text"));
         Assert.Equal("0/500", TextOf($"{Page}/Exp/ExpText"));
-        Assert.Equal("Building output +2%", TextOf($"{Page}/SkillInfo/Skill/Text"));
-        Assert.Equal("Building output +2.5%", TextOf($"{Page}/SkillInfo/NextLevel/Text"));
+        Assert.Equal("Buzz power: 2", TextOf($"{Page}/SkillInfo/Skill/Text"));
+        Assert.Equal("Buzz power: 2.5", TextOf($"{Page}/SkillInfo/NextLevel/Text"));
         var saved = Saved();
         Assert.True(saved.bee.isUnlocked);
         Assert.Equal((1, 1, PetName.Bee), (saved.bee.level, saved.bee.evolutionLevel, saved.nowFollow));
