@@ -92,6 +92,11 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
             OpenPanel();
             ShowDialogue();
         }
+        else if (LocalData.IsPropChoicePending())
+        {
+            Log.Write("The paid level's item choice was still open when the game closed; it opens again");
+            StartRoutine(PayOilCreateBuild());
+        }
     }
 
     protected override void OnDestroy()
