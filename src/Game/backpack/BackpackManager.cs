@@ -1,6 +1,5 @@
 using RuneReels.Sound;
 using RuneReels.Core;
-using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
@@ -31,6 +30,7 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     private Toggle? currentSelectPropItem;
     private readonly Dictionary<RuneName, int> destroyRuneList = [];
     private Sequence? showBackpackAnim;
+    private bool showBackpackAnimRtl;
     private bool isSwitchPropTab;
     private Node? recyclingInfo;
     private bool isInit;
