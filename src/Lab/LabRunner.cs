@@ -172,9 +172,14 @@ internal static class LabRunner
                 else if (!answer.StartsWith("ok ", StringComparison.Ordinal)) failures.Add($"{job}: {answer}");
                 done(job);
             }
-            if (!alive) continue;
-            worker.StandardInput.Close();
-            worker.WaitForExit();
+            if (alive)
+            {
+                worker.StandardInput.Close();
+                worker.WaitForExit();
+            }
+            // A worker that died mid-game leaves that game's data folder behind.
+            var scratch = LabGame.ScratchOf(worker.Id);
+            if (Directory.Exists(scratch)) Directory.Delete(scratch, true);
         }
     }
 

@@ -93,6 +93,13 @@ public sealed class LabRunTests(SingleRun single) : IClassFixture<SingleRun>, ID
             Assert.True(process.ExitCode == 0, output + process.StandardError.ReadToEnd());
             Assert.Contains("2 games of 6", output, StringComparison.Ordinal);
         }
+        // One shard alone is a report with games missing, and says so.
+        using (var alone = LabProcess.Start("--lab", shards[0].Dir, "--report-only"))
+        {
+            var errors = alone.StandardError.ReadToEnd();
+            alone.WaitForExit();
+            Assert.Equal((1, true), (alone.ExitCode, errors.Contains("4 of 6 games are not in", StringComparison.Ordinal)));
+        }
         var merged = Scratch("merged");
         foreach (var (dir, _) in shards) CopyFolder(dir, merged);
         LabProcess.Run("--lab", merged, "--report-only");
