@@ -11,7 +11,9 @@ public class BidiTests
     [InlineData("250+", 1, "2221")]
     [InlineData("\u200E+250", 1, "22222")]
     [InlineData("٢٥٠ عملة", 1, "22211111")]
-    [InlineData("Gain (مجاني) 5", 0, "00000011111112")]
+    [InlineData("Gain (مجاني) 5", 0, "00000011111002")]
+    [InlineData("اربح (Gold) 5", 1, "1111112222112")]
+    [InlineData("book(s)", 1, "2222222")]
     [InlineData("x\uFFFC y", 0, "0000")]
     [InlineData("ب\uFFFC ب", 1, "1111")]
     public void LevelsFollowTheAlgorithm(string text, int paragraphLevel, string expected)

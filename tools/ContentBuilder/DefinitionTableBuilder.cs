@@ -7,30 +7,36 @@ namespace RuneReels.ContentBuilder;
 /// The per-language rune and prop definition tables (RuneList_XX.json, PropList_XX.json) from tools/content: a number
 /// table with a row per kind in enumeration order, and a text table with each language's name and description.
 /// </summary>
-public sealed partial class DefinitionTableBuilder(RepoPaths paths)
+public sealed partial class DefinitionTableBuilder(string contentFolder, Func<string, IReadOnlyList<string>> enumValues)
 {
+    public DefinitionTableBuilder(RepoPaths paths) : this(paths.Content, new EnumSource(paths.Core).Values) { }
+
     public static readonly string[] Languages = ["CN", "EN", "AR", "PT", "CNTW"];
     private const string CoinIcon = "[95]";
     private const char Lrm = '\u200e';
     // Cards are small: English descriptions stay near 110 characters.
     private const int MaxEnglishDescription = 115;
 
-    private readonly EnumSource enums = new(paths.Core);
-
     /// <summary>Every table file, by its path under the repository, as the game must find it.</summary>
     public Dictionary<string, byte[]> Build()
     {
         var files = new Dictionary<string, byte[]>();
-        Add(files, "RuneList", Tables("RuneName", "runes.tsv", "rune_text.tsv", RuneRecord));
-        Add(files, "PropList", Tables("PropName", "props.tsv", "prop_text.tsv", PropRecord));
+        Add(files, "RuneList", Tables("runes.tsv", "rune_text.tsv", RuneRecord));
+        Add(files, "PropList", Tables("props.tsv", "prop_text.tsv", PropRecord));
         return files;
     }
 
     /// <summary>The number rows of the rune table, in enumeration order, for the other files generated from it.</summary>
-    public List<Dictionary<string, string>> RuneRows()
+    public List<Dictionary<string, string>> RuneRows() => KindRows("runes.tsv");
+
+    /// <summary>The number rows of the prop table, in enumeration order.</summary>
+    public List<Dictionary<string, string>> PropRows() => KindRows("props.tsv");
+
+    /// <summary>A number table, one row per kind: the rows make the kind enumeration, so they are checked as its source.</summary>
+    private List<Dictionary<string, string>> KindRows(string table)
     {
-        var rows = Tsv.ReadRecords(Path.Combine(paths.Content, "runes.tsv"));
-        CheckKeys(rows, enums.Values("RuneName"), "runes.tsv");
+        var rows = Tsv.ReadRecords(Path.Combine(contentFolder, table));
+        CheckKeys(rows, table);
         return rows;
     }
 
@@ -40,11 +46,10 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
             files[RepoPaths.Join(RepoPaths.AssetsFolder, $"{prefix}_{language}.json")] = CompactJson.Bytes(table);
     }
 
-    private Dictionary<string, List<KeyValuePair<string, object>>> Tables(string kindEnum, string numbers, string textsName,
+    private Dictionary<string, List<KeyValuePair<string, object>>> Tables(string numbers, string textsName,
         Func<Dictionary<string, string>, string, string, string, List<KeyValuePair<string, object>>> record)
     {
-        var rows = Tsv.ReadRecords(Path.Combine(paths.Content, numbers));
-        CheckKeys(rows, enums.Values(kindEnum), numbers);
+        var rows = KindRows(numbers);
         var texts = ReadTexts(textsName, [.. rows.Select(r => r["key"])]);
         var tables = Languages.ToDictionary(l => l, _ => new List<KeyValuePair<string, object>>());
         foreach (var row in rows)
@@ -59,19 +64,24 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
         return tables;
     }
 
-    private static void CheckKeys(List<Dictionary<string, string>> rows, IReadOnlyList<string> kinds, string table)
+    // A kind's value is what the save files hold: rows are appended, never reordered, and the first is Blank.
+    private static void CheckKeys(List<Dictionary<string, string>> rows, string table)
     {
-        var expected = kinds.Select(k => char.ToLowerInvariant(k[0]) + k[1..]).ToList();
-        if (!rows.Select(r => Cell(r, "key", table)).SequenceEqual(expected))
-            throw new TableError($"{table}: keys must be the {expected.Count} kinds in enumeration order");
+        if (rows.Count == 0 || Cell(rows[0], "key", table) != "blank") throw new TableError($"{table}: the first row must be blank");
+        var seen = new HashSet<string>();
         for (var i = 0; i < rows.Count; i++)
-            if (Integer(Cell(rows[i], "id", table), $"{table} {rows[i]["key"]} id") != i)
-                throw new TableError($"{table} {rows[i]["key"]}: id must be {i}");
+        {
+            var key = Cell(rows[i], "key", table);
+            if (!KeyName().IsMatch(key)) throw new TableError($"{table}: '{key}' is not a key (a letter, then letters and digits)");
+            if (!seen.Add(key)) throw new TableError($"{table}: {key} is in two rows");
+            if (Integer(Cell(rows[i], "id", table), $"{table} {key} id") != i)
+                throw new TableError($"{table} {key}: id must be {i}, its row's place");
+        }
     }
 
     private Dictionary<string, Dictionary<string, (string Title, string Description)>> ReadTexts(string name, List<string> keys)
     {
-        var rows = Tsv.ReadRecords(Path.Combine(paths.Content, name));
+        var rows = Tsv.ReadRecords(Path.Combine(contentFolder, name));
         if (!rows.Select(r => Cell(r, "key", name)).SequenceEqual(keys))
             throw new TableError($"{name}: keys must match the number table, in the same order");
         var texts = new Dictionary<string, Dictionary<string, (string, string)>>();
@@ -147,7 +157,7 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
 
     private int EnumIndex(string enumName, string text, string where)
     {
-        var values = enums.Values(enumName);
+        var values = enumValues(enumName);
         var index = values.ToList().IndexOf(text);
         return index >= 0 ? index : throw new TableError($"{where}: '{text}' is not one of {string.Join(", ", values)}");
     }
@@ -157,13 +167,13 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
             ? value
             : throw new TableError($"{where}: '{text}' is not a number");
 
-    private static int Integer(string text, string where)
+    public static int Integer(string text, string where)
     {
         var value = Number(text, where);
         return value == Math.Floor(value) ? (int)value : throw new TableError($"{where}: '{text}' is not a whole number");
     }
 
-    private static bool Boolean(string text, string where) => text switch
+    public static bool Boolean(string text, string where) => text switch
     {
         "true" => true,
         "false" => false,
@@ -179,6 +189,9 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
         for (var i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal)) count++;
         return count;
     }
+
+    [GeneratedRegex("^[a-z][A-Za-z0-9]*$")]
+    private static partial Regex KeyName();
 
     [GeneratedRegex("[\u0660-\u0669\u06f0-\u06f9]")]
     private static partial Regex EasternDigit();

@@ -10,6 +10,7 @@ public sealed class RepoPaths(string root)
     public string Texts => Path.Combine(Root, "tools", "texts");
     public string Core => Path.Combine(Root, "src", "Game", "core");
     public string Terms => Path.Combine(Root, AssetsFolder, "Terms", "terms.tsv");
+    public string DesktopTerms => Path.Combine(Root, AssetsFolder, "Terms", "desktop_terms.tsv");
 
     public string Full(string relative) => Path.Combine(Root, relative);
 

@@ -27,12 +27,16 @@ public static partial class TextChecker
         foreach (var row in texts)
         {
             var key = row["key"];
-            var english = CoinAmounts(row["description_EN"]);
+            foreach (var field in (string[])["name", "description"])
+                if (row.TryGetValue(field + "_EN", out var english) && row.TryGetValue(field + "_PT", out var portuguese)
+                    && Untranslated(english, portuguese))
+                    problems.Add($"{table} {key} {field} Portuguese: the English text as it stands; untranslated?");
+            var englishAmounts = CoinAmounts(row["description_EN"]);
             foreach (var (suffix, language) in TableLanguages)
             {
                 var amounts = CoinAmounts(row["description_" + suffix]);
-                if (!amounts.SequenceEqual(english))
-                    problems.Add($"{table} {key} {language}: coin amounts [{string.Join(", ", amounts)}], English has [{string.Join(", ", english)}]");
+                if (!amounts.SequenceEqual(englishAmounts))
+                    problems.Add($"{table} {key} {language}: coin amounts [{string.Join(", ", amounts)}], English has [{string.Join(", ", englishAmounts)}]");
             }
             foreach (Match claim in IncomeClaim().Matches(row["description_EN"]))
             {
@@ -65,7 +69,11 @@ public static partial class TextChecker
                     yield return ($"{table} {row["key"]} name", language, row["name_" + suffix]);
                     yield return ($"{table} {row["key"]} description", language, row["description_" + suffix]);
                 }
-        foreach (var (table, path) in new[] { ("language_text.tsv", Path.Combine(paths.Texts, "language_text.tsv")), ("terms.tsv", paths.Terms) })
+        foreach (var (table, path) in new[]
+                 {
+                     ("language_text.tsv", Path.Combine(paths.Texts, "language_text.tsv")), ("terms.tsv", paths.Terms),
+                     ("desktop_terms.tsv", paths.DesktopTerms),
+                 })
             foreach (var row in Tsv.ReadRecords(path))
                 foreach (var (_, language) in TableLanguages)
                     if (row.TryGetValue(language, out var text)) yield return ($"{table} {row["key"]}", language, text);

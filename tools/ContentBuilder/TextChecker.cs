@@ -23,6 +23,7 @@ public static partial class TextChecker
         "bag_props", "bag_runes", "bag_selectRuneTip", "bag_title", "btn_again", "btn_autoCollect", "btn_cancel",
         "btn_give", "btn_iKnow", "btn_lottery", "btn_noRecycle", "btn_noThanks", "btn_pay", "btn_remove", "btn_reset",
         "btn_save", "btn_select", "btn_signIn", "btn_skip", "btn_spin", "btn_turn", "btn_use", "btn_watchAd",
+        "btn_adRunes", "btn_adProps", "more_adBadge",
         "building_title", "game_again", "game_current", "game_earthElement", "game_element", "game_elementTip",
         "game_fireElement", "game_grassElement", "game_over", "game_start", "game_target", "game_thunderElement",
         "game_tip", "game_title", "game_victory", "game_waterElement", "language_name", "loading_logo",
@@ -36,6 +37,19 @@ public static partial class TextChecker
         // The info card, the spin's breakdown and the run statistics.
         "btn_why", "info_next", "info_ready", "info_savings", "info_stash", "info_turns", "stats_best", "stats_level",
         "stats_levels", "stats_title", "stats_top", "why_destroyed", "why_none", "why_takenBy", "why_title", "why_total",
+        // Quitting: the settings' button and the question Esc asks on the island.
+        "btn_quit", "quit_question", "quit_saved",
+        // The desktop's ad cards: what a rewarded ad gives, and how the small interstitial closes.
+        "ad_anyKey", "ad_autoCollect", "ad_doublePrize", "ad_newItems", "ad_newRunes", "ad_oneMoreSpin", "ad_potion",
+        "ad_snack", "ad_watchFor", "ad_wheelSpin",
+        // The auto-collect button's info card.
+        "autoCollect_describe", "autoCollect_left", "autoCollect_off",
+        // The mini-game's question before leaving.
+        "btn_keepPlaying", "btn_leave", "game_leaveAsk",
+        // The speed key's notice.
+        "speed_notice", "speed_skip",
+        // The first run's pointer at the daily check-in.
+        "signIn_firstCoins",
     ];
 
     // Terms passed to a format call, with the arguments they take; every other term is shown as it stands.
@@ -50,6 +64,9 @@ public static partial class TextChecker
         ["stats_best"] = ["{0}"],
         ["stats_level"] = ["{0}", "{1}"],
         ["why_takenBy"] = ["{0}"],
+        ["ad_watchFor"] = ["{0}"],
+        ["autoCollect_left"] = ["{0}"],
+        ["speed_notice"] = ["{0}"],
     };
 
     // Terms the game follows directly with a number ("Pay" + "25"): outside Chinese they end in a space.
@@ -95,6 +112,7 @@ public static partial class TextChecker
         try
         {
             problems.AddRange(CheckTerms(Tsv.ReadRows(paths.Terms)));
+            problems.AddRange(CheckDesktopTerms(Tsv.ReadRows(paths.DesktopTerms)));
         }
         catch (TableError e)
         {
@@ -108,6 +126,7 @@ public static partial class TextChecker
         {
             problems.Add(e.Message);
         }
+        problems.AddRange(CheckCode(paths));
         return problems;
     }
 
@@ -127,6 +146,11 @@ public static partial class TextChecker
         if (outside.Contains('{') || outside.Contains('}')) problems.Add($"{where}: a brace outside a {{n}} placeholder breaks the format call");
         if (text.Replace(Marker, "", StringComparison.Ordinal).Contains('`')) problems.Add($"{where}: a backquote outside a {Marker} marker");
         if (text.Contains(Marker, StringComparison.Ordinal) && !markersAllowed) problems.Add($"{where}: {Marker} is not replaced in this text");
+        if (QuantityX().Match(text) is { Success: true } times)
+            problems.Add($"{where}: \"{times.Value}\" for a count or a multiple; the game writes × (\"×3\", \"2×\")");
+        if (language is "Chinese" or "ChineseTw" or "Arabic"
+            && LatinWord().Match(text.Replace(Marker, " ", StringComparison.Ordinal).Replace(GameName, " ", StringComparison.Ordinal)) is { Success: true } latin)
+            problems.Add($"{where}: Latin letters \"{latin.Value}\" in {language}: a word left untranslated?");
         switch (language)
         {
             case "Arabic":
@@ -141,6 +165,7 @@ public static partial class TextChecker
                 var stray = new string([.. text.Where(c => wrong.Contains(c)).Distinct().Order()]);
                 if (stray.Length > 0) problems.Add($"{where}: characters of the other Chinese script: {stray}");
                 if (HalfWidthAfterHan().IsMatch(text)) problems.Add($"{where}: half-width punctuation after a Chinese character");
+                if (HalfWidthBracketBesideHan().IsMatch(text)) problems.Add($"{where}: half-width bracket beside a Chinese character; use （ ）");
                 break;
             case "English" or "Portuguese":
                 if (Han().IsMatch(text) || ArabicLetter().IsMatch(text)) problems.Add($"{where}: characters of another script");
@@ -167,4 +192,14 @@ public static partial class TextChecker
     // Half-width punctuation right after a Chinese character, where full-width belongs.
     [GeneratedRegex("[\u3400-\u9fff][,.!?;:]")]
     private static partial Regex HalfWidthAfterHan();
+
+    [GeneratedRegex("[\u3400-\u9fff][()]|[()][\u3400-\u9fff]")]
+    private static partial Regex HalfWidthBracketBesideHan();
+
+    // A Latin x standing for "times" beside a number: "x3", "X50", "2x".
+    [GeneratedRegex(@"(?<![\p{L}\d])[xX](?=\d)|(?<=\d)[xX](?![\p{L}\d])")]
+    private static partial Regex QuantityX();
+
+    [GeneratedRegex("[A-Za-z]+")]
+    private static partial Regex LatinWord();
 }

@@ -1,15 +1,17 @@
 #!/usr/bin/env python3
 """Builds every icon of the game from the Noto emoji set and writes the contact sheets.
 
-Needs: python3, npm (to fetch @iconify-json/noto), rsvg-convert (librsvg2-bin),
-montage (imagemagick) and fonts-dejavu-core for the few digits drawn into icons.
+    tools/icons/build_icons.sh                      # installs what it needs, then runs this script
+    python3 tools/icons/build_icons.py --noto DIR   # or with an unpacked package folder of the set
 
-    python3 tools/icons/build_icons.py              # fetches the set with npm pack
-    python3 tools/icons/build_icons.py --noto DIR   # or uses an unpacked package folder
+Needs: python3, npm (installs the set pinned in package-lock.json into tools/icons/node_modules),
+rsvg-convert (librsvg2-bin), montage (imagemagick) and fonts-dejavu-core for the few digits drawn into icons.
 
 Each icon is a recipe: a list of layers on the set's 128 x 128 view box. A layer is a Noto
 glyph placed and scaled (optionally recoloured by a duotone filter), a small badge glyph on a
-round plate, or a piece of our own SVG where the set has nothing that fits.
+round plate, or a piece of our own SVG where the set has nothing that fits. A rune's or prop's
+recipe is the icon cell of its row in tools/content (an expression over the helpers below),
+and its file number is the row's icon index.
 """
 
 import argparse
@@ -18,11 +20,10 @@ import os
 import re
 import subprocess
 import sys
-import tarfile
-import tempfile
 
-NOTO_PACKAGE = "@iconify-json/noto@1.2.9"
-ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
+HERE = os.path.dirname(os.path.abspath(__file__))
+ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
+CONTENT = os.path.join(ROOT, "tools", "content")
 ICONS = os.path.join(ROOT, "src", "Game", "Assets", "Icons")
 SHEETS = os.path.join(ROOT, "docs", "art")
 SIZE = 192
@@ -245,145 +246,56 @@ TINTS = {
 
 # ---------------------------------------------------------------- the mapping table
 
+# What a recipe cell of the content tables may name.
+RECIPE_NAMES = {name: globals()[name] for name in (
+    "G", "Raw", "centred", "badge", "text_badge", "with_badge", "magic", "big_text", "crowned", "playing_card",
+    "flask", "potion", "BLANK", "ANTLERS", "ALTAR", "QUIVER")}
+
+
+def recipe(text, where):
+    """A table cell's recipe: an expression over the layer helpers of this script, giving a list of layers."""
+    try:
+        layers = eval(text, {"__builtins__": {}}, RECIPE_NAMES)
+    except Exception as error:  # the cell is ours to fix, say which
+        sys.exit(f"{where}: bad icon recipe {text!r}: {error}")
+    if not isinstance(layers, list) or not layers:
+        sys.exit(f"{where}: an icon recipe must give a list of layers")
+    return layers
+
+
+def read_table(name):
+    """The rows of a content table under tools/content as dicts, the header naming the columns."""
+    with open(os.path.join(CONTENT, name), encoding="utf-8") as f:
+        lines = f.read().rstrip("\n").split("\n")
+    header = lines[0].split("\t")
+    return [dict(zip(header, line.split("\t"))) for line in lines[1:]]
+
+
+def kind(key):
+    return key[0].upper() + key[1:]
+
+
 def rune_table():
-    return [
-        ("Blank", [BLANK]),
-        ("Drunkard", with_badge("woozy-face", "beer-mug")),
-        ("Magician", [G("mage")]),
-        ("Bartender", with_badge("man-in-tuxedo", "cocktail-glass")),
-        ("Trainer", with_badge("person", "paw-prints")),
-        ("WeaponMaster", with_badge("person-fencing", "crossed-swords")),
-        ("BigStomachKing", crowned("face-savoring-food")),
-        ("Chef", [G("cook")]),
-        ("Blacksmith", with_badge("man-factory-worker", "hammer")),
-        ("Killer", with_badge("man-supervillain", "dagger")),
-        ("Honey", [G("honey-pot")]),
-        ("Egg", [G("egg")]),
-        ("Meat", [G("cut-of-meat")]),
-        ("Apple", [G("red-apple")]),
-        ("Strawberry", [G("strawberry")]),
-        ("Mango", [G("mango")]),
-        ("Beer", [G("beer-mug")]),
-        ("Whiskey", [G("tumbler-glass")]),
-        ("Cocktail", [G("cocktail-glass")]),
-        ("Cherry", [G("cherries")]),
-        ("Cheese", [G("cheese-wedge")]),
-        ("Sword", [centred("dagger", 1.0, 64, 64), centred("sparkles", 0.3, 100, 24)]),
-        ("Ax", [G("axe")]),
-        ("Wand", [G("magic-wand")]),
-        ("Knife", [G("kitchen-knife")]),
-        ("IronBowAndArrow", [G("bow-and-arrow", tint="iron")]),
-        ("GoldenBowAndArrow", [Raw('<circle cx="64" cy="64" r="58" fill="#FFD54F" fill-opacity="0.55" stroke="#F4C35A" stroke-width="5"/>'),
-                               G("bow-and-arrow", 6, 6, 0.9, "gold"), centred("sparkles", 0.4, 26, 26)]),
-        ("DiamondBowAndArrow", [G("bow-and-arrow", 0, 0, 0.86, "ice")] + badge("gem-stone")),
-        ("Dice", [G("game-die")]),
-        ("LuckyPotion", potion("#43A047", "#81C784", "four-leaf-clover")),
-        ("BuffPotion", potion("#E53935", "#EF9A9A", "flexed-biceps")),
-        ("InvestmentPotion", potion("#1E88E5", "#90CAF9", "chart-increasing")),
-        ("FortunePotion", potion("#FFB300", "#FFE082", "money-bag")),
-        ("LuckyStar", [G("glowing-star")]),
-        ("Water", [G("droplet")]),
-        ("OrdinaryBox", [G("package")]),
-        ("Key", [G("old-key")]),
-        ("LuckyBox", [G("treasure-chest")]),
-        ("Ore", [G("rock", 0, 10, 0.9, "rust"), centred("nut-and-bolt", 0.28, 40, 62), centred("nut-and-bolt", 0.22, 78, 78, rotate=40),
-                 centred("pick", 0.5, 96, 30)]),
-        ("Bone", [G("bone")]),
-        ("Antlers", [ANTLERS]),
-        ("DestructionMagic", magic("collision", "#FF7043")),
-        ("BuffMagic", magic("flexed-biceps", "#66BB6A")),
-        ("SkillMagic", magic("zipper-mouth-face", "#90A4AE")),
-        ("EmptinessMagic", magic("hole", "#7E57C2")),
-        ("StealMagic", magic("money-with-wings", "#26A69A")),
-        ("LuckyMagic", magic("four-leaf-clover", "#FFCA28")),
-        ("DoubleMagic", magic(big_text("×2", "#8E24AA"), "#CE93D8")),
-        ("NoYieldMagic", magic("chart-decreasing", "#EF5350")),
-        ("Cat", [G("cat-face")]),
-        ("Dog", [G("dog-face")]),
-        ("Tortoise", [G("turtle")]),
-        ("Tiger", [G("tiger-face")]),
-        ("Chicken", [G("chicken")]),
-        ("Bee", [G("honeybee")]),
-        ("Deer", [G("deer")]),
-        ("Pig", [G("pig-face")]),
-        ("Panda", [G("panda")]),
-        ("Bear", [G("bear")]),
-        ("Mouse", [G("mouse-face")]),
-        ("Club", playing_card("club-suit")),
-        ("Spade", playing_card("spade-suit")),
-        ("Square", playing_card("diamond-suit")),
-        ("Heart", playing_card("heart-suit")),
-        ("Shell", [G("spiral-shell")]),
-        ("Pearl", [G("oyster")]),
-        ("Cobblestone", [G("rock")]),
-        ("Sapphire", [G("gem-stone", tint="sapphire")]),
-        ("Ruby", [G("gem-stone", tint="ruby")]),
-        ("Emerald", [G("gem-stone", tint="emerald")]),
-        ("Diamond", [Raw('<circle cx="64" cy="66" r="50" fill="#E0F7FA" fill-opacity="0.8"/>'), G("gem-stone", 8, 10, 0.86, "diamond"),
-                     centred("sparkles", 0.36, 26, 28), centred("sparkles", 0.24, 104, 100)]),
-        ("Coal", [G("rock", 2, 34, 0.62, "coal"), G("rock", 46, 40, 0.6, "coal", rotate=25), G("rock", 22, 4, 0.56, "coal", rotate=-15),
-                  centred("fire", 0.3, 98, 30)]),
-        ("VoidStone", [G("rock", 0, 0, 1.0, "void"), centred("cyclone", 0.5, 64, 70, "void_swirl")]),
-        ("Rough", [G("rock", 14, 18, 0.78, "rough", rotate=-20), centred("gem-stone", 0.34, 62, 66)]),
-        ("BigRough", [G("rock", -6, -6, 1.1, "rough"), centred("gem-stone", 0.26, 42, 58),
-                      centred("gem-stone", 0.3, 78, 74), centred("gem-stone", 0.22, 56, 94)]),
-        ("Mine", with_badge("mountain", "pick")),
-        ("Crab", [G("crab")]),
-        ("Goldfish", [G("fish", tint="goldfish")]),
-        ("Anchor", [G("anchor")]),
-        ("Bomb", [G("bomb")]),
-        ("Coin", [centred("coin", 0.62, 44, 84), centred("coin", 0.62, 84, 84), centred("coin", 0.7, 64, 46)]),
-        ("KingOfGambler", crowned("smiling-face-with-sunglasses") + badge("game-die", cx=104, cy=102, r=24)),
-        ("Clown", [G("clown-face")]),
-        ("Archaeologist", with_badge("face-with-monocle", "amphora")),
-        ("Diver", [G("diving-mask")]),
-        ("Thief", with_badge("disguised-face", "money-bag")),
-        ("Police", [G("police-officer")]),
-        ("Ninja", [G("ninja")]),
-        ("Miner", with_badge("construction-worker", "pick")),
-        ("People", [G("people-holding-hands")]),
-        ("Pirate", with_badge("bearded-person", "pirate-flag")),
-        ("King", [G("person-with-crown")]),
-        ("Adventurer", with_badge("cowboy-hat-face", "compass")),
-    ]
+    """Each rune kind's icon, from its row of runes.tsv: (icon index, kind, layers)."""
+    return [(int(r["imageIndex"]), kind(r["key"]), recipe(r["icon"], f"runes.tsv {r['key']}")) for r in read_table("runes.tsv")]
 
 
 def prop_table():
-    return [
-        ("Blank", [BLANK]),
-        ("LuckyCoin", with_badge("coin", "four-leaf-clover")),
-        ("Stars", [centred("star", 0.46, 30, 84), centred("star", 0.46, 98, 84), centred("star", 0.62, 64, 46)]),
-        ("Magnet", [G("magnet")]),
-        ("QuestionMark", [G("red-question-mark")]),
-        ("PiggyBank", [G("pig", 4, 18, 0.92), centred("coin", 0.36, 64, 22)]),
-        ("DevilDeal", with_badge("smiling-face-with-horns", "scroll")),
-        ("PocketWatch", [G("stopwatch")]),
-        ("WeaponShop", [G("crossed-swords"), centred("shield", 0.6, 64, 70)]),
-        ("BigGiftBag", [centred("wrapped-gift", 0.5, 28, 90), centred("wrapped-gift", 0.5, 100, 90),
-                        centred("wrapped-gift", 0.66, 64, 52)]),
-        ("SmallGiftBag", [centred("wrapped-gift", 0.7, 64, 70)]),
-        ("MagicBook", [G("blue-book", 0, 6, 0.9, "violet"), centred("sparkles", 0.42, 100, 26)]),
-        ("Quiver", [QUIVER]),
-        ("LuckyDice", with_badge("game-die", "four-leaf-clover")),
-        ("Mirror", [G("mirror")]),
-        ("Convenient", [G("shopping-cart")]),
-        ("Altar", ALTAR),
-        ("Recycling", [G("recycling-symbol")]),
-    ]
-
-
-BUILDINGS = ["building-construction", "bank", "lighthouse", "factory", "circus-tent", "post-office",
-             "derelict-house", "school", "castle", "department-store", "house", "classical-building",
-             "hut", "ferris-wheel", "hotel", "convenience-store", "moai", "office-building"]
+    """Each prop's icon and its building's glyph, from its row of props.tsv."""
+    return [(int(r["propIconIndex"]), int(r["buildIconIndex"]), kind(r["key"]), recipe(r["icon"], f"props.tsv {r['key']}"),
+             r["building"]) for r in read_table("props.tsv")]
 
 
 def build_table(props):
-    """A building per prop, wearing its prop as a badge so the choice card tells what it is."""
-    rows = [("Blank", [G(BUILDINGS[0])])]
-    for (name, layers), building in zip(props[1:], BUILDINGS[1:]):
+    """A building per prop, wearing its prop as a badge so the choice card tells what it is; Blank's is bare."""
+    rows = []
+    for _, index, name, layers, building in props:
+        if name == "Blank":
+            rows.append((index, name, [G(building)]))
+            continue
         plate = Raw(PLATE.format(cx=98, cy=98, r=30))
         shrunk = Raw('<g transform="translate(78 78) scale(0.3125)">'), *layers, Raw("</g>")
-        rows.append((name, [G(building, 0, 0, 0.86), plate, *shrunk]))
+        rows.append((index, name, [G(building, 0, 0, 0.86), plate, *shrunk]))
     return rows
 
 
@@ -552,13 +464,12 @@ def render(svg, path, size=SIZE):
                    input=svg.encode("utf-8"), check=True)
 
 
-def fetch_noto():
-    work = tempfile.mkdtemp(prefix="noto-")
-    subprocess.run(["npm", "pack", NOTO_PACKAGE, "--silent"], cwd=work, check=True, stdout=subprocess.DEVNULL)
-    archive = next(f for f in os.listdir(work) if f.endswith(".tgz"))
-    with tarfile.open(os.path.join(work, archive)) as tar:
-        tar.extractall(work, filter="data")
-    return os.path.join(work, "package")
+def installed_noto():
+    """The icon set that tools/icons/package-lock.json pins, installed beside this script with npm ci."""
+    folder = os.path.join(HERE, "node_modules", "@iconify-json", "noto")
+    if not os.path.exists(os.path.join(folder, "icons.json")):
+        subprocess.run(["npm", "ci", "--no-audit", "--no-fund", "--silent"], cwd=HERE, check=True)
+    return folder
 
 
 def sheet(folder, entries, out):
@@ -573,22 +484,24 @@ def sheet(folder, entries, out):
 
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
-    parser.add_argument("--noto", help="unpacked @iconify-json/noto package folder (fetched with npm pack if absent)")
+    parser.add_argument("--noto", help="an unpacked @iconify-json/noto package folder instead of the pinned one")
     args = parser.parse_args()
-    noto = Noto(args.noto or fetch_noto())
+    noto = Noto(args.noto or installed_noto())
 
     props = prop_table()
     folders = {
-        "runes": [(f"{i:02d}", f"RuneName.{name}", layers) for i, (name, layers) in enumerate(rune_table())],
-        "props": [(f"{i:02d}", f"PropName.{name}", layers) for i, (name, layers) in enumerate(props)],
-        "builds": [(f"{i:02d}", f"building of PropName.{name}", layers) for i, (name, layers) in enumerate(build_table(props))],
+        "runes": [(f"{i:02d}", f"RuneName.{name}", layers) for i, name, layers in rune_table()],
+        "props": [(f"{i:02d}", f"PropName.{name}", layers) for i, _, name, layers, _ in props],
+        "builds": [(f"{i:02d}", f"building of PropName.{name}", layers) for i, name, layers in build_table(props)],
         "inline": inline_table(),
         "pets": pet_table(),
         "minigame": minigame_table(),
         "ui": ui_table(),
     }
-    if len(folders["runes"]) != 93 or len(folders["props"]) != 18:
-        sys.exit("the rune table must hold 93 entries and the prop table 18")
+    for folder in ("runes", "props", "builds"):
+        stems = [stem for stem, _, _ in folders[folder]]
+        if len(set(stems)) != len(stems):
+            sys.exit(f"two rows of the {folder} table draw the same icon number")
 
     index = ["folder\tfile\tmeaning"]
     os.makedirs(SHEETS, exist_ok=True)

@@ -17,8 +17,9 @@ for rid in "${rids[@]}"; do
   dir="$out/$name"
   rm -rf "$dir"
   echo "== $rid -> $dir"
+  # ReadyToRun comes from the project; errors and warnings are shown, and any of them stops the script.
   dotnet publish src/Desktop -c Release -r "$rid" --self-contained -o "$dir/app" \
-    -p:DebugType=none -p:GenerateDocumentationFile=false -p:UseAppHost=true >/dev/null
+    -p:DebugType=none -p:UseAppHost=true -clp:ErrorsOnly -nologo
   cp README.md CREDITS.md "$dir/"
   for f in LICENSE* licenses; do [ -e "$f" ] && cp -r "$f" "$dir/"; done
   case "$rid" in

@@ -27,6 +27,7 @@ public sealed class GameWindow : IDisposable
     private RenderTexture2D? canvas;
     private const double InputPollSeconds = 0.002;
     private WindowMemory? memory;
+    private bool closeRequested;
     // A size asked for on the command line holds for this run; the remembered one is neither used nor replaced.
     private readonly bool sizeGiven;
 
@@ -44,6 +45,7 @@ public sealed class GameWindow : IDisposable
         // Esc belongs to the game (it closes the top panel), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
+        WindowButtons.Chain();
         Renderer = new NodeRenderer();
         Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(fonts.GetAwaiter().GetResult(), Renderer.Textures.Atlas, Log.Write), Renderer.Textures);
     }
@@ -53,7 +55,11 @@ public sealed class GameWindow : IDisposable
     public FrameStats? Stats { get; set; }
     /// <summary>When set, it feeds the input every frame in place of the mouse and keys (a benchmark's scripted finger).</summary>
     public Action? InputScript { get; set; }
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    /// <summary>
+    /// A close request came (the title bar's close, Alt+F4, Cmd+Q) or the game quit. Raylib forgets a request at its
+    /// next poll, so every poll's answer is kept.
+    /// </summary>
+    public bool ShouldClose => closeRequested || Application.QuitRequested;
     public Letterbox Letterbox => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Until the window is closed: real frame time, paced at <see cref="Time.TargetFrameRate"/>.</summary>
@@ -67,22 +73,37 @@ public sealed class GameWindow : IDisposable
             Frame(Raylib.GetFrameTime());
             WaitForNextFrame(start);
         }
+        if (closeRequested) Log.Write("The window was asked to close");
         if (!sizeGiven) memory.Save();
     }
 
-    /// <summary>Waits out the frame while polling the window, so a click or tap in the wait keeps both its edges.</summary>
+    /// <summary>
+    /// Waits out the frame. Without the window's own button edges it polls meanwhile, so a click that comes and goes
+    /// in the wait is split over two polls and keeps both its edges.
+    /// </summary>
     private void WaitForNextFrame(double start)
     {
         if (Time.TargetFrameRate <= 0) return;
         var end = start + 1.0 / Time.TargetFrameRate;
         RaylibInput.Feed(Letterbox, developerKeys);
-        for (var left = end - Raylib.GetTime(); left > 0; left = end - Raylib.GetTime())
+        if (WindowButtons.Chained)
+        {
+            if (end > Raylib.GetTime()) Raylib.WaitTime(end - Raylib.GetTime());
+            return;
+        }
+        for (var left = end - Raylib.GetTime(); left > 0 && !ShouldClose; left = end - Raylib.GetTime())
         {
             Raylib.WaitTime(Math.Min(left, InputPollSeconds));
             Raylib.PollInputEvents();
-            RaylibInput.Polled();
+            Polled();
             RaylibInput.Feed(Letterbox, developerKeys);
         }
+    }
+
+    private void Polled()
+    {
+        RaylibInput.Polled();
+        closeRequested |= Raylib.WindowShouldClose();
     }
 
     /// <summary>Renders frames on a fixed 60 Hz step, so the picture does not depend on the machine's speed, then saves it.</summary>
@@ -140,7 +161,7 @@ public sealed class GameWindow : IDisposable
     public void Present()
     {
         Raylib.EndDrawing();
-        RaylibInput.Polled();
+        Polled();
         if (StartupTimeline.Enabled) StartupWatch.Presented();
     }
 

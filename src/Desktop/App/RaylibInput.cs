@@ -44,20 +44,15 @@ internal static class RaylibInput
     /// <summary>Raylib has polled the window's events; the next <see cref="Feed"/> reads them.</summary>
     public static void Polled() => unread = true;
 
-    /// <summary>
-    /// Hands over what the last poll saw, once per poll. Polling while the frame waits keeps a click that is shorter
-    /// than a frame, since raylib merges a press and release that arrive in the same poll.
-    /// </summary>
+    /// <summary>Hands over what the last poll saw, once per poll; the buttons' edges come from <see cref="WindowButtons"/>.</summary>
     public static void Feed(in Letterbox letterbox, bool developerKeys)
     {
         if (!unread) return;
         unread = false;
         // The left button is the finger.
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        Input.FeedPointer(letterbox.WindowToDesign(Raylib.GetMousePosition()), down, pressed, released);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) Input.FeedSecondaryPress();
+        var (pressed, released) = WindowButtons.Edges(MouseButton.Left);
+        Input.FeedPointer(letterbox.WindowToDesign(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left), pressed, released);
+        if (WindowButtons.Edges(MouseButton.Right).Pressed) Input.FeedSecondaryPress();
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) Input.FeedScroll(wheel);
 

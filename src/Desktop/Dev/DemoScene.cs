@@ -60,7 +60,7 @@ internal static class DemoScene
         }
         var spinner = panel.Require("Tile3");
         animator.Spinner = spinner;
-        Label(spinner, "Count", "x3", 30f, Color.Hex("#CE6600"), bold: true);
+        Label(spinner, "Count", "×3", 30f, Color.Hex("#CE6600"), bold: true);
 
         var faded = Shape(panel, "Faded", new Vector2(480, 760), new Vector2(800, 80), Color.Hex("#94007A"), 40f);
         faded.AddComponent<CanvasGroup>().Alpha = 0.4f;

@@ -55,8 +55,8 @@ internal sealed class ImageDrawer(TextureCache textures, ShapeTiles tiles, Shape
         if (size.X <= 0f || size.Y <= 0f) return;
         var half = size * 0.5f;
         var radius = image.Circle ? MathF.Min(half.X, half.Y) : Math.Clamp(image.CornerRadius, 0f, MathF.Min(half.X, half.Y));
-        var top = Tone(image.Color, state);
-        var bottom = image.GradientBottom is { } g ? Tone(g, state) : top;
+        var top = Tone(image.Color, image, state);
+        var bottom = image.GradientBottom is { } g ? Tone(g, image, state) : top;
         var rim = image.OutlineWidth;
 
         if (image.Shadow) DrawShadow(min, max, radius, alpha * top.A, pixelScale);
@@ -70,7 +70,7 @@ internal sealed class ImageDrawer(TextureCache textures, ShapeTiles tiles, Shape
             Fan.Draw(fan, texture, Vector2.Zero, Vector2.Zero, top.ToRaylib(alpha), bottom.ToRaylib(alpha), min.Y, max.Y);
             return;
         }
-        var rimColor = Tone(image.OutlineColor, state);
+        var rimColor = Tone(image.OutlineColor, image, state);
         shape.Begin(half, radius, rim, new Vector4(rimColor.R, rimColor.G, rimColor.B, rimColor.A * alpha), 0f);
         // Texture coordinates carry the position from the centre, for the distance field.
         Fan.Draw(fan, texture, min + half, Vector2.One, top.ToRaylib(alpha), bottom.ToRaylib(alpha), min.Y, max.Y);
@@ -88,7 +88,7 @@ internal sealed class ImageDrawer(TextureCache textures, ShapeTiles tiles, Shape
         if (rim > 0f)
         {
             if (!tiles.TryGet(TileKind.Ring, r, w, 0f, 0f, out var ring)) return false;
-            var rimColor = Tone(image.OutlineColor, state).ToRaylib(alpha);
+            var rimColor = Tone(image.OutlineColor, image, state).ToRaylib(alpha);
             NineSlice.Draw(ring, min, max, pixelScale, rimColor, rimColor, min.Y, max.Y, hollow: true);
         }
         NineSlice.Draw(fill, min, max, pixelScale, top.ToRaylib(alpha), bottom.ToRaylib(alpha), min.Y, max.Y);
@@ -113,10 +113,11 @@ internal sealed class ImageDrawer(TextureCache textures, ShapeTiles tiles, Shape
         ShapeShader.End();
     }
 
-    private static Color Tone(Color c, in DrawState state)
+    // A shape takes the grey material as a picture does: a greyed button reads as not usable.
+    private static Color Tone(Color c, Image image, in DrawState state)
     {
         var shaded = c.Shaded(state.Shade);
-        return state.Grey ? shaded.Greyed() : shaded;
+        return state.Grey || image.Material == ImageMaterial.Grey ? shaded.Greyed() : shaded;
     }
 
     /// <summary>The largest rectangle of the picture's aspect centred in the box.</summary>

@@ -2,7 +2,8 @@ namespace RuneReels.Desktop.Text;
 
 /// <summary>
 /// The Unicode bidirectional algorithm for one paragraph without explicit embeddings: weak types (W1–W7),
-/// neutrals (N1–N2), implicit levels (I1–I2) and reordering (L2). Embedding and isolate controls are ignored.
+/// bracket pairs (N0, <see cref="BidiBrackets"/>), neutrals (N1–N2), implicit levels (I1–I2), separators (L1) and
+/// reordering (L2). Embedding and isolate controls are ignored.
 /// </summary>
 public static class Bidi
 {
@@ -43,6 +44,7 @@ public static class Bidi
 
         var edge = (paragraphLevel & 1) == 0 ? BidiClass.L : BidiClass.R;
         ResolveWeak(types, seq, edge);
+        BidiBrackets.Resolve(text, start, types, seq, edge);
         ResolveNeutral(types, seq, edge);
 
         var levels = new byte[length];
@@ -57,7 +59,30 @@ public static class Bidi
             levels[i] = ImplicitLevel(types[i], paragraphLevel);
             previous = levels[i];
         }
+        ResetSeparators(text, start, levels, paragraphLevel);
         return levels;
+    }
+
+    // L1: tabs, and the white space before them and at the paragraph's end, stand at the paragraph's level.
+    private static void ResetSeparators(string text, int start, byte[] levels, int paragraphLevel)
+    {
+        var trailing = true;
+        for (var i = levels.Length - 1; i >= 0; i--)
+        {
+            var type = ClassAt(text, start + i);
+            if (type is BidiClass.S or BidiClass.B)
+            {
+                trailing = true;
+            }
+            else if (type is not (BidiClass.WS or BidiClass.BN))
+            {
+                trailing = false;
+            }
+            if (trailing)
+            {
+                levels[i] = (byte)paragraphLevel;
+            }
+        }
     }
 
     /// <summary>Visual order (L2) of items with the given levels in logical order: the logical index of each visual position.</summary>
@@ -96,7 +121,7 @@ public static class Bidi
         return order;
     }
 
-    private static BidiClass ClassAt(string text, int i)
+    internal static BidiClass ClassAt(string text, int i)
     {
         var c = text[i];
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

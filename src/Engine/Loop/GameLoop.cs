@@ -76,6 +76,7 @@ public static class GameLoop
         EventSystem.Reset();
         Input.Reset();
         Time.Reset();
+        Application.Reset();
         systems.Clear();
         Stepped = null;
         InFrame = false;

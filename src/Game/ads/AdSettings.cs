@@ -19,6 +19,8 @@ public sealed class AdSettings
     public float loadSeconds = 1f;
     public bool failLoads;
     public float showSeconds = 5f;
+    /// <summary>How long the desktop's small interstitial card stays by itself.</summary>
+    public float interstitialSeconds = 2f;
     /// <summary>The share of loads that find an ad (0 to 1).</summary>
     public float fillRate = 1f;
     /// <summary>The device counts as offline: loads fail and a failed load is not retried.</summary>
@@ -32,7 +34,7 @@ public sealed class AdSettings
     public string InterstitialUnit(bool release) => release ? interstitialReleaseId : interstitialTestId;
 
     public AdSdkOptions SdkOptions() =>
-        new() { LoadSeconds = loadSeconds, FailLoads = failLoads, ShowSeconds = showSeconds, FillRate = fillRate, Offline = offline };
+        new() { LoadSeconds = loadSeconds, FailLoads = failLoads, ShowSeconds = showSeconds, InterstitialSeconds = interstitialSeconds, FillRate = fillRate, Offline = offline };
 
     public static AdSettings Load()
     {
@@ -69,6 +71,8 @@ public sealed class AdSettings
         interstitialTestId = Unit(interstitialTestId, builtIn.interstitialTestId, nameof(interstitialTestId));
         if (!float.IsFinite(loadSeconds) || loadSeconds < 0f) loadSeconds = Rejected(loadSeconds, builtIn.loadSeconds, nameof(loadSeconds));
         if (!float.IsFinite(showSeconds) || showSeconds <= 0f) showSeconds = Rejected(showSeconds, builtIn.showSeconds, nameof(showSeconds));
+        if (!float.IsFinite(interstitialSeconds) || interstitialSeconds <= 0f)
+            interstitialSeconds = Rejected(interstitialSeconds, builtIn.interstitialSeconds, nameof(interstitialSeconds));
         if (!(fillRate is >= 0f and <= 1f)) fillRate = Rejected(fillRate, builtIn.fillRate, nameof(fillRate));
 
         string Unit(string? value, string fallback, string name) =>

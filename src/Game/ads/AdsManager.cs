@@ -51,7 +51,7 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         // First on the node: a second copy removes the node before the rest of it wakes.
         var ads = root.AddComponent<AdsManager>();
         ads.adNetwork = root.AddComponent(new AdNetworkManager(ads));
-        AdCardView.Build(root);
+        AdCardView.Build(root, () => ads.showAdTyp);
         return ads;
     }
 

@@ -13,8 +13,8 @@ public sealed partial class BackpackManager
 
     public void SetDestroyPropStatus(int held)
     {
-        screen.DestroyPropText.Content = "x" + held;
-        screen.InfoPropText.Content = "x" + held;
+        screen.DestroyPropText.Content = TextMarks.Quantity(held);
+        screen.InfoPropText.Content = TextMarks.Quantity(held);
         destroyPropNum = held;
         if (Bag is { } bag) bag.altarNum = held;
     }
@@ -23,7 +23,7 @@ public sealed partial class BackpackManager
     {
         if (recyclingInfo != null)
         {
-            SetText(recyclingInfo, "Info/Text", "x" + held);
+            SetText(recyclingInfo, "Info/Text", TextMarks.Quantity(held));
             if (recyclingInfo.Find("Btn")?.GetComponent<Button>() is { } button) button.Interactable = held > 0;
         }
         recyclingPropNum = held;

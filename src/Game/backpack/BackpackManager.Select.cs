@@ -59,7 +59,7 @@ public sealed partial class BackpackManager
     public static string HoldText(PropContent prop) =>
         prop.id == PropName.PiggyBank
             ? "[95] : " + Count(prop.income)
-            : Localization.Get("text_hold") + ": " + Count(prop.held);
+            : TextMarks.Labelled("text_hold", Count(prop.held));
 
     /// <summary>After a language switch: both panels again, with the bag's records in the new language.</summary>
     public void RefreshInfoPanels()

@@ -1,6 +1,5 @@
 using RuneReels.Sound;
 using RuneReels.Core;
-using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;

@@ -85,8 +85,8 @@ public static class BackpackView
         back.AddListener(manager.CloseBackpack);
         BackKey.On(backpack, () => manager.IsOpen, manager.CloseBackpack);
         altarControl.RequireComponent<Button>().AddListener(() => manager.OpenBackpack(true));
-        info.DestroyBar.Require("ConfirmBtn").RequireComponent<Button>().AddListener(manager.HandleDestroy);
-        info.DestroyBar.Require("CancelBtn").RequireComponent<Button>().AddListener(manager.CancelDestroy);
+        info.DestroyConfirm.AddListener(manager.HandleDestroy);
+        info.DestroyCancel.AddListener(manager.CancelDestroy);
         return manager;
     }
 
@@ -126,7 +126,7 @@ public static class BackpackView
         altar.AddComponent<Button>();
         Ui.Picture(Ui.Place(altar, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(80f, 80f)), "Icons/props/16.png");
         var text = Ui.Place(altar, "Text", new Vector2(1f, 0.5f), new Vector2(-56f, 0f), new Vector2(100f, 80f));
-        Ui.Label(text, "x0", 44f, Ui.GoldText, bold: true);
+        Ui.Label(text, TextMarks.Quantity(0), 44f, Ui.GoldText, bold: true);
         altar.AddComponent(new RtlMirror());
         return altar;
     }

@@ -39,7 +39,7 @@ public static partial class BaseUtils
         ClearClassifyList();
         foreach (var name in Enum.GetValues<RuneName>())
         {
-            if (name is RuneName.InvestmentPotion or RuneName.LuckyStar) continue;
+            if (!RuneOffers.IsOffered(name)) continue;
             var rune = GetRuneAttributes(name);
             allList.Add(rune);
             if (!(rune.quality == RuneQuality.Ordinary && rune.id == RuneName.Blank)) QualityPool(rune.quality).Add(rune);

@@ -12,6 +12,9 @@ public sealed partial class RuneController
 {
     private const string CoinPool = "AddCoin";
     private const string IconPool = "AddRune";
+
+    // An empty cell's turn does nothing; it is here so every kind of the table has its handler.
+    private static void HandleBlank() { }
     private const int DissolveSteps = 20;
     private const float DissolveStep = 0.05f;
 

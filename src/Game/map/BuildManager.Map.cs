@@ -117,7 +117,7 @@ public sealed partial class BuildManager
 
         var prop = BagEntry(target.id) ?? target;
         var model = PlaceModel(prop, building);
-        PlayBuildEffect(building ?? plot);
+        var effectSeconds = PlayBuildEffect(building ?? plot);
         if (model == null)
         {
             FinishAnimation(measure: true);
@@ -125,8 +125,23 @@ public sealed partial class BuildManager
         }
         model.LocalScale = Vector3.Zero;
         model.LocalRotation = Quaternion.Identity;
-        model.TweenScale(1f, 0.3f).SetDelay(0.5f).SetEase(Ease.Linear).OnComplete(() => FinishAnimation(measure: true));
+        var risen = false;
+        model.TweenScale(1f, 0.3f).SetDelay(0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            risen = true;
+            FinishAnimation(measure: true);
+        });
+        // The routine lasts until the building stands and its burst has faded, so whoever waits for it (the machine
+        // page coming back) shows the finished building first.
+        yield return Wait.Until(() => risen);
+        yield return Wait.Seconds(Math.Max(effectSeconds - RiseSeconds, 0f) + LingerSeconds);
     }
+
+    // The model's rise after it is placed: 0.5 s delay and 0.3 s of growth.
+    private const float RiseSeconds = 0.8f;
+
+    // A beat on the finished building before anything covers it again.
+    private const float LingerSeconds = 0.6f;
 
     private IEnumerator Visiting(PropContent target, float delay)
     {
@@ -242,8 +257,8 @@ public sealed partial class BuildManager
         return model;
     }
 
-    /// <summary>The construction burst, on the canvas where the point is seen.</summary>
-    private void PlayBuildEffect(Node3D at)
+    /// <summary>The construction burst, on the canvas where the point is seen; returns how long it plays.</summary>
+    private float PlayBuildEffect(Node3D at)
     {
         var effect = createBuildEffect.Clone(canvas);
         effect.SetActive(true);
@@ -251,6 +266,8 @@ public sealed partial class BuildManager
         effect.LocalScale = new Vector2(25f, 25f);
         var burst = effect.GetComponent<BurstEffect>();
         burst?.Play();
-        Invoke(effect.Destroy, (burst?.Lifetime ?? 0f) + 0.5f);
+        var seconds = burst?.Lifetime ?? 0f;
+        Invoke(effect.Destroy, seconds + 0.5f);
+        return seconds;
     }
 }

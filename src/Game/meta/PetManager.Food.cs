@@ -61,6 +61,8 @@ public sealed partial class PetManager
         {
             SetGrey(false, freeFoodBg, freeFoodIcon);
             isExistFreeFood = false;
+            // The wait shows at once, never a moment of "Free" before the count-down's first tick.
+            freeFoodText.Content = PetCountdown.FreeFood(FreeFoodTime() - Now);
             StopRoutine(freeFoodRoutine);
             freeFoodRoutine = StartRoutine(FreeFoodCountdown());
             return;

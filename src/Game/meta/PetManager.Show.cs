@@ -39,7 +39,9 @@ public sealed partial class PetManager
         if (!hatched)
         {
             PetNameText.Content = FormName(petDescription, 1);
-            var claim = Format(petDescription.unlockClaim, UnlockedRunes).Replace("`hh`", "\n", StringComparison.Ordinal);
+            // The count comes with its goal ("5 / 8"), so the player knows how far the hatching is.
+            var progress = Style.Ui.Fraction(UnlockedRunes, currentPetData.unlockCondition);
+            var claim = Format(petDescription.unlockClaim, progress).Replace("`hh`", "\n", StringComparison.Ordinal);
             unlockInfo.Require("Text").RequireComponent<Text>().Content = claim;
             unlockInfo.Require("Btn").SetActive(UnlockedRunes >= currentPetData.unlockCondition);
             return;

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using RuneReels.Core;
-using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Engine;
 using RuneReels.Sound;
+using RuneReels.Style;
 
 namespace RuneReels.Meta;
 
@@ -140,14 +141,14 @@ public sealed partial class PetManager
         if (IsStoreShown && shownStoreCoins != LocalData.miniGameCoin) RefreshStoreCoins();
     }
 
-    /// <summary>"x25" slides in from the right, waits, rises and fades, and is removed.</summary>
+    /// <summary>"×25" slides in from the right, waits, rises and fades, and is removed.</summary>
     private void ShowBadge(PetStore kind, int count)
     {
         var badge = buyFood.Clone(storeDoneContent);
         badge.SetActive(true);
         badge.Require("Icon").RequireComponent<Image>().Sprite =
             Sprite.Get(kind == PetStore.Snack ? "Icons/pets/snack.png" : "Icons/pets/potion.png");
-        badge.Require("Text").RequireComponent<Text>().Content = "x" + count.ToString(CultureInfo.InvariantCulture);
+        badge.Require("Text").RequireComponent<Text>().Content = TextMarks.Quantity(count);
         var move = kind == PetStore.Snack ? 0.5f : 0.3f;
         var start = badge.AnchoredPosition;
         var group = badge.RequireComponent<CanvasGroup>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Engine.Localization;
 using RuneReels.Engine.Tweens;
 using RuneReels.Sound;
 
@@ -155,7 +154,7 @@ public sealed partial class PetManager : Singleton<PetManager>
         if (!Shell.IsAllowTurn || isOpen) return;
         Shell.IsAllowTurn = false;
         AudioManager.Instance?.GetCheckSound();
-        freeFoodText.Content = Localization.Get("pet_free");
+        FreeFoodStatus();
         isOpen = true;
         Shell.PlayCloudCover();
         Invoke(() =>

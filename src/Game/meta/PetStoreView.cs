@@ -69,7 +69,7 @@ public static class PetStoreView
         Ui.Shape(row, Color.White.WithAlpha(0.65f), 28f).RaycastTarget = false;
         Ui.Picture(Ui.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(85f, 0f), new Vector2(110f, 110f)), icon);
         Ui.Label(Ui.Place(row, "Count", new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(180f, 90f)),
-            "x" + count.ToString(CultureInfo.InvariantCulture), 52f, Ui.GoldText, bold: true, HorizontalAlign.Left);
+            TextMarks.Quantity(count), 52f, Ui.GoldText, bold: true, HorizontalAlign.Left);
 
         var button = Ui.Place(row, "Btn", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(340f, 120f));
         if (price == 0)

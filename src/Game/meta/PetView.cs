@@ -38,6 +38,9 @@ public static class PetView
         store.SetSiblingIndex(canvas.Require("TopBar").GetSiblingIndex());
         var button = PetButton(canvas);
         var manager = button.AddComponent(new PetManager(page, store, holder, home));
+        // The egg (or the followed pet) on the island opens the pets too.
+        home.AddComponent(new Image { Color = Color.White.WithAlpha(0f) });
+        home.AddComponent<Button>().AddListener(manager.OpenPetContent);
         BackKey.On(page, () => true, manager.GoBack);
         BackKey.On(store, () => true, manager.GoBack);
         return manager;

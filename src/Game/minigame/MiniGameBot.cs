@@ -78,7 +78,7 @@ public sealed class MiniGameBot
             Input.FeedPointer(TapAt, false);
             tapHeld = false;
         }
-        if (SceneManager.Find("AdsManager/AdCard/Screen/Panel/CloseBtn") is { ActiveInHierarchy: true } close)
+        if ((Shown("AdsManager/AdCard/Screen/Panel/CloseBtn") ?? Shown("AdsManager/AdCard/Brief")) is { } close)
         {
             Press(close);
             return false;
@@ -155,6 +155,8 @@ public sealed class MiniGameBot
         pressedOnce = node;
         Press(node);
     }
+
+    private static Node? Shown(string path) => SceneManager.Find(path) is { ActiveInHierarchy: true } node ? node : null;
 
     private void PressAd(Node node)
     {

@@ -1,7 +1,8 @@
 using RuneReels.Core;
-using RuneReels.Engine;
 using RuneReels.Engine.Platform;
 using RuneReels.Engine.Tweens;
+using RuneReels.Engine;
+using RuneReels.Style;
 
 namespace RuneReels.MiniGame;
 
@@ -65,7 +66,7 @@ public sealed partial class MiniGameUiManager
                 break;
         }
         rewardIcon.Sprite = rewardImages[picture];
-        rewardText.Content = "x" + Number(amount);
+        rewardText.Content = TextMarks.Quantity(amount);
         getRewardContent.SetActive(true);
         getRewardAnim.PlayForward();
         isPrizeShown = true;

@@ -1,6 +1,7 @@
 using RuneReels.Core;
-using RuneReels.Engine;
 using RuneReels.Engine.Platform;
+using RuneReels.Engine;
+using RuneReels.Style;
 
 namespace RuneReels.MiniGame;
 
@@ -18,7 +19,7 @@ public sealed partial class MiniGameUiManager
         isGamePlay = false;
         rewardNum = Platform.Random.RangeInclusive(50, 199);
         victory.SetActive(true);
-        victory.Require(RewardTextPath).RequireComponent<Text>().Content = "x" + Number(rewardNum);
+        victory.Require(RewardTextPath).RequireComponent<Text>().Content = TextMarks.Quantity(rewardNum);
         victoryAnim.PlayForward();
     }
 
@@ -39,7 +40,7 @@ public sealed partial class MiniGameUiManager
         victory.Require(NoThanksPath).SetActive(false);
         victoryEffect.SetActive(true);
         var coins = isDouble ? rewardNum * 2 : rewardNum;
-        if (isDouble) victory.Require(RewardTextPath).RequireComponent<Text>().Content = "x" + Number(coins);
+        if (isDouble) victory.Require(RewardTextPath).RequireComponent<Text>().Content = TextMarks.Quantity(coins);
         LocalData.HandleMiniGameCoin(coins);
         ShowCoins();
         victoryAnim.PlayBackwards();

@@ -72,12 +72,12 @@ internal static class GameScenePanels
         Ui.Shape(reward, Color.Hex("#00000030"), 60f).RaycastTarget = false;
         Ui.Picture(Ui.Place(reward, "Icon", new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(100, 100)), "Icons/inline/96.png");
         var amount = Ui.Place(reward, "Text", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(280, 100));
-        Ui.Label(amount, "x0", 64f, Color.White, bold: true).OutlineWidth = 3f;
+        Ui.Label(amount, TextMarks.Quantity(0), 64f, Color.White, bold: true).OutlineWidth = 3f;
 
         var adBtn = AdButton(content, "AdBtn", new Vector2(0, 250), "btn_watchAd");
         var doubleMark = Ui.Place(adBtn, "Double", new Vector2(1f, 0.5f), new Vector2(30, 0), new Vector2(110, 80));
         Ui.Shape(doubleMark, Color.Hex("#E54E51"), 40f).RaycastTarget = false;
-        Ui.Label(Ui.Fill(doubleMark, "Text"), "x2", 44f, Color.White, bold: true);
+        Ui.Label(Ui.Fill(doubleMark, "Text"), TextMarks.Quantity(2), 44f, Color.White, bold: true);
         adBtn.RequireComponent<Button>().AddListener(ui.DoubleReward);
 
         var noThanks = Ui.Place(content, "NoThanks", new Vector2(0.5f, 0.5f), new Vector2(0, 400), new Vector2(460, 90));
@@ -106,19 +106,22 @@ internal static class GameScenePanels
     /// <summary>The question before leaving; built last, so that it shows over every other panel.</summary>
     public static void BuildLeave(Node canvas, MiniGameUiManager ui)
     {
-        var (panel, content) = Dimmed(canvas, "Leave", new Vector2(820, 440));
+        var (panel, content) = Dimmed(canvas, "Leave", new Vector2(860, 560));
         ui.leave = panel;
         // Esc anywhere in the scene asks before leaving; Esc on the question keeps the player here.
         BackKey.On(canvas, () => true, ui.OpenLeave);
         BackKey.On(panel, () => ui.IsLeaveOpen, ui.CloseLeave);
         Ui.Panel(Ui.Fill(content, "Card")).RaycastTarget = false;
-        Title(content, "game_title", 100);
-        var stay = Ui.Place(content, "StayBtn", new Vector2(0.5f, 0.5f), new Vector2(-190, 70), new Vector2(320, 140));
-        Ui.Button(stay, Ui.Green, "", 48f).AddListener(ui.CloseLeave);
-        stay.Require("Text").AddComponent(new LocalizedLabel("btn_cancel"));
-        var go = Ui.Place(content, "LeaveBtn", new Vector2(0.5f, 0.5f), new Vector2(190, 70), new Vector2(320, 140));
-        Ui.Button(go, Ui.Blue, "", 48f).AddListener(ui.GotoMain);
-        Ui.Picture(Ui.Place(go, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100)), "Icons/ui/back.png", Color.White);
+        var question = Ui.Place(content, "Question", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(720, 220));
+        Ui.Label(question, "", 52f, Ui.WoodDark, bold: true);
+        question.AddComponent(new LocalizedLabel("game_leaveAsk"));
+        // Staying is the safe answer, so it is the green one.
+        var stay = Ui.Place(content, "StayBtn", new Vector2(0.5f, 0.5f), new Vector2(-200, 150), new Vector2(360, 140));
+        Ui.Button(stay, Ui.Green, "", 46f).AddListener(ui.CloseLeave);
+        stay.Require("Text").AddComponent(new LocalizedLabel("btn_keepPlaying"));
+        var go = Ui.Place(content, "LeaveBtn", new Vector2(0.5f, 0.5f), new Vector2(200, 150), new Vector2(360, 140));
+        Ui.Button(go, Ui.Blue, "", 46f).AddListener(ui.GotoMain);
+        go.Require("Text").AddComponent(new LocalizedLabel("btn_leave"));
     }
 
     /// <summary>Bursts each time the node is shown.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using RuneReels.Engine;
 using RuneReels.MiniGame;
@@ -81,7 +80,7 @@ internal static class GameSceneWheel
         slot.LocalRotation = angle;
         Ui.Picture(Ui.Place(slot, "Icon", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(120, 120)), ui.rewardImages[picture].Path);
         var text = Ui.Place(slot, "Text", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(170, 60));
-        Ui.Label(text, "x" + amount.ToString(CultureInfo.InvariantCulture), 40f, Ui.GoldText, bold: true);
+        Ui.Label(text, TextMarks.Quantity(amount), 40f, Ui.GoldText, bold: true);
     }
 
     private static void BuildRewardPopup(Node canvas, MiniGameUiManager ui)

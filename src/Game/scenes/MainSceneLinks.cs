@@ -47,7 +47,7 @@ public static class MainSceneLinks
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
         var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
         yield return null;
-        BuildMeta(scene, canvas, machine);
+        var signIn = BuildMeta(scene, canvas, machine);
         SpinReportLinks.Build(canvas, machine);
         // The watch-ad page and the element panel open over every other panel (pets open the page from theirs),
         // and the icons they fly go over the page; the error tip stays on top of all.
@@ -55,11 +55,11 @@ public static class MainSceneLinks
             canvas.Require(name).SetAsLastSibling();
         InfoLinks.Build(scene, canvas, machine, map);
         var parts = new MainParts(machine, canvas.RequireComponent<MenuManager>(), map, bag, dialogue);
-        Connect(parts, canvas);
+        Connect(parts, canvas, signIn);
     }
 
     /// <summary>Every link between the managers of the main scene, in one place.</summary>
-    private static void Connect(MainParts parts, Node canvas)
+    private static void Connect(MainParts parts, Node canvas, SignInManager signIn)
     {
         var (machine, menu, map, bag, dialogue) = parts;
         var gate = machine.Gate;
@@ -71,6 +71,7 @@ public static class MainSceneLinks
 
         canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, canvas.Require("Backpack")));
         HelpOverlay.Build(canvas);
+        QuitDialog.Build(canvas);
         var page = canvas.Require(MachinePage.Name);
         page.AddComponent(new HiddenUnderChoice(machine, [.. new[] { "SpinBtn", "BackBtn", SpinReportView.ButtonName }.Select(page.Find).OfType<Node>()]));
         bag.Machine = new MachineLink(machine);
@@ -93,6 +94,7 @@ public static class MainSceneLinks
             ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
             LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
             PayOilAnim = () => MenuManager.Instance?.PayOilAnim(),
+            PointAtSignIn = signIn.PointAtButton,
         };
     }
 
@@ -100,7 +102,7 @@ public static class MainSceneLinks
     /// The collection book, the sign-in, the avatar and the pets: panels over the main screen that need only the
     /// screen itself and the spin gate. A new panel of this kind is built and handed its links here.
     /// </summary>
-    private static void BuildMeta(Scene scene, Node canvas, SlotMachineManager machine)
+    private static SignInManager BuildMeta(Scene scene, Node canvas, SlotMachineManager machine)
     {
         var gate = machine.Gate;
         var game = scene.Find("Managers/GameManager")!.RequireComponent<GameManager>();
@@ -108,11 +110,13 @@ public static class MainSceneLinks
         var book = CollectionView.Build(canvas);
         book.Screen = screen;
         game.CollectionListener = book;
-        SignInView.Build(canvas).Screen = screen;
+        var signIn = SignInView.Build(canvas);
+        signIn.Screen = screen;
         UserInfoView.Build(canvas).Screen = screen;
         var pets = PetView.Build(canvas);
         pets.Shell = new PetLinks(canvas, gate);
         pets.GotoMiniGameIcon = canvas.Find(MainMenuView.MiniGameBtnPath + "/Icon");
+        return signIn;
     }
 
     /// <summary>

@@ -15,9 +15,12 @@ public sealed class HelpOverlay : Component
     /// <summary>The card keys, held left to right by marks so a right-to-left page does not read them "3 2 1".</summary>
     public const string PickKeys = "\u200E1  2  3\u200E";
 
+    /// <summary>The space bar's cap is written in the reader's language; the other caps read alike on every keyboard.</summary>
+    private const string SpaceKeyTerm = "help_spaceKey";
+
     private static readonly (string Key, string Term)[] Rows =
     [
-        ("Space", "btn_spin"),
+        (SpaceKeyTerm, "btn_spin"),
         (PickKeys, "help_pick"),
         ("S", "btn_skip"),
         ("R", "btn_again"),
@@ -36,10 +39,7 @@ public sealed class HelpOverlay : Component
     {
         var root = Ui.Fill(canvas, NodeName);
         var overlay = root.AddComponent<HelpOverlay>();
-        var card = Ui.Fill(root, "Card");
-        Ui.Shape(card, Color.Black.WithAlpha(0.6f));
-        card.AddComponent<Button>().AddListener(overlay.Hide);
-        var panel = Ui.At(card, "Panel", 540f, 960f, 820f, 1180f);
+        var (card, panel) = Ui.DimmedCard(root, overlay.Hide, 820f, 1180f);
         Ui.Panel(panel).RaycastTarget = false;
         var header = Ui.Place(panel, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(820f, 140f));
         Ui.Shape(header, Ui.WoodLight, 32f, Ui.WoodDark).RaycastTarget = false;
@@ -49,7 +49,10 @@ public sealed class HelpOverlay : Component
             var row = Ui.At(panel, "Row" + i, 410f, 200f + 96f * i, 740f, 84f);
             var chip = Ui.Place(row, "Key", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(190f, 76f));
             Ui.Shape(chip, Ui.Gold, 20f, Ui.Darker(Ui.Gold)).RaycastTarget = false;
-            Ui.Label(Ui.Fill(chip, "Text"), Rows[i].Key, 36f, Ui.GoldText, bold: true);
+            var cap = Ui.Fill(chip, "Text");
+            var named = Rows[i].Key == SpaceKeyTerm;
+            Ui.Label(cap, named ? "" : Rows[i].Key, 36f, Ui.GoldText, bold: true);
+            if (named) cap.AddComponent(new LocalizedLabel(SpaceKeyTerm));
             Term(Ui.Place(row, "Label", new Vector2(0f, 0.5f), new Vector2(470f, 0f), new Vector2(500f, 80f)), Rows[i].Term, 42f, Ui.Ink, HorizontalAlign.Left);
         }
         overlay.card = card;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Engine.Localization;
+using RuneReels.Style;
 
 namespace RuneReels.Shell;
 
@@ -27,6 +29,8 @@ public sealed partial class MenuManager
     public void InitAutoCollectStatus()
     {
         autoCollectTime = Node.Require(MainMenuView.AutoCollectPath + "/Time").RequireComponent<Text>();
+        // The button starts an ad: its card says first what the ad buys and whether a period runs.
+        Node.Require(MainMenuView.AutoCollectPath).AddComponent(new InfoSource(DescribeAutoCollect) { Live = true });
         LocalData.GetAutoCollectTime();
         SetAutoCollect(Utils.GetTimeStamp(true) < LocalData.autoCollectTime);
         if (!isAutoCollect) ShowAutoCollectTime(0);
@@ -64,6 +68,16 @@ public sealed partial class MenuManager
             ShowAutoCollectTime(0);
             SetAutoCollect(false);
         }
+    }
+
+    private bool DescribeAutoCollect(InfoCard card)
+    {
+        card.Title = Localization.Get("btn_autoCollect");
+        card.Description = Localization.Get("autoCollect_describe");
+        card.State.Add(isAutoCollect
+            ? string.Format(CultureInfo.InvariantCulture, Localization.Get("autoCollect_left"), autoCollectTime.Content)
+            : Localization.Get("autoCollect_off"));
+        return true;
     }
 
     // The label changes once a second, not every frame.

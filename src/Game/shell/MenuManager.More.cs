@@ -2,9 +2,10 @@ using System.Collections;
 using System.Globalization;
 using RuneReels.Ads;
 using RuneReels.Core;
-using RuneReels.Engine;
 using RuneReels.Engine.Localization;
 using RuneReels.Engine.Tweens;
+using RuneReels.Engine;
+using RuneReels.Style;
 
 namespace RuneReels.Shell;
 
@@ -127,8 +128,7 @@ public sealed partial class MenuManager
     }
 
     public void SetMoreLanguage() =>
-        moreRemaining.Content = Localization.Get("more_watchAdTime") + ": "
-            + Math.Max(LocalData.watchAdNum, 0).ToString(CultureInfo.InvariantCulture);
+        moreRemaining.Content = TextMarks.Labelled("more_watchAdTime", Math.Max(LocalData.watchAdNum, 0).ToString(CultureInfo.InvariantCulture));
 
     public IEnumerator WatchRemainingTime()
     {

@@ -29,12 +29,12 @@ public static class InfoCards
                 held += record.held;
                 first ??= record;
             }
-        if (held > 0) card.State.Add(Localization.Get("text_hold") + ": " + Number(held));
+        if (held > 0) card.State.Add(TextMarks.Labelled("text_hold", Number(held)));
         var threshold = TurnCounters.Threshold(rune.id);
         if (threshold > 0 && first != null)
             card.State.Add(string.Format(CultureInfo.InvariantCulture, Localization.Get("info_turns"), first.rotations, threshold));
         if (rune.id == RuneName.Thief && first != null)
-            card.State.Add(string.Format(CultureInfo.InvariantCulture, Localization.Get("info_stash"), Number(first.continuousIncome)));
+            card.State.Add(string.Format(CultureInfo.InvariantCulture, Localization.Get("info_stash"), Number(MathF.Abs(first.continuousIncome))));
         return true;
     }
 
@@ -49,7 +49,7 @@ public static class InfoCards
         if (id == PropName.PiggyBank)
             card.State.Add(string.Format(CultureInfo.InvariantCulture, Localization.Get("info_savings"), Number(record?.income ?? 0f)));
         else if (kind.income != 0f) card.Income = IncomeLine(kind.income);
-        if (record is { held: > 0 }) card.State.Add(Localization.Get("text_hold") + ": " + Number(record.held));
+        if (record is { held: > 0 }) card.State.Add(TextMarks.Labelled("text_hold", Number(record.held)));
         return true;
     }
 

@@ -14,6 +14,7 @@ namespace RuneReels.Game.Tests.Ads;
 public abstract class AdsTest : HostedTest
 {
     protected const float ShowSeconds = 2f;
+    protected const float InterstitialSeconds = 2f;
     // Events due at once arrive on the next frame; this is only a bound for a test that goes wrong.
     private const int MaxDeliveryFrames = 10;
 
@@ -29,7 +30,11 @@ public abstract class AdsTest : HostedTest
 
     protected AdsManager Ads => AdsManager.Require;
 
-    protected string CloseButton => $"{AdsManager.NodeName}/{AdCardView.NodeName}/Screen/Panel/CloseBtn";
+    protected static string CloseButton => $"{AdsManager.NodeName}/{AdCardView.ClosePath}";
+
+    protected static string WatchButton => $"{AdsManager.NodeName}/{AdCardView.WatchPath}";
+
+    protected static string Brief => $"{AdsManager.NodeName}/{AdCardView.BriefPath}";
 
     /// <summary>Writes the ad settings file, then starts the game on the loading screen and goes on to <paramref name="scene"/>.</summary>
     protected void Start(string settingsJson = "{\"loadSeconds\":0,\"showSeconds\":2}", string scene = "Main")

@@ -24,13 +24,55 @@ public sealed class InterstitialAdTests : AdsTest
         Assert.Equal(0, Prefs.GetInt(Data.gameCount, -1));
         Assert.Equal(["StopBackground"], Game.Calls);
 
-        Host.Advance(ShowSeconds + 0.1f);
-        Host.Click(CloseButton);
+        // A small card, not the full-screen one, that goes by itself after a moment.
+        Assert.True(Host.Find(Brief).ActiveInHierarchy);
+        Assert.False(Host.Find(CloseButton).ActiveInHierarchy);
+        Host.Advance(InterstitialSeconds - 0.2f);
+        Assert.True(Host.Find(Brief).ActiveInHierarchy);
+        Host.Advance(0.3f);
+        Assert.False(Host.Find(Brief).ActiveInHierarchy);
         Deliver(() => Time.TimeScale == 1f);
 
         Assert.Equal(["StopBackground", "GetBackground"], Game.Calls);
         Assert.NotSame(shown, Ads.adNetwork.interstitialAd);
         WaitFor(Ads.InterstitialAdIsLoad);
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Digit2)]
+    [InlineData(Key.Escape)]
+    [InlineData(null)]
+    public void AnyKeyClickOrEscClosesTheInterstitialAtOnceAndTheKeyStillReachesTheGame(Key? key)
+    {
+        var game = new KeyWatcher();
+        SceneManager.Register("Main", scene => scene.CreateRoot("Canvas").AddComponent(game));
+        StartLoaded();
+        WaitFor(Ads.InterstitialAdIsLoad);
+        Ads.ShowInterstitialAd();
+        Deliver(() => Time.TimeScale == 0f);
+        Host.Advance(0.5f);
+        Assert.True(Host.Find(Brief).ActiveInHierarchy);
+
+        if (key is { } k) Host.TapKey(k);
+        else Host.Click(Brief);
+
+        Assert.False(Host.Find(Brief).ActiveInHierarchy);
+        if (key is { } seen and not Key.Escape) Assert.Equal([seen], game.Keys);
+        Deliver(() => Time.TimeScale == 1f);
+        Assert.Equal(["StopBackground", "GetBackground"], Game.Calls.Where(c => c.EndsWith("Background", StringComparison.Ordinal)));
+    }
+
+    // The game behind the card, as far as keys go.
+    private sealed class KeyWatcher : Component
+    {
+        public List<Key> Keys { get; } = [];
+
+        protected override void Update()
+        {
+            foreach (var key in Enum.GetValues<Key>())
+                if (Input.GetKeyDown(key)) Keys.Add(key);
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
 using RuneReels.Engine.Platform.Ads;
+using RuneReels.Meta;
 
 namespace RuneReels.Game.Tests.Ads;
 
@@ -85,6 +86,7 @@ public sealed class RewardedAdTests : AdsTest
         Deliver(() => Time.TimeScale == 0f);
         Assert.Contains("StopBackground", Game.Calls);
 
+        Host.Click(WatchButton);
         Host.Advance(ShowSeconds + 0.1f);
         Assert.Empty(Game.Payouts);
 
@@ -100,6 +102,35 @@ public sealed class RewardedAdTests : AdsTest
         Deliver(() => Ads.IsLoaded);
         Ads.ShowRewardedAd(type);
         Deliver(() => Time.TimeScale == 0f);
+        Host.Click(CloseButton);
+        Deliver(() => Time.TimeScale == 1f);
+        Assert.Single(Game.Payouts);
+    }
+
+    [Theory]
+    [InlineData(ShowAdType.SpinRunes, "Watch an ad: new runes")]
+    [InlineData(ShowAdType.AutoCollect, "Watch an ad: auto-collect for 30 minutes")]
+    [InlineData(ShowAdType.AddCoin, "Watch an ad: 100[95]")]
+    public void ARewardedAdSaysWhatItGivesAndRunsOnlyOnceThePlayerChoosesToWatch(ShowAdType type, string prompt)
+    {
+        TermTables.EnsureLoaded();
+        Engine.Localization.Localization.SetLanguage(LanguageManager.PackageName(LanguageItem.English));
+        StartLoaded();
+
+        Ads.ShowRewardedAd(type);
+        Deliver(() => Time.TimeScale == 0f);
+        Assert.Equal(prompt, Host.Find($"{AdsManager.NodeName}/{AdCardView.NodeName}/Screen/Panel/Prompt").RequireComponent<Text>().Content);
+        Assert.True(Host.Find(WatchButton).ActiveInHierarchy);
+        var countdown = Host.Find($"{AdsManager.NodeName}/{AdCardView.NodeName}/Screen/Panel/Countdown");
+        Assert.False(countdown.ActiveInHierarchy);
+
+        // Left on the question, the ad does not run: closing it then pays nothing.
+        Host.Advance(ShowSeconds * 3f);
+        Assert.False(countdown.ActiveInHierarchy);
+        Host.Click(WatchButton);
+        Assert.True(countdown.ActiveInHierarchy);
+        Assert.False(Host.Find(WatchButton).ActiveInHierarchy);
+        Host.Advance(ShowSeconds + 0.1f);
         Host.Click(CloseButton);
         Deliver(() => Time.TimeScale == 1f);
         Assert.Single(Game.Payouts);
@@ -130,6 +161,7 @@ public sealed class RewardedAdTests : AdsTest
         Ads.ShowRewardedAd(ShowAdType.AddCoin);
         Ads.ShowRewardedAd(ShowAdType.SpinProps);
         Deliver(() => Time.TimeScale == 0f);
+        Host.Click(WatchButton);
         Host.Advance(ShowSeconds + 0.1f);
         Host.Click(CloseButton);
         Deliver(() => Time.TimeScale == 1f);

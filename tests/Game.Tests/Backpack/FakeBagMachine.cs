@@ -10,8 +10,8 @@ internal sealed class FakeBagMachine(Node coinTemplate) : IBagMachine
     private (int Num, List<RuneContent> List)? pending;
 
     public bool IsAllowTurn { get; set; } = true;
-    public IReadOnlyList<Sprite> RuneIcons { get; } = [.. Enumerable.Range(0, 93).Select(i => Sprite.Get($"Icons/runes/{i:00}.png"))];
-    public IReadOnlyList<Sprite> PropIcons { get; } = [.. Enumerable.Range(0, 18).Select(i => Sprite.Get($"Icons/props/{i:00}.png"))];
+    public IReadOnlyList<Sprite> RuneIcons { get; } = [.. Enum.GetValues<RuneName>().Select(k => (int)k).Select(i => Sprite.Get($"Icons/runes/{i:00}.png"))];
+    public IReadOnlyList<Sprite> PropIcons { get; } = [.. Enum.GetValues<PropName>().Select(k => (int)k).Select(i => Sprite.Get($"Icons/props/{i:00}.png"))];
     public Node CoinTemplate { get; } = coinTemplate;
     public SpinLedger Ledger { get; } = new();
 

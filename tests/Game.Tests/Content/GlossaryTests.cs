@@ -22,6 +22,26 @@ public class GlossaryTests
     [InlineData("Arabic", "اختر رونًا لحقيبتك", "رونة")]
     [InlineData("Arabic", "لا يوجد رون لاختياره", "رونة")]
     [InlineData("ChineseTw", "每次轉動結束時", "旋轉")]
+    [InlineData("English", "Welcome to the island, traveler!", "traveller")]
+    [InlineData("English", "Again", "Redraw")]
+    [InlineData("English", "Map / reels", "island")]
+    [InlineData("English", "Small fruit. A Big Stomach King beside it gobbles it up.", "Glutton King")]
+    [InlineData("English", "Rune income +{0}%", "the pet's own trait (Radar range, Buzz power, Glow)")]
+    [InlineData("English", "Each snack gives 500 XP and boosts the skill for 4 hours.", "the pet's own trait (Radar range, Buzz power, Glow)")]
+    [InlineData("Portuguese", "Seu prédio produz mais Estrelas.", "construção")]
+    [InlineData("Portuguese", "cada bebida rende sua renda +1 [95]", "ganha a renda dele")]
+    [InlineData("Portuguese", "Grama", "Planta")]
+    [InlineData("Chinese", "盘面上每有一颗钻石", "转轮")]
+    [InlineData("Chinese", "快慢", "速度")]
+    [InlineData("Chinese", "大窗口", "全屏")]
+    [InlineData("Chinese", "建筑产出+{0}%", "宠物自身的特性")]
+    [InlineData("ChineseTw", "拉霸機", "轉輪")]
+    [InlineData("ChineseTw", "大視窗", "全螢幕")]
+    [InlineData("ChineseTw", "收集更多符文來孵化它吧。", "牠")]
+    [InlineData("Arabic", "آلة الحظ", "البكرات")]
+    [InlineData("Arabic", "تسجيل الحضور", "المكافأة اليومية")]
+    [InlineData("Arabic", "نادر", "عادية / مميزة / نادرة / أسطورية")]
+    [InlineData("Arabic", "توفير {0}% من الزيت", "سمة الحيوان الأليف نفسه")]
     public void ABannedWordIsReportedWithTheGlossarysWord(string language, string text, string use)
     {
         var problems = TextChecker.CheckGlossary(Glossary, [("test", language, text)]);
@@ -34,6 +54,10 @@ public class GlossaryTests
     [InlineData("Arabic", "فرصة 30% كل دور ليُسقط قرونًا في حقيبتك.")]
     [InlineData("Portuguese", "Um Peixinho Dourado ao lado, dois Peixinhos Dourados.")]
     [InlineData("Portuguese", "Ganha +1 [95] para sempre.")]
+    [InlineData("English", "Play again")]
+    [InlineData("Chinese", "好啦，回去转转轮吧！")]
+    [InlineData("Arabic", "الرونات النادرة")]
+    [InlineData("Arabic", "مكافأة مجانية")]
     public void WordsThatOnlyLookAlikePass(string language, string text) =>
         Assert.Empty(TextChecker.CheckGlossary(Glossary, [("test", language, text)]));
 

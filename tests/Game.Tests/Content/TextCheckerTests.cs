@@ -34,11 +34,46 @@ public class TextCheckerTests
     [InlineData("App_Name", "Arabic", "رون ريلز", "game's name")]
     [InlineData("btn_noRecycle", "English", "Give up the newest building", "a button holds")]
     [InlineData("tip_clickTips", "English", "Click`hh`to continue", "not replaced")]
+    [InlineData("more_adBadge", "Chinese", "AD", "Latin letters")]
+    [InlineData("more_adBadge", "Arabic", "إعلان AD", "Latin letters")]
+    [InlineData("info_turns", "Chinese", "同类回合(共{1})：{0}", "half-width bracket")]
+    [InlineData("signIn_getRewards", "English", "You got x50!", "writes ×")]
+    [InlineData("btn_again", "Portuguese", "X2 runas", "writes ×")]
+    [InlineData("tip_notProp", "Portuguese", "No items yet", "untranslated")]
     public void AFaultyTermIsReported(string key, string language, string text, string expected)
     {
         Assert.Empty(TextChecker.CheckTerms(RealTerms()));
         var problems = TextChecker.CheckTerms(SetTerm(RealTerms(), key, language, text));
         Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void TheDesktopTermsKeepTheSameRulesAndNoKeyOfTheGamesTable()
+    {
+        var rows = Tsv.ReadRows(Repo.DesktopTerms);
+        Assert.Empty(TextChecker.CheckDesktopTerms(rows));
+        var space = rows.Single(r => r[0] == "help_spaceKey");
+        space[Array.IndexOf(rows[0], "ChineseTw")] = "Space";
+        var problems = string.Join("\n", TextChecker.CheckDesktopTerms([.. rows, ["btn_spin", "旋转", "Spin", "دوِّر", "Girar", "旋轉"]]));
+        Assert.Contains("help_spaceKey (ChineseTw): Latin letters", problems, StringComparison.Ordinal);
+        Assert.Contains("btn_spin: already a key of terms.tsv", problems, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Ui.Label(Ui.Fill(badge, \"Text\"), \"AD\", 48f, Ui.GoldText, bold: true);", "the label \"AD\"")]
+    [InlineData("text.Content = Localization.Get(\"text_hold\") + \": \" + held;", "TextMarks.Labelled")]
+    [InlineData("SetText(info, \"Info/Text\", \"x\" + held);", "TextMarks.Quantity")]
+    [InlineData("Ui.Label(amount, \"x0\", 64f, Color.White);", "TextMarks.Quantity")]
+    [InlineData("Ui.Button(node, Ui.Blue, \"Go\", 44f);", "the label \"Go\"")]
+    [InlineData("Ui.Label(title, \"Rune Reels\", 64f, Ui.WoodDark, bold: true);", null)]
+    [InlineData("Ui.Label(Ui.Fill(chip, \"Text\"), named ? \"\" : key, 36f, Ui.GoldText);", null)]
+    [InlineData("Ui.Label(Ui.Place(card, \"Title\", new Vector2(0.5f, 0f), Vector2.Zero), \"\", 44f, Ink);", null)]
+    [InlineData("// Ui.Label(node, \"AD\", 48f, Ui.GoldText);", null)]
+    public void CodeThatWritesATextNoTableHoldsIsReported(string line, string? expected)
+    {
+        var problems = TextChecker.CheckSource("Game.cs", line);
+        if (expected == null) Assert.Empty(problems);
+        else Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -92,7 +127,7 @@ public class TextCheckerTests
                 data.Pets["beeInfo"].Names.RemoveAt(2);
                 break;
             case "no plus mark":
-                data.Pets["batInfo"].Texts["skillDescription"] = data.Pets["batInfo"].Texts["skillDescription"]!.Replace(Lrm, "", StringComparison.Ordinal);
+                data.Pets["batInfo"].Texts["skillDescription"] = "مدى الرادار +{0}";
                 break;
             case "marker where none is replaced":
                 data.Lists["mainDialogue"][0] += "`hh`";

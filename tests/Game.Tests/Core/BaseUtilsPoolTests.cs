@@ -30,10 +30,11 @@ public class BaseUtilsPoolTests
         BaseUtils.GetClassifyList();
 
         Assert.Same(runes.blank, BaseUtils.allList[0]);
-        Assert.Equal(91, BaseUtils.allList.Count);
+        var offered = Enum.GetValues<RuneName>().Count(RuneOffers.IsOffered);
+        Assert.Equal(offered, BaseUtils.allList.Count);
         Assert.DoesNotContain(runes.blank, BaseUtils.ordinaryList);
         var drawn = QualityPools.SelectMany(pool => pool).ToList();
-        Assert.Equal(90, drawn.Count);
+        Assert.Equal(offered - 1, drawn.Count);
         Assert.All(drawn, rune => Assert.Same(BaseUtils.GetRuneAttributes(rune.id), rune));
         Assert.All(QualityPools.Concat(SpeciesPools).Append(BaseUtils.allList), pool =>
         {
@@ -42,7 +43,7 @@ public class BaseUtilsPoolTests
         });
         Assert.All(QualityPools, pool => Assert.True(pool.Count >= 3));
         Assert.Equal([RuneName.Beer, RuneName.Whiskey, RuneName.Cocktail], BaseUtils.alcoholList.Select(rune => rune.id));
-        Assert.Equal(90, SpeciesPools.Sum(pool => pool.Count));
+        Assert.Equal(offered - 1, SpeciesPools.Sum(pool => pool.Count));
     }
 
     [Fact]

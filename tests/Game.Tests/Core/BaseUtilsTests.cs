@@ -25,17 +25,16 @@ public class BaseUtilsTests
             Assert.Same(propRecords[(int)name], BaseUtils.GetPropAttributes(name));
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(93)]
-    [InlineData(-1)]
-    [InlineData(int.MaxValue)]
-    public void RuneOutsideTheTableIsBlank(int value) => Assert.Same(runes.blank, BaseUtils.GetRuneAttributes((RuneName)value));
+    public static TheoryData<int> OutsideTheTable => [0, Enum.GetValues<RuneName>().Length, -1, int.MaxValue];
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(18)]
-    [InlineData(-5)]
+    [MemberData(nameof(OutsideTheTable))]
+    public void RuneOutsideTheTableIsBlank(int value) => Assert.Same(runes.blank, BaseUtils.GetRuneAttributes((RuneName)value));
+
+    public static TheoryData<int> PropsOutsideTheTable => [0, Enum.GetValues<PropName>().Length, -5];
+
+    [Theory]
+    [MemberData(nameof(PropsOutsideTheTable))]
     public void PropOutsideTheTableIsBlank(int value) => Assert.Same(props.blank, BaseUtils.GetPropAttributes((PropName)value));
 
     [Fact]

@@ -10,8 +10,8 @@ internal sealed class FakeMachine(Node coinTemplate, Node iconTemplate) : IMachi
     public bool IsGetNextReward { get; set; } = true;
     public bool IsOpenSelectRunes { get; set; } = true;
     public List<RuneController> CurrentNormalRewardList { get; } = [];
-    public IReadOnlyList<Sprite> RuneIcons { get; } = [.. Enumerable.Range(0, 93).Select(i => Sprite.Get($"Icons/runes/{i:00}.png"))];
-    public IReadOnlyList<Sprite> PropIcons { get; } = [.. Enumerable.Range(0, 18).Select(i => Sprite.Get($"Icons/props/{i:00}.png"))];
+    public IReadOnlyList<Sprite> RuneIcons { get; } = [.. Enum.GetValues<RuneName>().Select(k => (int)k).Select(i => Sprite.Get($"Icons/runes/{i:00}.png"))];
+    public IReadOnlyList<Sprite> PropIcons { get; } = [.. Enum.GetValues<PropName>().Select(k => (int)k).Select(i => Sprite.Get($"Icons/props/{i:00}.png"))];
     public Node CoinTemplate { get; } = coinTemplate;
     public Node IconTemplate { get; } = iconTemplate;
     public SpinLedger Ledger { get; } = new();

@@ -45,6 +45,13 @@ public class ConstructionViewTests : MachineTest
         var box = Host.Find(Dialogue + "/Content/Box");
         for (var i = 0; i < 3; i++)
             Assert.False(Overlap(box, Machine.PropCards.GetChild(i)), $"the narrator covers card {i}");
+        // Nor the page's buttons: they stay pressable while the lines are read.
+        foreach (var button in new[] { "SkipBtn", "SpinAdBtn" })
+            Assert.False(Overlap(box, Machine.SelectProps.Require(button)), $"the narrator covers {button}");
+        var skip = Machine.SelectProps.Require("SkipBtn");
+        Assert.True(Host.AdvanceUntil(() => skip.RequireComponent<Button>().Interactable, 4f));
+        Assert.True(DialogueManager.Require.IsOpen);
+        Assert.Same(skip, EventSystem.Raycast(skip.WorldCenter));
         while (Host.Find(Dialogue + "/DialogueBtn").RequireComponent<Button>().Interactable) Host.Click(Dialogue + "/DialogueBtn");
         Host.Click(Dialogue + "/Content/HandleBtn/Fail");
         Host.Advance(1f);
@@ -56,9 +63,15 @@ public class ConstructionViewTests : MachineTest
         Assert.False(Menu.IsSlotMachineOpen);
         Assert.Equal(DesignSpace.Height, Menu.LotteryPage.AnchoredPosition.Y, 1);
 
-        Assert.True(Host.AdvanceUntil(() => !Game.IsCreateBuilding, 6f), "the construction never ended");
+        // The page comes back only once the building stands and its burst has faded.
+        Assert.True(Host.AdvanceUntil(() => Menu.IsSlotMachineOpen, 8f), "the machine page never came back");
+        Assert.False(Game.IsCreateBuilding);
+        var map = BuildManager.Require;
+        var plot = map.map.Find("Build1")!;
+        var model = Assert.Single(plot.Find("Building")!.Children.OfType<BuildModel>());
+        Assert.Equal(Vector3.One, model.LocalScale);
+        Assert.Equal(plot.LocalPosition, map.mainCamera.LocalPosition);
         Host.Advance(0.5f);
-        Assert.True(Menu.IsSlotMachineOpen);
         Assert.Equal(0f, Menu.LotteryPage.AnchoredPosition.Y, 1);
         Assert.Equal(1, LocalData.buildLevelNum);
     }

@@ -141,7 +141,8 @@ public class InfoCardTests : MachineTest
         ArrangeOnce($"Blank:19 {kind}:1", $"5:{kind}");
         var record = BagRecord(kind);
         record.rotations = turns + 1;
-        record.continuousIncome = 7;
+        // The Thief's income is negative, so its stash grows below zero; it pays back, and shows, the absolute value.
+        record.continuousIncome = -7;
 
         Host.Click(Machine.CellAt(5));
         Assert.Contains(line, Line("State").Split('\n'));

@@ -28,6 +28,9 @@ public class CollectionBookTests : MachineTest
         Config.SaveBagData(bag);
     }
 
+    // A card for every kind a choice can offer.
+    private static int BookSize => Enum.GetValues<RuneName>().Count(k => k != RuneName.Blank && RuneOffers.IsOffered(k));
+
     private void OpenBook()
     {
         Host.Click("Canvas/" + CollectionView.ButtonPath);
@@ -37,7 +40,7 @@ public class CollectionBookTests : MachineTest
     [Theory]
     [InlineData(LanguageItem.English, "Locked")]
     [InlineData(LanguageItem.Arabic, "مقفل")]
-    public void AnEmptyCollectionShowsNinetyLockedCardsInTheCurrentLanguage(LanguageItem language, string lockText)
+    public void AnEmptyCollectionShowsEveryOfferedKindLockedInTheCurrentLanguage(LanguageItem language, string lockText)
     {
         SaveBlankBag();
         Config.language = language;
@@ -45,7 +48,7 @@ public class CollectionBookTests : MachineTest
         StartMain();
 
         var names = Book.Cards.Select(c => c.Name).ToList();
-        Assert.Equal(90, names.Count);
+        Assert.Equal(BookSize, names.Count);
         Assert.DoesNotContain("Blank", names);
         Assert.DoesNotContain("InvestmentPotion", names);
         Assert.DoesNotContain("LuckyStar", names);
@@ -58,7 +61,7 @@ public class CollectionBookTests : MachineTest
         });
         // Arabic keeps the count in reading order with a left-to-right mark in front.
         var mark = language == LanguageItem.Arabic ? "\u200e" : "";
-        Assert.Equal(mark + "0 / 90", Host.Find("Canvas/" + CollectionView.ButtonPath + "/Progress").RequireComponent<Text>().Content);
+        Assert.Equal($"{mark}0 / {BookSize}", Host.Find("Canvas/" + CollectionView.ButtonPath + "/Progress").RequireComponent<Text>().Content);
 
         // Sorted by quality, then by family.
         var order = names.Select(n => BaseUtils.GetRuneAttributes(Enum.Parse<RuneName>(n))).ToList();
@@ -76,7 +79,7 @@ public class CollectionBookTests : MachineTest
         Assert.False(Locked(RuneName.Sword));
         Assert.Equal(before + 1, Book.UnlockedCount);
         var progress = Host.Find("Canvas/" + CollectionView.ButtonPath + "/Progress").RequireComponent<Text>().Content;
-        Assert.Equal($"{before + 1} / 90", progress);
+        Assert.Equal($"{before + 1} / {BookSize}", progress);
 
         Machine.AddRuneToBackpack(BaseUtils.GetRuneAttributes(RuneName.Sword), 1);
         Assert.Equal(before + 1, Book.UnlockedCount);

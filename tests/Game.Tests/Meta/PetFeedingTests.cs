@@ -49,6 +49,13 @@ public class PetFeedingTests : PetTest
         Assert.Equal("05:59:58", TextOf($"{Food}/FreeFood/Text"));
         Host.Click($"{Food}/FreeFood");
         Assert.Equal(499, Pets.PetData.bee.exp);
+        // Opened again during the wait, the page shows the wait from its first frame, not a moment of "Free".
+        Host.Click($"{Page}/BackBtn");
+        Host.Advance(PetManager.PageDelay + 1f);
+        Host.Click("Canvas/BottomBar/PetBtn");
+        Host.Advance(PetManager.PageDelay + 0.02f);
+        Assert.True(Pets.IsShown);
+        Assert.Matches("^05:59:[0-9]{2}$", TextOf($"{Food}/FreeFood/Text"));
         Host.Clock.Advance(TimeSpan.FromHours(6));
         Host.Advance(1.05f);
         Assert.True(Pets.IsExistFreeFood);

@@ -48,6 +48,18 @@ public class PetPageTests : PetTest
     }
 
     [Fact]
+    public void TheEggOnTheIslandOpensThePets()
+    {
+        StartWithPets();
+        Menu.CloseSlotMachine();
+        Host.Advance(0.6f);
+        Host.Click("Canvas/PetHome");
+        Host.Advance(PetManager.PageDelay + 0.05f);
+        Assert.True(Pets.IsShown);
+        Assert.Equal(PetModels.Egg, ActiveModel());
+    }
+
+    [Fact]
     public void TheArrowsHideAtTheFirstAndLastPages()
     {
         StartWithPets();
@@ -108,7 +120,8 @@ public class PetPageTests : PetTest
         var claim = TextOf($"{Page}/UnlockInfo/Text");
         Assert.Contains($"\n", claim, StringComparison.Ordinal);
         Assert.DoesNotContain("`hh`", claim, StringComparison.Ordinal);
-        Assert.EndsWith(unlocked.ToString(System.Globalization.CultureInfo.InvariantCulture), claim, StringComparison.Ordinal);
+        // The count comes with its goal.
+        Assert.EndsWith($"{unlocked} / {Pets.PetData.bee.unlockCondition}", claim, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -129,8 +142,8 @@ public class PetPageTests : PetTest
         Assert.Equal(Game.LanguageData.beeInfo.petName[0], TextOf($"{Page}/NamePlate/PetName"));
         Assert.Equal("1", TextOf($"{Page}/PetLevelBg/Text"));
         Assert.Equal("0/500", TextOf($"{Page}/Exp/ExpText"));
-        Assert.Equal("Building output +2%", TextOf($"{Page}/SkillInfo/Skill/Text"));
-        Assert.Equal("Building output +2.5%", TextOf($"{Page}/SkillInfo/NextLevel/Text"));
+        Assert.Equal("Buzz power: 2", TextOf($"{Page}/SkillInfo/Skill/Text"));
+        Assert.Equal("Buzz power: 2.5", TextOf($"{Page}/SkillInfo/NextLevel/Text"));
         var saved = Saved();
         Assert.True(saved.bee.isUnlocked);
         Assert.Equal((1, 1, PetName.Bee), (saved.bee.level, saved.bee.evolutionLevel, saved.nowFollow));

@@ -1,5 +1,8 @@
 using RuneReels.Core;
+using RuneReels.Engine;
 using RuneReels.Map;
+using RuneReels.Shell;
+using RuneReels.Style;
 
 namespace RuneReels.Game.Tests.Shell;
 
@@ -24,6 +27,25 @@ public class AutoCollectTests : ShellTest
         Assert.True(BuildManager.Require.IsAutoCollect());
         Host.Frame();
         Assert.Equal(endsAfter >= 2400 ? "00:40:00" : "00:30:00", Menu.AutoCollectTimeText.Content);
+    }
+
+    [Fact]
+    public void TheButtonsInfoCardSaysWhatAutoCollectDoesAndWhetherItRuns()
+    {
+        StartOnMap();
+        string Line(string name) => Host.Find("TooltipLayer/Card/" + name).RequireComponent<Text>().PlainText;
+        Host.Hover(Host.Find("Canvas/" + MainMenuView.AutoCollectPath).WorldCenter);
+        Host.Advance(TooltipManager.HoverDelay + 0.1f);
+
+        Assert.True(Host.Find("TooltipLayer/Card").ActiveSelf);
+        Assert.Equal("Auto-collect", Line("Title"));
+        Assert.Contains("by themselves for 30 minutes", Line("Description"), StringComparison.Ordinal);
+        Assert.Equal("Off", Line("State"));
+        Assert.Equal("00:00:00", Menu.AutoCollectTimeText.Content);
+
+        Menu.HandleAutoCollect();
+        Host.Advance(1.1f);
+        Assert.Matches("^Time left: 00:(30:00|29:5[0-9])$", Line("State"));
     }
 
     [Fact]

@@ -34,5 +34,5 @@ public class SaveBytesTests : HostedTest
     }
 
     private const int Length = 1434;
-    private const string Sha256 = "18369EAC1AD9CD08B7B915296E5B2F1DC07E4828BF270CD4F9B95D43D5D8A957";
+    private const string Sha256 = "4B21C32D12097A94B1CEE9555B157C9F84B97E20B64994CCA8551D84DE0585B9";
 }

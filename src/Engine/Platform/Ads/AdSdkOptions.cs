@@ -17,4 +17,7 @@ public sealed record AdSdkOptions
 
     /// <summary>How long an ad runs on screen before it counts as watched to the end.</summary>
     public float ShowSeconds { get; init; } = 5f;
+
+    /// <summary>How long an interstitial stays before it goes by itself; it can always be closed at once.</summary>
+    public float InterstitialSeconds { get; init; } = 2f;
 }

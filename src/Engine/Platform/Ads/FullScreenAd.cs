@@ -57,7 +57,8 @@ public abstract class FullScreenAd
             }
             state = AdState.Showing;
         }
-        var showing = new AdShowing(this, AdSdk.Options.ShowSeconds);
+        var options = AdSdk.Options;
+        var showing = new AdShowing(this, Format == AdFormat.Interstitial ? options.InterstitialSeconds : options.ShowSeconds);
         Raise(() => OnAdOpening?.Invoke());
         if (AdSdk.Presenter is { } presenter)
         {

@@ -1,11 +1,12 @@
 using System.Globalization;
 using RuneReels.Core;
+using RuneReels.Machine;
 using RuneReels.Engine;
 using RuneReels.Map;
 using RuneReels.Meta;
 using RuneReels.Shell;
 
-namespace RuneReels.Machine;
+namespace RuneReels.Scenes;
 
 /// <summary>
 /// A bot that plays the machine as a player would, frame by frame on whatever clock drives the frames: it opens
@@ -31,6 +32,7 @@ public sealed class AutoPlayer
     private int illegalMoves;
     // The bot looks after every step: these are found once, not by path each time.
     private readonly NodeByPath adClose = new("AdsManager/AdCard/Screen/Panel/CloseBtn");
+    private readonly NodeByPath adBrief = new("AdsManager/AdCard/Brief");
     private readonly NodeByPath signInClose = new($"Canvas/{SignInView.PageName}/Content/CloseBtn");
 
     private AutoPlayer(int maxSpins, bool everyKind, IBotStrategy strategy, ISpinObserver? observer)
@@ -80,11 +82,13 @@ public sealed class AutoPlayer
         return (false, "stuck: nothing to press for " + MaxIdleSeconds.ToString(CultureInfo.InvariantCulture) + " s of play (" + Describe() + ")");
     }
 
+    private static Node? Shown(NodeByPath path) => path.Find() is { ActiveInHierarchy: true } node ? node : null;
+
     /// <summary>One look at the screen; a reason to stop, or null to go on.</summary>
     private string? Step()
     {
         // An advertisement covers everything and holds the game's clock: close it as a player would.
-        if (adClose.Find() is { ActiveInHierarchy: true } close)
+        if ((Shown(adClose) ?? Shown(adBrief)) is { } close)
         {
             Press(close.RequireComponent<Button>());
             return null;
