@@ -6,7 +6,7 @@ cd "$(dirname "$0")/../.."
 seeds=${SEEDS:-1..200}
 spins=${SPINS:-300}
 out=lab-out/balance
-dotnet run --project src/Desktop -c Release -- --headless --lab "$out" --seeds "$seeds" --spins "$spins"
+dotnet run --project src/Lab -c Release -- --lab "$out" --seeds "$seeds" --spins "$spins"
 mkdir -p docs/balance
 cp "$out"/*.png docs/balance/
 {

@@ -30,6 +30,7 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     private Toggle? currentSelectPropItem;
     private readonly Dictionary<RuneName, int> destroyRuneList = [];
     private Sequence? showBackpackAnim;
+    private bool showBackpackAnimRtl;
     private bool isSwitchPropTab;
     private Node? recyclingInfo;
     private bool isInit;

@@ -101,7 +101,39 @@ public sealed partial class GameManager : Singleton<GameManager>
         Config.SaveBagData(backpackData);
     }
 
-    public void SaveBag() => Config.SaveBagData(backpackData);
+    private int savesHeld;
+    private bool bagChanged;
+
+    /// <summary>Writes the whole bag, or, while <see cref="HoldBagSaves"/> holds them, once when the hold ends.</summary>
+    public void SaveBag()
+    {
+        if (savesHeld > 0) bagChanged = true;
+        else Config.SaveBagData(backpackData);
+    }
+
+    /// <summary>
+    /// Changes that happen together (every normal cell of a spin pays, takes and destroys at once) are written as one:
+    /// each write costs the size of the bag, so writing once per change made a large bag's spin cost its size times
+    /// its changes.
+    /// </summary>
+    public BagSaveHold HoldBagSaves()
+    {
+        savesHeld++;
+        return new BagSaveHold(this);
+    }
+
+    private void ReleaseBagSaves()
+    {
+        if (--savesHeld > 0 || !bagChanged) return;
+        bagChanged = false;
+        Config.SaveBagData(backpackData);
+    }
+
+    /// <summary>Ends a <see cref="HoldBagSaves"/>, writing the bag if it changed meanwhile.</summary>
+    public readonly struct BagSaveHold(GameManager game) : IDisposable
+    {
+        public void Dispose() => game.ReleaseBagSaves();
+    }
 
     protected override void Update()
     {

@@ -64,6 +64,7 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
     public Toggle? currentSelectItem;
     public readonly List<Toggle> itemList = [];
     public Sequence? contentAnim;
+    private bool contentAnimRtl;
     private BuildStatusList buildStatusList = new();
 
     public BuildStatusList BuildStatusList => buildStatusList;

@@ -115,7 +115,7 @@ public sealed partial class DialogueManager
         FailBtn.SetActive(true);
         isHandleBtn = true;
         nowIndex = 0;
-        OpenPanel(belowCards: true);
+        OpenPanel(aboveCards: true);
         ShowDialogue();
     }
 

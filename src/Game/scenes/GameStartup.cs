@@ -43,6 +43,9 @@ public static class GameStartup
     {
         LocalData.ResetCache();
         TableLoader.Clear();
+        TableLoader.Replacements = null;
+        BaseIncome.Use(null);
+        BaseUtils.defaultOdds = QualityOdds.Standard;
         BaseUtils.runeData = new RuneData();
         BaseUtils.propData = new PropData();
         BaseUtils.ClearClassifyList();

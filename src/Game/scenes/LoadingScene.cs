@@ -64,6 +64,7 @@ public static class LoadingScene
         fill.Size = new Vector2(-12, -12);
         var fillImage = Ui.Shape(fill, Ui.Gold, 26f, Ui.GoldDeep);
         fillImage.FillAmount = 0f;
+        fill.AddComponent(new RtlMirror { FlipFill = true, KeepChildren = true });
         var label = Ui.Place(canvas, "LoadingText", new Vector2(0.5f, 0f), new Vector2(0, 1590), new Vector2(800, 60));
         Ui.Label(label, "…", 36f, Color.White, bold: true).Shadow = true;
 

@@ -203,6 +203,7 @@ public static class MachinePage
         var text = Ui.Label(label, "", 72f, Ui.GoldText, bold: true);
         text.Shadow = true;
         label.AddComponent(new LocalizedLabel("btn_spin"));
+        mid.AddComponent(new RtlMirror());
     }
 
     private static void BuildBackButton(Node page)
@@ -213,6 +214,7 @@ public static class MachinePage
         image.OutlineColor = Ui.Darker(Ui.Blue);
         back.AddComponent<Button>();
         Ui.Picture(Ui.At(back, "Icon", 75, 75, 96, 96), "Icons/ui/back.png");
+        back.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
     }
 
     /// <summary>The flying coin (a coin with its amount in "Text") and the flying icon ("Image"), hidden until pooled.</summary>

@@ -67,6 +67,7 @@ public static class MainScene
         settings.AddComponent<Button>();
         settings.AddComponent(new Image { Sprite = Sprite.Get("Icons/ui/gear.png") });
         MainMenuView.BuildCounters(topBar);
+        topBar.AddComponent(new RtlMirror());
     }
 
     /// <summary>The bag (where flying runes land) and the large slot machine button between the map and the machine.</summary>
@@ -75,6 +76,8 @@ public static class MainScene
         var bar = Ui.Place(canvas, "BottomBar", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1080, 220));
         Ui.Shape(bar, Ui.WoodLight, 0f, Ui.WoodDark, shadow: true);
         bar.AddComponent<CentredRow>();
+        // The bag stands first from the right in Arabic.
+        bar.AddComponent(new RtlMirror());
 
         var bag = Ui.At(bar, "Bag", 130, 110, 150, 150);
         var bagImage = Ui.Shape(bag, Ui.Paper, 40f, shadow: true);

@@ -82,6 +82,7 @@ public static class MainSceneLinks
 
         canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, canvas.Require("Backpack")));
         HelpOverlay.Build(canvas);
+        QuitDialog.Build(canvas);
         var page = canvas.Require(MachinePage.Name);
         page.AddComponent(new HiddenUnderChoice(machine, [.. new[] { "SpinBtn", "BackBtn", SpinReportView.ButtonName }.Select(page.Find).OfType<Node>()]));
         bag.Machine = new MachineLink(machine);
@@ -104,6 +105,7 @@ public static class MainSceneLinks
             ShowRewardedAd = type => survivors.Ads?.ShowRewardedAd(type),
             LoadScene = clouds.GetCloudAnim,
             PayOilAnim = menu.PayOilAnim,
+            PointAtSignIn = meta.SignIn.PointAtButton,
         };
 
         var metaScreen = new MetaScreen(machine, menu, game);
