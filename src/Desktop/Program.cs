@@ -24,9 +24,6 @@ if (options.Help)
     return 0;
 }
 
-// The lab only starts and reads its workers; each of them plays in a data folder of its own.
-if (options.LabDir != null) return RuneReels.Desktop.Lab.LabRunner.Run(options);
-
 // The spin benchmark plays the same spin every time, on a folder of its own.
 var throwaway = options.BenchSpin || options.BenchIsland ? Directory.CreateTempSubdirectory("runereels-bench-").FullName : null;
 if (throwaway != null) options = options with { DataDir = throwaway, Seed = SpinBenchmark.Seed };

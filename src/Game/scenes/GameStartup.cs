@@ -10,12 +10,16 @@ namespace RuneReels.Scenes;
 /// <summary>Registers the game's scenes and opens the player's state; the window or the headless host then runs "Loading".</summary>
 public static class GameStartup
 {
-    public static void RegisterScenes()
+    /// <summary>Registers the scenes; returns the record of the managers that outlive them, which the scenes fill.</summary>
+    public static Survivors RegisterScenes()
     {
-        SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
-        SceneManager.RegisterInParts(MainScene.Name, MainSceneLinks.BuildInParts);
+        // The loading scene makes the managers that outlive it; the later scenes' roots are handed them.
+        var survivors = new Survivors();
+        SceneManager.Register(LoadingScene.Name, scene => LoadingScene.Build(scene, survivors));
+        SceneManager.RegisterInParts(MainScene.Name, scene => MainSceneLinks.BuildInParts(scene, survivors));
         SceneManager.Register(ContactSheetScene.Name, ContactSheetScene.Build);
-        SceneManager.Register(GameScene.Name, GameScene.Build);
+        SceneManager.Register(GameScene.Name, scene => GameScene.Build(scene, survivors));
+        return survivors;
     }
 
     /// <summary>The durable store and log in the data folder, for a real run (tests use the host's in-memory store).</summary>
@@ -32,6 +36,9 @@ public static class GameStartup
         LocalData.ResetCache();
         Config.ResetCache();
         TableLoader.Clear();
+        TableLoader.Replacements = null;
+        BaseIncome.Use(null);
+        BaseUtils.defaultOdds = QualityOdds.Standard;
         BaseUtils.runeData = new RuneData();
         BaseUtils.propData = new PropData();
         BaseUtils.ClearClassifyList();
