@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Machine;
+using RuneReels.Scenes;
 
 namespace RuneReels.Bench;
 
