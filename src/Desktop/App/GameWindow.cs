@@ -78,22 +78,19 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Waits out the frame. Without the window's own button edges it polls meanwhile, so a click that comes and goes
-    /// in the wait is split over two polls and keeps both its edges.
+    /// Waits out the frame and polls the window at its end, so the next frame sees the latest input. Without the
+    /// window's own button edges it polls every few milliseconds meanwhile, so a click that comes and goes in the wait
+    /// is split over two polls and keeps both its edges.
     /// </summary>
     private void WaitForNextFrame(double start)
     {
         if (Time.TargetFrameRate <= 0) return;
         var end = start + 1.0 / Time.TargetFrameRate;
+        var interval = WindowButtons.Chained ? double.MaxValue : InputPollSeconds;
         RaylibInput.Feed(Letterbox, developerKeys);
-        if (WindowButtons.Chained)
-        {
-            if (end > Raylib.GetTime()) Raylib.WaitTime(end - Raylib.GetTime());
-            return;
-        }
         for (var left = end - Raylib.GetTime(); left > 0 && !ShouldClose; left = end - Raylib.GetTime())
         {
-            Raylib.WaitTime(Math.Min(left, InputPollSeconds));
+            Raylib.WaitTime(Math.Min(left, interval));
             Raylib.PollInputEvents();
             Polled();
             RaylibInput.Feed(Letterbox, developerKeys);
