@@ -45,7 +45,6 @@ public sealed class GameWindow : IDisposable
         // Esc belongs to the game (it closes the top panel), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
-        WindowButtons.Chain();
         Renderer = new NodeRenderer();
         Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(fonts.GetAwaiter().GetResult(), Renderer.Textures.Atlas, Log.Write), Renderer.Textures);
     }
@@ -66,6 +65,8 @@ public sealed class GameWindow : IDisposable
     public void Run()
     {
         Raylib.SetTargetFPS(0);
+        // Here, not at the window's opening: the player's log is open by now, and only a player's clicks need it.
+        WindowButtons.Chain();
         memory = sizeGiven ? WindowMemory.AsItIs() : WindowMemory.Restore(MinWidth, MinHeight);
         while (!ShouldClose && !StartupWatch.Done)
         {
