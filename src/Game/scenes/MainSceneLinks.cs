@@ -29,6 +29,8 @@ public static class MainSceneLinks
     /// </summary>
     public static IEnumerable BuildInParts(Scene scene)
     {
+        GameManager.PreloadTables();
+        yield return null;
         MainScene.Build(scene);
         // The clouds outlive the scene; made here too so that a main scene opened on its own has them.
         CloudAnimController.Create(scene);
