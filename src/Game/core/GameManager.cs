@@ -28,11 +28,11 @@ public sealed partial class GameManager : Singleton<GameManager>
     public IReadOnlyList<Sprite> QualityFlagBackground { get; } =
         [.. Enumerable.Range(0, 4).Select(i => Sprite.Get($"Icons/quality/flag_{i}.png"))];
 
-    // Screens that follow the bag; each registers itself when it is created.
-    public IBagView? BagView { get; set; }
-    public IBuildListener? BuildListener { get; set; }
-    public ICollectionListener? CollectionListener { get; set; }
-    public IPropButtonRow? PropButtons { get; set; }
+    // Screens that follow the bag; the scene's composition root hands them over.
+    public IBagView BagView { get; set; } = null!;
+    public IBuildListener BuildListener { get; set; } = null!;
+    public ICollectionListener CollectionListener { get; set; } = null!;
+    public IPropButtonRow PropButtons { get; set; } = null!;
 
     protected override void Awake()
     {

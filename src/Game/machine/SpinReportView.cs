@@ -28,6 +28,7 @@ public static class SpinReportView
         text.Size = new Vector2(-16f, -16f);
         Ui.Label(text, "", 36f, Color.White, bold: true).Shadow = true;
         text.AddComponent(new LocalizedLabel("btn_why"));
+        node.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         return button;
     }
 
@@ -92,7 +93,7 @@ public static class SpinReportView
         close.AddComponent(new Image { Color = Ui.Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
         close.AddComponent<Button>();
         Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)), "Icons/ui/close.png");
-        close.AddComponent(new RtlMirror { KeepChildren = true });
+        close.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         root.SetActive(false);
         return (root, info);
     }

@@ -72,6 +72,8 @@ public static class SettingsView
         var knob = Ui.Place(face, "Knob", new Vector2(0f, 0.5f), new Vector2(knobX, 0f), new Vector2(76f, 76f));
         knob.AddComponent(new Image { Color = Color.White, Circle = true, Shadow = true, RaycastTarget = false });
         Ui.Picture(Ui.Place(face, "Icon", new Vector2(0f, 0.5f), new Vector2(iconX, 0f), new Vector2(56f, 56f)), icon, tint);
+        // On is the knob at the end a reader reaches last: the left in Arabic.
+        face.AddComponent(new RtlMirror());
         return face;
     }
 
@@ -79,12 +81,18 @@ public static class SettingsView
     private static Button[] SpeedRow(Node info, float y)
     {
         var row = Row(info, "Speed", y, "setting_speed", "play");
+        // The four buttons take the right of the row, so the label ends before the first ("Velocidade" is long).
+        var label = row.Require("Label");
+        var labelLeft = label.AnchoredPosition.X - label.Size.X / 2f;
+        var buttonsLeft = RowWidth - 62f - 84f * 3 - 38f;
+        label.Size = new Vector2(buttonsLeft - 16f - labelLeft, label.Size.Y);
+        label.AnchoredPosition = new Vector2(labelLeft + label.Size.X / 2f, 0f);
         var buttons = new Button[SpeedSetting.Names.Count];
         for (var i = 0; i < buttons.Length; i++)
         {
             var node = Ui.Place(row, $"{SpeedSetting.Names[i]}Btn", new Vector2(1f, 0.5f), new Vector2(-62f - 84f * (3 - i), 0f), new Vector2(76f, 96f));
             var skip = i == buttons.Length - 1;
-            buttons[i] = Ui.Button(node, Ui.WoodLight, skip ? "" : SpeedSetting.Names[i] + "×", 36f, Color.White, 20f);
+            buttons[i] = Ui.Button(node, Ui.WoodLight, skip ? "" : $"\u200e{SpeedSetting.Names[i]}×\u200e", 36f, Color.White, 20f);
             if (skip) Ui.Picture(Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), "Icons/ui/skip.png");
         }
         return buttons;

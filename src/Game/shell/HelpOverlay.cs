@@ -54,6 +54,7 @@ public sealed class HelpOverlay : Component
             Ui.Label(cap, named ? "" : Rows[i].Key, 36f, Ui.GoldText, bold: true);
             if (named) cap.AddComponent(new LocalizedLabel(SpaceKeyTerm));
             Term(Ui.Place(row, "Label", new Vector2(0f, 0.5f), new Vector2(470f, 0f), new Vector2(500f, 80f)), Rows[i].Term, 42f, Ui.Ink, HorizontalAlign.Left);
+            row.AddComponent(new RtlMirror());
         }
         overlay.card = card;
         card.SetActive(false);
