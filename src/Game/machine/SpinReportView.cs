@@ -31,6 +31,7 @@ public static class SpinReportView
         label.Shadow = true;
         label.Wrap = false;
         text.AddComponent(new LocalizedLabel("btn_why"));
+        node.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         return button;
     }
 
@@ -95,7 +96,7 @@ public static class SpinReportView
         close.AddComponent(new Image { Color = Ui.Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
         close.AddComponent<Button>();
         Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)), "Icons/ui/close.png");
-        close.AddComponent(new RtlMirror { KeepChildren = true });
+        close.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         root.SetActive(false);
         return (root, info);
     }

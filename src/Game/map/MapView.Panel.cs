@@ -14,7 +14,8 @@ public static partial class MapView
     private static ListPanel BuildListPanel(Node root, Node templates)
     {
         var page = Ui.Fill(root, "BuildContent");
-        Ui.Shape(page, Ui.SkyBottom.WithAlpha(0f));
+        // The list lies on the wood of the screen's bars, as the bag does.
+        Ui.Shape(page, Ui.WoodDark.WithAlpha(0f));
         page.SetActive(false);
 
         var content = Ui.Fill(page, "Content");
@@ -59,7 +60,7 @@ public static partial class MapView
 
         var back = Ui.Place(page, "BackBtn", Vector2.Zero, new Vector2(-110f, 110f), new Vector2(150f, 150f));
         back.AddComponent(new Image { Sprite = Sprite.Get(Ui.BackIcon), Color = Color.White.WithAlpha(0f) });
-        back.AddComponent(new RtlMirror { FlipSelf = true, KeepChildren = true });
+        back.AddComponent(new RtlMirror { Place = true, FlipSelf = true, KeepChildren = true });
         var backButton = back.AddComponent<Button>();
         backButton.AddListener(() => BuildManager.Instance?.CloseBuildContent());
 

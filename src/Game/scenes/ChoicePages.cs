@@ -59,6 +59,7 @@ public static class ChoicePages
         var skipButton = Ui.At(page, "SkipBtn", 750, 1500, 380, 150);
         skipButton.AddComponent(new CanvasGroup { Alpha = 0f });
         PageButton(skipButton, Ui.WoodLight, "Icons/ui/skip.png", "btn_skip");
+        PairSides(redraw, skipButton);
         return page;
     }
 
@@ -69,11 +70,20 @@ public static class ChoicePages
         var content = Ui.Fill(page, "Content");
         var cards = Ui.Fill(content, "List");
         for (var i = 0; i < 3; i++) Card(cards, i, withIncome: false);
-        AdButton(Ui.At(page, "SpinAdBtn", 330, 1500, 380, 150), "btn_adProps");
+        var ad = Ui.At(page, "SpinAdBtn", 330, 1500, 380, 150);
+        AdButton(ad, "btn_adProps");
         var skipButton = Ui.At(page, "SkipBtn", 750, 1500, 380, 150);
         skipButton.AddComponent(new CanvasGroup { Alpha = 0f });
         PageButton(skipButton, Ui.WoodLight, "Icons/ui/skip.png", "btn_skip");
+        PairSides(ad, skipButton);
         return page;
+    }
+
+    // The redraw reads first: on the right in right-to-left reading.
+    private static void PairSides(Node first, Node second)
+    {
+        first.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
+        second.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
     }
 
     /// <summary>A full-screen page whose own image is the dimmer; hidden until its opening animation plays.</summary>
@@ -115,6 +125,7 @@ public static class ChoicePages
         label.RequireComponent<Text>().Shadow = true;
         node.AddComponent(new LocalizedLabel(term));
         Ui.Picture(Ui.Place(node, "Icon", new Vector2(0f, 0.5f), new Vector2(75, 0), new Vector2(90, 90)), icon);
+        node.AddComponent(new RtlMirror());
     }
 
     /// <summary>

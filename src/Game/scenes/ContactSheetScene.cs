@@ -50,10 +50,13 @@ public static class ContactSheetScene
     {
         var items = Items().Skip(Page * PerPage).Take(PerPage).ToList();
         const float cellW = 1080f / Columns, cellH = 1920f / Rows;
+        // Arabic reads the sheet from the top right, each cell's icon at the right of its name.
+        var rightToLeft = RtlMirror.IsRightToLeft(LanguageManager.PackageName(Config.language));
         for (var i = 0; i < items.Count; i++)
         {
             var (icon, quality, name, description) = items[i];
-            var cell = Ui.At(canvas, "Item" + i, (i % Columns + 0.5f) * cellW, (i / Columns + 0.5f) * cellH, cellW - 12, cellH - 12);
+            var column = rightToLeft ? Columns - 1 - i % Columns : i % Columns;
+            var cell = Ui.At(canvas, "Item" + i, (column + 0.5f) * cellW, (i / Columns + 0.5f) * cellH, cellW - 12, cellH - 12);
             var frame = Ui.Shape(cell, QualityPalette.Background(quality), 20f);
             frame.OutlineWidth = 4f;
             frame.OutlineColor = Ui.PaperRim;
@@ -65,6 +68,7 @@ public static class ContactSheetScene
             var text = Ui.Label(body, description, Ui.CardTextSize, Ui.Ink, align: HorizontalAlign.Left);
             text.MinFontSize = Ui.CardTextMin;
             text.VAlign = VerticalAlign.Top;
+            cell.AddComponent(new RtlMirror());
         }
     }
 

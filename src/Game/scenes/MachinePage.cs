@@ -88,6 +88,8 @@ public static class MachinePage
         badgeImage.RaycastTarget = false;
         var spin = Ui.Fill(badge, "Text");
         Ui.Label(spin, "", 32f, Ui.GoldText, bold: true);
+        // The ribbon above already says the spins left; the badge keeps its text but is not shown twice over.
+        badge.SetActive(false);
     }
 
     private static void BuildMachine(Node page, SlotMachineManager manager)
@@ -203,6 +205,7 @@ public static class MachinePage
         var text = Ui.Label(label, "", 72f, Ui.GoldText, bold: true);
         text.Shadow = true;
         label.AddComponent(new LocalizedLabel("btn_spin"));
+        mid.AddComponent(new RtlMirror());
     }
 
     private static void BuildBackButton(Node page)
@@ -213,6 +216,7 @@ public static class MachinePage
         image.OutlineColor = Ui.Darker(Ui.Blue);
         back.AddComponent<Button>();
         Ui.Picture(Ui.At(back, "Icon", 75, 75, 96, 96), "Icons/ui/back.png");
+        back.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
     }
 
     /// <summary>The flying coin (a coin with its amount in "Text") and the flying icon ("Image"), hidden until pooled.</summary>

@@ -16,11 +16,14 @@ public static class MainScene
 {
     public const string Name = SceneNames.Main;
 
-    public static void Build(Scene scene)
+    /// <summary>The screen's canvas and the managers made with it, as the composition root hands them on.</summary>
+    public sealed record Parts(Node Canvas, GameManager Game, SlotMachineManager Machine, MenuManager Menu);
+
+    public static Parts Build(Scene scene)
     {
         // Creation order is waking order: the bag is loaded before anything reads it.
         var managers = scene.CreateRoot("Managers");
-        managers.AddChild("GameManager").AddComponent<GameManager>();
+        var game = managers.AddChild("GameManager").AddComponent<GameManager>();
         managers.AddChild("GameStatus").AddComponent<GameStatus>();
 
         var canvas = scene.CreateRoot("Canvas");
@@ -41,22 +44,7 @@ public static class MainScene
         BuildTip(canvas);
 
         var menu = canvas.AddComponent<MenuManager>();
-        Connect(page.RequireComponent<SlotMachineManager>(), menu, canvas);
-    }
-
-    /// <summary>The cells learn their machine and the menu's anchors; flying pictures land on the menu's layer.</summary>
-    private static void Connect(SlotMachineManager machine, MenuManager menu, Node canvas)
-    {
-        foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))
-        {
-            cell.Machine = machine;
-            cell.Menu = menu;
-        }
-        ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
-        menu.Gate = machine.Gate;
-        var relay = canvas.Require("TopBar").AddComponent<AddCoinController>();
-        relay.Menu = menu;
-        menu.CoinAnimRelay = relay;
+        return new Parts(canvas, game, page.RequireComponent<SlotMachineManager>(), menu);
     }
 
     private static void BuildTopBar(Node canvas)
@@ -79,6 +67,7 @@ public static class MainScene
         settings.AddComponent<Button>();
         settings.AddComponent(new Image { Sprite = Sprite.Get("Icons/ui/gear.png") });
         MainMenuView.BuildCounters(topBar);
+        topBar.AddComponent(new RtlMirror());
     }
 
     /// <summary>The bag (where flying runes land) and the large slot machine button between the map and the machine.</summary>
@@ -87,6 +76,8 @@ public static class MainScene
         var bar = Ui.Place(canvas, "BottomBar", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1080, 220));
         Ui.Shape(bar, Ui.WoodLight, 0f, Ui.WoodDark, shadow: true);
         bar.AddComponent<CentredRow>();
+        // The bag stands first from the right in Arabic.
+        bar.AddComponent(new RtlMirror());
 
         var bag = Ui.At(bar, "Bag", 130, 110, 150, 150);
         var bagImage = Ui.Shape(bag, Ui.Paper, 40f, shadow: true);
