@@ -49,7 +49,7 @@ public sealed class RtlMirror : Component
         return sequence;
     }
 
-    /// <summary>Text that keeps its left-to-right order in right-to-left text too ("1×", "+1", "16 / 90").</summary>
+    /// <summary>Text that keeps its left-to-right order in right-to-left text too, such as a folder's path.</summary>
     public static string LeftToRight(string text) =>
         IsRightToLeft(Localization.CurrentLanguage) ? $"\u200e{text}\u200e" : text;
 
