@@ -24,6 +24,7 @@ public sealed class NodeRenderer : IDisposable
     private readonly ParticleDrawer particles;
     private readonly MaskStack masks = new();
     private readonly Occlusion occlusion = new();
+    private readonly WorldRenderer worldRenderer = new();
     private float viewScale = 1f;
 
     public NodeRenderer()
@@ -66,7 +67,7 @@ public sealed class NodeRenderer : IDisposable
         if (!hidden)
             Raylib.DrawRectangleGradientV(0, 0, (int)DesignSpace.Width, (int)DesignSpace.Height,
                 Colors.SkyTop.ToRaylib(), Colors.SkyBottom.ToRaylib());
-        if (world != null) WorldRenderer.Draw(world);
+        if (world != null) worldRenderer.Draw(world);
         for (var i = 0; i < roots.Count; i++) DrawNode(roots[i], DrawState.Root);
         TextureChanges = Batch.TextureChanges;
         Rlgl.DrawRenderBatchActive();
@@ -134,6 +135,7 @@ public sealed class NodeRenderer : IDisposable
     {
         (TextDrawer as IDisposable)?.Dispose();
         textures.Dispose();
+        worldRenderer.Dispose();
         shapeShader?.Dispose();
         dissolveShader?.Dispose();
         greyShader?.Dispose();

@@ -17,7 +17,8 @@ public static class BackpackView
     public static BackpackManager Build(Node canvas)
     {
         var backpack = Ui.Fill(canvas, "Backpack");
-        var backdrop = backpack.AddComponent(new Image { Color = Ui.SkyBottom.WithAlpha(0f) });
+        // The paper sheet lies on the wood of the screen's bars: a bare sky strip above it looked unfinished.
+        var backdrop = backpack.AddComponent(new Image { Color = Ui.WoodDark.WithAlpha(0f) });
         var content = Ui.Fill(backpack, "Content");
         content.LocalPosition = ContentStart;
         var contentGroup = content.AddComponent(new CanvasGroup { Alpha = 0f });
@@ -86,8 +87,8 @@ public static class BackpackView
         back.AddListener(manager.CloseBackpack);
         BackKey.On(backpack, () => manager.IsOpen, manager.CloseBackpack);
         altarControl.RequireComponent<Button>().AddListener(() => manager.OpenBackpack(true));
-        info.DestroyBar.Require("ConfirmBtn").RequireComponent<Button>().AddListener(manager.HandleDestroy);
-        info.DestroyBar.Require("CancelBtn").RequireComponent<Button>().AddListener(manager.CancelDestroy);
+        info.DestroyConfirm.AddListener(manager.HandleDestroy);
+        info.DestroyCancel.AddListener(manager.CancelDestroy);
         return manager;
     }
 

@@ -107,13 +107,13 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     public Button SpinButton => spinButton;
 
     /// <summary>Who opens the level's payment when the spins are used up; the dialogues register themselves.</summary>
-    public ILevelCycle? LevelCycle { get; set; }
+    public ILevelCycle LevelCycle { get; set; } = null!;
 
     /// <summary>The owned props and the Recycling stock; the bag screen registers itself.</summary>
-    public IBagProps? BagProps { get; set; }
+    public IBagProps BagProps { get; set; } = null!;
 
     /// <summary>The building map that turns a chosen prop into a building; it registers itself.</summary>
-    public IBuildSite? BuildSite { get; set; }
+    public IBuildSite BuildSite { get; set; } = null!;
 
     protected override void Awake()
     {

@@ -59,13 +59,14 @@ public static class SpinReportView
         return panel;
     }
 
-    /// <summary>The viewport "View" and its "List" of rows, which grows downwards from the top.</summary>
+    /// <summary>The viewport "View" and its "List" of rows, which grows downwards from the top, with its scroll cue.</summary>
     private static Node ScrolledList(Node info, float centreY, float height)
     {
         var view = Ui.At(info, "View", 450f, centreY, ListWidth, height);
         var list = Ui.Place(view, "List", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ListWidth, 0f));
         list.Pivot = new Vector2(0.5f, 0f);
         view.AddComponent(new ScrollView { Content = list });
+        ScrollCue.Build(view);
         return list;
     }
 

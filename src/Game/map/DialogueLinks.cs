@@ -27,6 +27,9 @@ public sealed class DialogueLinks
     /// <summary>Demolishes the newest plot after the delay in seconds (BuildManager.RemoveBuild).</summary>
     public Action<float>? RemoveBuild { get; set; }
 
+    /// <summary>Points at the daily check-in's button as the first run's introduction ends (SignInManager.PointAtButton).</summary>
+    public Action? PointAtSignIn { get; set; }
+
     /// <summary>A rewarded ad is ready (AdsManager.IsLoaded); none is until the ad service is connected.</summary>
     public Func<bool> IsLoaded { get; set; } = static () => false;
 

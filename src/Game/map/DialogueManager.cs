@@ -35,9 +35,12 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     private Tweener? arrowAnim;
     private bool isOpen;
     private bool isFirstBuildPending;
+    private bool isFirstRun;
     private Vector2 restAnchor;
-    private static readonly Vector2 BelowCardsAnchor = new(0.5f, 0.865f);
-    private const float BelowCardsScale = 0.8f;
+    // Over the page's title, between the top bar and the cards: below them it covered the page's Skip and ad
+    // buttons until every line had been clicked through.
+    private static readonly Vector2 AboveCardsAnchor = new(0.5f, 0.199f);
+    private const float AboveCardsScale = 0.8f;
 
     /// <summary>The managers the level cycle calls; the scene hands them over before the first frame.</summary>
     public DialogueLinks Links { get; set; } = new();
@@ -85,8 +88,14 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     {
         if (LocalData.gameInit == 0 && SetLines(Texts.firstContent, nameof(LanguageData.firstContent)))
         {
+            isFirstRun = true;
             OpenPanel();
             ShowDialogue();
+        }
+        else if (LocalData.IsPropChoicePending())
+        {
+            Log.Write("The paid level's item choice was still open when the game closed; it opens again");
+            StartRoutine(PayOilCreateBuild());
         }
     }
 
@@ -108,11 +117,21 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
         showAnim.Insert(0f, group.TweenFade(1f, 0.4f).SetEase(Ease.Linear));
     }
 
-    private void OpenPanel(bool belowCards = false)
+    private void OpenPanel(bool aboveCards = false)
     {
-        // The first building's lines sit low and a little smaller, so the prop cards they speak of stay in view.
-        content.Anchor = belowCards ? BelowCardsAnchor : restAnchor;
-        content.LocalScale = new Vector2(belowCards ? BelowCardsScale : 1f);
+        // The first building's lines sit high and a little smaller, so the prop cards they speak of and the page's
+        // buttons stay in view.
+        content.Anchor = aboveCards ? AboveCardsAnchor : restAnchor;
+        content.LocalScale = new Vector2(aboveCards ? AboveCardsScale : 1f);
+        // Over the prop page the narrator neither dims it nor takes its clicks: a click on the box leads on, and the
+        // cards and the page's Skip stay pressable while the lines are read.
+        mask.Enabled = !aboveCards;
+        var click = dialogueBtn.Node;
+        click.Stretch = !aboveCards;
+        var box = content.Require("Box");
+        click.Anchor = aboveCards ? AboveCardsAnchor : new Vector2(0.5f, 0.5f);
+        click.AnchoredPosition = aboveCards ? (box.AnchoredPosition - content.Size / 2f) * AboveCardsScale : Vector2.Zero;
+        click.Size = aboveCards ? box.Size * AboveCardsScale : Vector2.Zero;
         isOpen = true;
         showAnim.PlayForward();
     }
@@ -122,6 +141,8 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     {
         dialogueText.Content = nowIndex < dialogueTextList.Count ? dialogueTextList[nowIndex].Replace(LineBreak, "\n") : "";
         if (nowIndex >= dialogueTextList.Count - 1 && isHandleBtn) OfferButtons();
+        // The introduction's last line shows the way to the first coins: the daily check-in does not open by itself yet.
+        if (isFirstRun && nowIndex == dialogueTextList.Count - 1) Links.PointAtSignIn?.Invoke();
     }
 
     /// <summary>The click area: the click sound, then the next line.</summary>
@@ -149,6 +170,7 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     {
         if (!isHandleBtn)
         {
+            isFirstRun = false;
             isOpen = false;
             showAnim.PlayBackwards();
         }
@@ -168,6 +190,9 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
         // With the ad's offer the two choices share the box's button row, so neither hangs over the box's edge.
         FailBtn.AnchoredPosition = new Vector2(RtlMirror.Side(isShowAdBtn ? 260f : 500f), FailBtn.AnchoredPosition.Y);
         FailBtn.Size = new Vector2(isShowAdBtn ? 460f : 480f, FailBtn.Size.Y);
+        // The label keeps clear of the button's rounded edge; a long one shrinks to fit.
+        foreach (var label in new[] { "Text", "Shadow" })
+            FailBtn.Require(label).Size = new Vector2(FailBtn.Size.X - 70f, 96f);
         if (isShowAdBtn) ShowAdBtn();
         SetDialogueBtn(false);
         handleBtn.SetActive(true);

@@ -17,6 +17,11 @@ public sealed partial class SignInManager
     {
         AudioManager.Instance?.GetCheckSound();
         if (!screen.IsAllowTurn) return;
+        if (Pointer is { ActiveSelf: true } pointer)
+        {
+            Tweens.Kill(pointer);
+            pointer.SetActive(false);
+        }
         if (openContentAnim == null) InitAnim();
         if (todayIsSignIn) createLight?.SetActive(false);
         isShow = true;

@@ -58,6 +58,20 @@ public sealed partial class SignInManager : Singleton<SignInManager>
     /// <summary>Set by the scene before the first frame.</summary>
     public IMainScreen Screen { set => screen = value; }
 
+    /// <summary>The tag that points at the open button on the first run; shown by <see cref="PointAtButton"/>.</summary>
+    public Node? Pointer { get; set; }
+
+    /// <summary>
+    /// The first run opens no panel by itself: the narrator's last line points at the button instead, until the
+    /// player presses it. Nothing to point at once today's card is taken.
+    /// </summary>
+    public void PointAtButton()
+    {
+        if (todayIsSignIn || Pointer is not { } pointer || pointer.ActiveSelf) return;
+        pointer.SetActive(true);
+        pointer.TweenAnchorMoveX(pointer.AnchoredPosition.X + 24f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(pointer);
+    }
+
     /// <summary>Days 1 to 7 (part of the panel's set-up).</summary>
     public List<SignInReward> SevenDayRewards { get; } =
     [

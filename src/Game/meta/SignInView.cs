@@ -49,7 +49,8 @@ public static class SignInView
         Ui.Button(signIn, Ui.Green, "", 56f);
         signIn.Require("Text").AddComponent(new LocalizedLabel("btn_signIn"));
 
-        var light = Ui.Place(page, "LightTemplate", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 360f));
+        // Small enough that, turning and set 30 units up, its rays stay inside a day card.
+        var light = Ui.Place(page, "LightTemplate", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230f, 230f));
         light.AddComponent(new Image { Sprite = Sprite.Get("Icons/ui/star.png"), Color = Ui.Gold.WithAlpha(0f), RaycastTarget = false });
         light.SetActive(false);
 
@@ -60,7 +61,26 @@ public static class SignInView
         closeButton.AddListener(manager.CloseContent);
         BackKey.On(page, () => manager.IsShow, manager.GoBack);
         BuildOpenButton(canvas).AddListener(manager.OpenContent);
+        manager.Pointer = BuildPointer(canvas);
         return manager;
+    }
+
+    public const string PointerName = "SignInPointer";
+
+    /// <summary>A paper tag right of the open button, its arrow at the button: where the first coins wait.</summary>
+    private static Node BuildPointer(Node canvas)
+    {
+        var node = Ui.At(canvas, PointerName, 430f, 280f, 480f, 120f);
+        node.SetSiblingIndex(canvas.Require(ButtonName).GetSiblingIndex() + 1);
+        var tag = Ui.Panel(node);
+        tag.CornerRadius = 40f;
+        tag.RaycastTarget = false;
+        Ui.Picture(Ui.Place(node, "Arrow", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(90f, 90f)), "Icons/ui/arrow_left.png");
+        var text = Ui.Place(node, "Text", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(370f, 100f));
+        Ui.Label(text, "", 34f, Ui.WoodDark, bold: true).ShrinkToFit = true;
+        text.AddComponent(new LocalizedLabel("signIn_firstCoins"));
+        node.SetActive(false);
+        return node;
     }
 
     /// <summary>A day: the picture ("Bg"), the day's number, its rewards, and the taken mark ("Done", "Done/Icon").</summary>

@@ -1,6 +1,7 @@
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Physics2D;
+using RuneReels.Engine.Tweens;
 
 namespace RuneReels.MiniGame;
 
@@ -25,6 +26,8 @@ public sealed class Spawn : Singleton<Spawn>
     /// <summary>Space shoots too, unless a question is open over the board.</summary>
     public bool IsKeyboardBlocked { get; set; }
 
+    private Tweener? notReadyCue;
+
     protected override void Update()
     {
         var tapped = Input.PointerPressed && !Utils.IsPointerOverUI();
@@ -32,8 +35,23 @@ public sealed class Spawn : Singleton<Spawn>
         if (!tapped && !pressed) return;
         if (!Board.Flow.IsGamePlay || Board.IsPaused) return;
         if (Synthesis.isDouble || Synthesis.isEliminate) return;
-        if (Node.ChildCount > 0 || !emission) return;
+        if (Node.ChildCount > 0 || !emission)
+        {
+            ShowNotReady();
+            return;
+        }
         Shoot();
+    }
+
+    /// <summary>The reload's colour on the launcher: a press that came too early is seen, not silently dropped.</summary>
+    public static readonly Color NotReadyColor = Color.Hex("#E54E51");
+
+    // The launcher's marker blinks in the reload colour and fades; the next shot allowed puts it back at once.
+    private void ShowNotReady()
+    {
+        notReadyCue?.Kill();
+        pinSpawnPoint.Color = NotReadyColor;
+        notReadyCue = pinSpawnPoint.TweenFade(0f, 0.35f).SetEase(Ease.Linear);
     }
 
     private void Shoot()
@@ -68,5 +86,10 @@ public sealed class Spawn : Singleton<Spawn>
         emission = true;
     }
 
-    private void SetMarker(bool shown) => pinSpawnPoint.Color = Color.White.WithAlpha(shown ? 1f : 0f);
+    private void SetMarker(bool shown)
+    {
+        notReadyCue?.Kill();
+        notReadyCue = null;
+        pinSpawnPoint.Color = Color.White.WithAlpha(shown ? 1f : 0f);
+    }
 }

@@ -88,6 +88,37 @@ public sealed class Synthesis : Singleton<Synthesis>
     /// <summary>Shooting is allowed again.</summary>
     public void Emission() => Spawn.Emission();
 
+    protected override void Update()
+    {
+        // Nothing in play turns tap removal on; a developer can, to try the board.
+        if (DeveloperKeys.Enabled && Input.GetKeyDown(Key.F1))
+        {
+            isEliminate = !isEliminate;
+            Log.Write($"Mini-game: tap removal {(isEliminate ? "on" : "off")}");
+        }
+        if (isEliminate && Input.PointerPressed && PinAt(Input.PointerPosition) is { } pin) Eliminate(pin);
+    }
+
+    /// <summary>Tap removal: the pin shrinks to nothing over <see cref="StageSeconds"/> and leaves the board.</summary>
+    public void Eliminate(Pin pin)
+    {
+        if (pin.isDestroy) return;
+        pin.isDestroy = true;
+        pin.isTrigger = true;
+        pin.Node.TweenScale(0f, StageSeconds).SetEase(Ease.Linear).OnComplete(pin.Node.Destroy).SetTarget(pin.Node);
+    }
+
+    // Only pins at rest on the hub, and not while a merge animates them: a pin in flight or mid-merge carries the
+    // launcher's state, which its removal would leave hanging.
+    private Pin? PinAt(Vector2 point)
+    {
+        for (var i = spot.ChildCount - 1; i >= 0; i--)
+            if (spot.GetChild(i).GetComponent<Pin>() is { isDestroy: false, isAniEnd: true } pin
+                && Vector2.Distance(pin.Node.WorldCenter, point) <= pin.Node.RectSize.X * MathF.Abs(pin.Node.LossyScale.X) / 2f)
+                return pin;
+        return null;
+    }
+
     private void PlaceEffect(Pin kept)
     {
         var effect = synthesisEffect.Clone(synthesisEffect.Parent);

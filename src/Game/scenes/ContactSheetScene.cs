@@ -8,13 +8,16 @@ namespace RuneReels.Scenes;
 
 /// <summary>
 /// A review page of every rune and prop: icon, quality, name and description in the current language, so texts
-/// and icons can be checked at a glance. Pages of 24 items; the desktop stitches them into one picture.
+/// and icons can be checked at a glance, at the size the cards show them. Pages of 18 items; the desktop stitches
+/// them into one picture.
 /// </summary>
 public static class ContactSheetScene
 {
     public const string Name = "ContactSheet";
     public const int Columns = 3;
-    public const int Rows = 8;
+    public const int Rows = 6;
+    public const float DescriptionWidth = 1080f / Columns - 36f;
+    public const float DescriptionHeight = 1920f / Rows - 120f;
     public const int PerPage = Columns * Rows;
 
     public static int Page { get; set; }
@@ -60,8 +63,10 @@ public static class ContactSheetScene
             Ui.Picture(Ui.Place(cell, "Icon", new Vector2(0f, 0f), new Vector2(52, 52), new Vector2(88, 88)), icon);
             var title = Ui.Place(cell, "Name", new Vector2(0f, 0f), new Vector2(210, 38), new Vector2(240, 56));
             Ui.Label(title, BaseUtils.QualityTextColored(quality, name), 30f, Ui.Ink, bold: true, HorizontalAlign.Left);
-            var body = Ui.Place(cell, "Description", new Vector2(0.5f, 1f), new Vector2(0, -66), new Vector2(cellW - 36, 120));
-            var text = Ui.Label(body, description, 24f, Ui.Ink, align: HorizontalAlign.Left);
+            var body = Ui.Place(cell, "Description", new Vector2(0.5f, 1f), new Vector2(0, -DescriptionHeight / 2f - 6f),
+                new Vector2(DescriptionWidth, DescriptionHeight));
+            var text = Ui.Label(body, description, Ui.CardTextSize, Ui.Ink, align: HorizontalAlign.Left);
+            text.MinFontSize = Ui.CardTextMin;
             text.VAlign = VerticalAlign.Top;
             cell.AddComponent(new RtlMirror());
         }

@@ -45,8 +45,11 @@ internal static class GameSceneHud
         play.Require("Text").AddComponent(new LocalizedLabel("game_start"));
         ui.playBtn = play;
 
-        var tip = Ui.At(canvas, "Tip", 540, 1880, 1000, 60);
-        Ui.Label(tip, "", 34f, Color.White, bold: true).Shadow = true;
-        tip.AddComponent(new LocalizedLabel("game_tip"));
+        // A dark band under the white line: the sky behind it is too pale to read white on.
+        var tip = Ui.At(canvas, "Tip", 540, 1872, 1040, 76);
+        Ui.Shape(tip, Ui.Ink.WithAlpha(0.78f), 38f).RaycastTarget = false;
+        var line = Ui.Fill(tip, "Text");
+        Ui.Label(line, "", 34f, Color.White, bold: true);
+        line.AddComponent(new LocalizedLabel("game_tip"));
     }
 }

@@ -106,19 +106,22 @@ internal static class GameScenePanels
     /// <summary>The question before leaving; built last, so that it shows over every other panel.</summary>
     public static void BuildLeave(Node canvas, MiniGameUiManager ui)
     {
-        var (panel, content) = Dimmed(canvas, "Leave", new Vector2(820, 440));
+        var (panel, content) = Dimmed(canvas, "Leave", new Vector2(860, 560));
         ui.leave = panel;
         // Esc anywhere in the scene asks before leaving; Esc on the question keeps the player here.
         BackKey.On(canvas, () => true, ui.OpenLeave);
         BackKey.On(panel, () => ui.IsLeaveOpen, ui.CloseLeave);
         Ui.Panel(Ui.Fill(content, "Card")).RaycastTarget = false;
-        Title(content, "game_title", 100);
-        var stay = Ui.Place(content, "StayBtn", new Vector2(0.5f, 0.5f), new Vector2(-190, 70), new Vector2(320, 140));
-        Ui.Button(stay, Ui.Green, "", 48f).AddListener(ui.CloseLeave);
-        stay.Require("Text").AddComponent(new LocalizedLabel("btn_cancel"));
-        var go = Ui.Place(content, "LeaveBtn", new Vector2(0.5f, 0.5f), new Vector2(190, 70), new Vector2(320, 140));
-        Ui.Button(go, Ui.Blue, "", 48f).AddListener(ui.GotoMain);
-        Ui.Picture(Ui.Place(go, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100)), "Icons/ui/back.png", Color.White);
+        var question = Ui.Place(content, "Question", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(720, 220));
+        Ui.Label(question, "", 52f, Ui.WoodDark, bold: true);
+        question.AddComponent(new LocalizedLabel("game_leaveAsk"));
+        // Staying is the safe answer, so it is the green one.
+        var stay = Ui.Place(content, "StayBtn", new Vector2(0.5f, 0.5f), new Vector2(-200, 150), new Vector2(360, 140));
+        Ui.Button(stay, Ui.Green, "", 46f).AddListener(ui.CloseLeave);
+        stay.Require("Text").AddComponent(new LocalizedLabel("btn_keepPlaying"));
+        var go = Ui.Place(content, "LeaveBtn", new Vector2(0.5f, 0.5f), new Vector2(200, 150), new Vector2(360, 140));
+        Ui.Button(go, Ui.Blue, "", 46f).AddListener(ui.GotoMain);
+        go.Require("Text").AddComponent(new LocalizedLabel("btn_leave"));
         // Staying reads first, from the right in Arabic.
         stay.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         go.AddComponent(new RtlMirror { Place = true, KeepChildren = true });

@@ -11,10 +11,20 @@ public static class InfoLinks
     public const string RuneCards = "SelectRunes/Content/List/RuneList";
     public const string PropCards = "SelectProps/Content/List";
 
+    private static readonly string[] KeptClear =
+    [
+        "SelectRunes/Tips", "SelectRunes/Redraw", "SelectRunes/SkipBtn",
+        "SelectProps/Tip", "SelectProps/SpinAdBtn", "SelectProps/SkipBtn",
+        "Backpack/Content/Tabs",
+    ];
+
     public static TooltipManager Build(Scene scene, Node canvas, SlotMachineManager machine, BuildManager map)
     {
         var tooltip = TooltipView.Build(scene);
         tooltip.WorldPick = map.BuildingAt;
+        // The panels' own controls stay in view whatever card shows.
+        foreach (var path in KeptClear)
+            if (canvas.Find(path) is { } node) tooltip.KeepClear.Add(node);
         // A choice card's click takes it, so its info card comes on a right click or a resting pointer.
         for (var i = 0; i < 3; i++)
         {

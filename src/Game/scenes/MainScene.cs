@@ -16,11 +16,14 @@ public static class MainScene
 {
     public const string Name = SceneNames.Main;
 
-    public static void Build(Scene scene)
+    /// <summary>The screen's canvas and the managers made with it, as the composition root hands them on.</summary>
+    public sealed record Parts(Node Canvas, GameManager Game, SlotMachineManager Machine, MenuManager Menu);
+
+    public static Parts Build(Scene scene)
     {
         // Creation order is waking order: the bag is loaded before anything reads it.
         var managers = scene.CreateRoot("Managers");
-        managers.AddChild("GameManager").AddComponent<GameManager>();
+        var game = managers.AddChild("GameManager").AddComponent<GameManager>();
         managers.AddChild("GameStatus").AddComponent<GameStatus>();
 
         var canvas = scene.CreateRoot("Canvas");
@@ -41,22 +44,7 @@ public static class MainScene
         BuildTip(canvas);
 
         var menu = canvas.AddComponent<MenuManager>();
-        Connect(page.RequireComponent<SlotMachineManager>(), menu, canvas);
-    }
-
-    /// <summary>The cells learn their machine and the menu's anchors; flying pictures land on the menu's layer.</summary>
-    private static void Connect(SlotMachineManager machine, MenuManager menu, Node canvas)
-    {
-        foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))
-        {
-            cell.Machine = machine;
-            cell.Menu = menu;
-        }
-        ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
-        menu.Gate = machine.Gate;
-        var relay = canvas.Require("TopBar").AddComponent<AddCoinController>();
-        relay.Menu = menu;
-        menu.CoinAnimRelay = relay;
+        return new Parts(canvas, game, page.RequireComponent<SlotMachineManager>(), menu);
     }
 
     private static void BuildTopBar(Node canvas)

@@ -19,6 +19,8 @@ public sealed class TooltipManager : Component
     private const float Margin = 16f;
     private const float TopBar = 170f;
     private const float Refresh = 1f;
+    // How often a shown card checks that its element is still the one on top at the point it was shown for.
+    private const float CoverCheck = 0.2f;
     // Farther than a bubble bobs, nearer than a reel cell runs in a few frames.
     private const float MoveLimit = 80f;
 
@@ -33,6 +35,12 @@ public sealed class TooltipManager : Component
     private float sinceRefresh;
     // Where the element stood when the rest began or the card came.
     private Vector2 anchor;
+    // Where the pointer was when the card came: the element must still be on top there.
+    private Vector2 probe;
+    private float sinceCoverCheck;
+    // A press was the player acting, not looking: no card comes until the pointer moves again (a chosen card flies
+    // away under a still pointer).
+    private bool pressedStill;
 
     /// <summary>The card is on screen.</summary>
     public bool IsShown => shown != null;
@@ -45,6 +53,9 @@ public sealed class TooltipManager : Component
 
     /// <summary>The node the card is about.</summary>
     public Node? Subject => shown?.Node;
+
+    /// <summary>A panel's own controls (a page's title, the bag's tabs) that a card never covers while they show.</summary>
+    public List<Node> KeepClear { get; } = [];
 
     protected override void Awake()
     {
@@ -65,6 +76,7 @@ public sealed class TooltipManager : Component
         var pointer = Input.PointerPosition;
         // Over no interface the world is looked at, and only when the pointer moved.
         var lookAgain = hovered != lastHovered || (hovered == null && pointer != lastPointer);
+        if (pointer != lastPointer) pressedStill = false;
         lastPointer = pointer;
         if (Input.SecondaryPressed)
         {
@@ -75,7 +87,11 @@ public sealed class TooltipManager : Component
         {
             var source = SourceAt(hovered, pointer);
             if (source is { PinOnClick: true }) TogglePin(source);
-            else Hide();
+            else
+            {
+                Hide();
+                pressedStill = true;
+            }
             rested = 0f;
         }
         if (shown != null && (!shown.Node.ActiveInHierarchy || OffScreen(shown.Node.WorldCenter))) Hide();
@@ -101,11 +117,16 @@ public sealed class TooltipManager : Component
                 Hide();
                 return;
             }
+            if (Covered())
+            {
+                Hide();
+                return;
+            }
             sinceRefresh += Time.UnscaledDeltaTime;
             if (shown.Live && sinceRefresh >= Refresh) Show(shown, IsPinned);
             return;
         }
-        if (candidate == null || Input.PointerHeld) return;
+        if (candidate == null || Input.PointerHeld || pressedStill) return;
         // The event system keeps a still pointer's node even when the node slides away from under it.
         if (lastHovered != null && !candidate.Node.ContainsWorldPoint(pointer)) return;
         if (Moved(candidate.Node))
@@ -115,8 +136,24 @@ public sealed class TooltipManager : Component
             return;
         }
         rested += Time.UnscaledDeltaTime;
-        if (rested >= HoverDelay) Show(candidate, false);
+        if (rested < HoverDelay) return;
+        rested = 0f;
+        if (lastHovered == null || !CoveredAt(pointer, candidate)) Show(candidate, false);
     }
+
+    // A page that opened over the element (a choice page over a reel cell) takes its card away, even under a still
+    // pointer whose hovered node the event system keeps.
+    private bool Covered()
+    {
+        sinceCoverCheck += Time.UnscaledDeltaTime;
+        if (sinceCoverCheck < CoverCheck) return false;
+        sinceCoverCheck = 0f;
+        return CoveredAt(probe, shown);
+    }
+
+    // Over no interface stands the map: a building's card is never covered by it.
+    private static bool CoveredAt(Vector2 point, InfoSource? source) =>
+        EventSystem.Raycast(point) is { } top && InfoSource.Of(top) != source;
 
     private InfoSource? SourceAt(Node? hovered, Vector2 pointer) =>
         hovered != null ? InfoSource.Of(hovered) : WorldPick?.Invoke(pointer);
@@ -141,6 +178,11 @@ public sealed class TooltipManager : Component
         {
             if (shown == source) Hide();
             return;
+        }
+        if (shown != source)
+        {
+            probe = Input.PointerPosition;
+            sinceCoverCheck = 0f;
         }
         shown = source;
         IsPinned = pin;
@@ -195,16 +237,66 @@ public sealed class TooltipManager : Component
     private static bool OffScreen(Vector2 point) =>
         point.X < 0f || point.X > DesignSpace.Width || point.Y < 0f || point.Y > DesignSpace.Height;
 
-    /// <summary>Above the element when there is room, else below it; always inside the screen.</summary>
+    /// <summary>
+    /// Beside the element: above it, below it, right of it or left of it, the first place that stays on screen and
+    /// covers neither the element nor a control kept clear; failing that, the first of them pushed onto the screen
+    /// that keeps the controls clear, even if it covers part of the element; failing that, above or below.
+    /// </summary>
     private void Place(Node subject)
     {
         var centre = subject.WorldCenter;
-        var half = subject.RectSize * subject.LossyScale * 0.5f;
+        var half = Vector2.Abs(subject.RectSize * subject.LossyScale * 0.5f);
         var size = card.Size;
-        var y = centre.Y - MathF.Abs(half.Y) - Gap - size.Y;
-        if (y < TopBar) y = centre.Y + MathF.Abs(half.Y) + Gap;
-        y = Math.Clamp(y, Margin, MathF.Max(Margin, DesignSpace.Height - size.Y - Margin));
-        var x = Math.Clamp(centre.X - size.X / 2f, Margin, DesignSpace.Width - size.X - Margin);
-        card.AnchoredPosition = new Vector2(x, y);
+        var subjectRect = (centre - half, centre + half);
+        Span<Vector2> places =
+        [
+            new(centre.X - size.X / 2f, centre.Y - half.Y - Gap - size.Y),
+            new(centre.X - size.X / 2f, centre.Y + half.Y + Gap),
+            new(centre.X + half.X + Gap, centre.Y - size.Y / 2f),
+            new(centre.X - half.X - Gap - size.X, centre.Y - size.Y / 2f),
+        ];
+        for (var i = 0; i < places.Length; i++)
+        {
+            var at = places[i];
+            var free = new Vector2(ClampX(at.X, size), ClampY(at.Y, size));
+            // Above and below may slide sideways, beside may slide up and down; none may leave its side.
+            var beside = i >= 2;
+            if (beside ? free.X != at.X : free.Y != at.Y) continue;
+            if (!Overlap((free, free + size), subjectRect) && !CoversKeptClear((free, free + size)))
+            {
+                card.AnchoredPosition = free;
+                return;
+            }
+        }
+        foreach (var at in places)
+        {
+            var pushed = new Vector2(ClampX(at.X, size), ClampY(at.Y, size));
+            if (CoversKeptClear((pushed, pushed + size))) continue;
+            card.AnchoredPosition = pushed;
+            return;
+        }
+        var y = centre.Y - half.Y - Gap - size.Y;
+        if (y < TopBar) y = centre.Y + half.Y + Gap;
+        card.AnchoredPosition = new Vector2(ClampX(places[0].X, size), ClampY(y, size));
     }
+
+    private static float ClampX(float x, Vector2 size) => Math.Clamp(x, Margin, DesignSpace.Width - size.X - Margin);
+
+    private static float ClampY(float y, Vector2 size) =>
+        Math.Clamp(y, Math.Min(TopBar, DesignSpace.Height - size.Y - Margin), MathF.Max(Margin, DesignSpace.Height - size.Y - Margin));
+
+    private bool CoversKeptClear((Vector2 Min, Vector2 Max) rect)
+    {
+        foreach (var node in KeepClear)
+        {
+            if (!node.ActiveInHierarchy || CanvasGroup.AlphaOf(node) <= 0.01f) continue;
+            var c = node.WorldCenter;
+            var h = Vector2.Abs(node.RectSize * node.LossyScale * 0.5f);
+            if (Overlap(rect, (c - h, c + h))) return true;
+        }
+        return false;
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 }

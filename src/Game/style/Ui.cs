@@ -50,6 +50,18 @@ public static partial class Ui
         return Term(Fill(header, "Title"), term, titleSize, Color.White);
     }
 
+    /// <summary>
+    /// A full-screen dimmer "Card" under <paramref name="root"/> that a click closes, and an empty "Panel" node of the
+    /// given size at the screen's centre on it.
+    /// </summary>
+    public static (Node Card, Node Panel) DimmedCard(Node root, Action close, float width, float height)
+    {
+        var card = Fill(root, "Card");
+        Shape(card, Color.Black.WithAlpha(0.6f));
+        card.AddComponent<Button>().AddListener(close);
+        return (card, At(card, "Panel", 540f, 960f, width, height));
+    }
+
     /// <summary>The round blue close button on a panel's top-right corner (top-left in right-to-left reading).</summary>
     public static Button CloseButton(Node panel, float size = 120f, float iconSize = 70f)
     {
@@ -80,6 +92,13 @@ public static partial class Ui
     }
 
     public const string BackIcon = "Icons/ui/back.png";
+
+    /// <summary>A card's description: its size, and the smallest it shrinks to, which every language's texts fit.</summary>
+    public const float CardTextSize = 30f;
+    public const float CardTextMin = 24f;
+
+    /// <summary>A card's title shrinks no further, and wraps to a second line instead.</summary>
+    public const float CardTitleMin = 32f;
 
     /// <summary>A picture that takes no input; the back arrow turns round for right-to-left reading.</summary>
     public static Image Picture(Node node, string assetPath, Color? tint = null)

@@ -45,6 +45,13 @@ public class ConstructionViewTests : MachineTest
         var box = Host.Find(Dialogue + "/Content/Box");
         for (var i = 0; i < 3; i++)
             Assert.False(Overlap(box, Machine.PropCards.GetChild(i)), $"the narrator covers card {i}");
+        // Nor the page's buttons: they stay pressable while the lines are read.
+        foreach (var button in new[] { "SkipBtn", "SpinAdBtn" })
+            Assert.False(Overlap(box, Machine.SelectProps.Require(button)), $"the narrator covers {button}");
+        var skip = Machine.SelectProps.Require("SkipBtn");
+        Assert.True(Host.AdvanceUntil(() => skip.RequireComponent<Button>().Interactable, 4f));
+        Assert.True(DialogueManager.Require.IsOpen);
+        Assert.Same(skip, EventSystem.Raycast(skip.WorldCenter));
         while (Host.Find(Dialogue + "/DialogueBtn").RequireComponent<Button>().Interactable) Host.Click(Dialogue + "/DialogueBtn");
         Host.Click(Dialogue + "/Content/HandleBtn/Fail");
         Host.Advance(1f);

@@ -117,6 +117,61 @@ public class InfoCardTests : MachineTest
         Assert.False(Card.ActiveSelf, "the card goes with the page that slid away");
     }
 
+    private static bool Overlap(Node a, Node b)
+    {
+        (Vector2, Vector2) Rect(Node n)
+        {
+            var (min, max) = n.LocalRect;
+            var p = Vector2.Transform(min, n.WorldMatrix);
+            var q = Vector2.Transform(max, n.WorldMatrix);
+            return (Vector2.Min(p, q), Vector2.Max(p, q));
+        }
+        var (amin, amax) = Rect(a);
+        var (bmin, bmax) = Rect(b);
+        return amin.X < bmax.X && bmin.X < amax.X && amin.Y < bmax.Y && bmin.Y < amax.Y;
+    }
+
+    [Fact]
+    public void ACellsCardGoesWhenTheRunePageOpensOverItEvenUnderAStillPointer()
+    {
+        StartMain(spins: 5);
+        SetBag("Blank:19 Cat:1");
+        ArrangeNextGrid("9:Cat");
+        SpinUntilReelsStop();
+        Host.Advance(0.3f);
+        Host.Hover(CellCentre(9));
+        Host.Advance(0.5f);
+        Assert.True(Card.ActiveSelf);
+
+        AdvanceUntilRunePageReady();
+        Assert.False(Card.ActiveSelf, "the cell's card stays over the rune page");
+    }
+
+    [Fact]
+    public void AChoiceCardsCardLeavesThePagesTitleAndButtonsClearAndNoneComesWhileAChosenCardFliesAway()
+    {
+        ArrangeOnce("Blank:20", "0:Blank", leaveRunePageOpen: true);
+        var page = Machine.SelectRunes;
+        for (var i = 0; i < 3; i++)
+        {
+            var choice = page.Require($"Content/List/RuneList/Card{i}");
+            Host.Hover(choice.WorldCenter + new Vector2(0f, 1f));
+            Host.Hover(choice.WorldCenter);
+            Host.Advance(0.5f);
+            Assert.True(Card.ActiveSelf, $"no card for choice {i}");
+            foreach (var control in new[] { "Tips", "Redraw", "SkipBtn" })
+                Assert.False(Overlap(Card, page.Require(control)), $"choice {i}'s card covers {control}");
+        }
+
+        // The press takes the card; the pointer stays where it was while the cards fly away.
+        Host.Click(page.Require("Content/List/RuneList/Card1"));
+        for (var t = 0f; t < 1.5f; t += 0.1f)
+        {
+            Host.Advance(0.1f);
+            Assert.False(Card.ActiveSelf, "a card popped up during the fly-away");
+        }
+    }
+
     [Fact]
     public void ARightClickPinsAChoiceCardWhoseClickWouldTakeIt()
     {
@@ -171,6 +226,7 @@ public class InfoCardTests : MachineTest
         Host.Advance(0.5f);
         Assert.Equal(BaseUtils.GetRuneAttributes(RuneName.Cat).name, Line("Title"));
         Assert.Contains("Owned: 2", Line("State").Split('\n'));
+        Assert.False(Overlap(Card, Host.Find("Canvas/Backpack/Content/Tabs")), "a tile's card covers the bag's tabs");
     }
 
     [Theory]

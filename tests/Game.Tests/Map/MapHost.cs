@@ -96,12 +96,12 @@ internal sealed class MapHost : IDisposable
     {
         AudioManager.Create(scene);
         var managers = scene.CreateRoot("Managers");
-        managers.AddChild("GameManager").AddComponent<GameManager>();
+        var game = managers.AddChild("GameManager").AddComponent<GameManager>();
         var canvas = scene.CreateRoot("Canvas");
-        MapView.Build(scene, canvas);
+        var map = MapView.Build(scene, canvas, MapView.BuildWorld());
         var bag = Ui.At(canvas, "BagBtn", 160, 1800, 140, 140);
         Ui.Shape(bag, Ui.Gold, 70f);
-        var map = scene.Find("Managers/BuildManager")!.RequireComponent<BuildManager>();
+        game.BuildListener = map;
         map.Gate = gate;
         map.BagButton = bag;
     }

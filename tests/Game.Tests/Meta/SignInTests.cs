@@ -91,16 +91,22 @@ public class SignInTests : MachineTest
         Assert.False(Host.Find(Page).ActiveSelf);
         // The introduction comes first; the sign-in control is under it until it has been read.
         var next = $"Canvas/{DialogueView.RootName}/DialogueBtn";
-        for (var i = 0; i < 40 && DialogueManager.Require.IsOpen; i++)
+        var pointer = Host.Find("Canvas/" + SignInView.PointerName);
+        var narrator = DialogueManager.Require;
+        for (var i = 0; i < 40 && narrator.IsOpen; i++)
         {
+            // The narrator's last line, and only it, brings the tag that points at the check-in.
+            Assert.Equal(narrator.NowIndex == narrator.DialogueTextList.Count - 1, pointer.ActiveSelf);
             Host.Click(next);
             Host.Advance(0.7f);
         }
         Assert.False(Host.Find(Page).ActiveSelf);
+        Assert.True(pointer.ActiveSelf);
         Host.Click("Canvas/" + SignInView.ButtonName);
         Host.Advance(1.5f);
         Assert.True(Host.Find(Page).ActiveSelf);
         Assert.True(SignIn.IsShow);
+        Assert.False(pointer.ActiveSelf);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using RuneReels.Engine;
 using RuneReels.Engine.Logging;
 using RuneReels.Engine.Platform;
 using RuneReels.Game.Tests.Machine;
-using RuneReels.Machine;
 using RuneReels.Meta;
 using RuneReels.Scenes;
 
@@ -70,5 +69,26 @@ public sealed class SpeedSettingTests : MachineTest
         Host.PressKey(Key.F);
         var next = (GameSpeed)(((int)SpeedSetting.Parse(storedAfter)!.Value + 1) % SpeedSetting.Names.Count);
         Assert.Equal((SpeedSetting.Name(next), SpeedSetting.Factor(next)), (Host.Prefs.GetString(SpeedSetting.Key), Time.PlaySpeed));
+    }
+
+    [Theory]
+    [InlineData("1", "Speed 2×")]
+    [InlineData("4", "Skipping animations")]
+    [InlineData("skip", "Speed 1×")]
+    public void TheSpeedKeySaysTheNewSpeedForAMomentOfRealTime(string stored, string notice)
+    {
+        Host.Prefs.SetString(SpeedSetting.Key, stored);
+        StartMain();
+        var node = Host.Find($"Canvas/{SpeedControl.NoticeName}");
+        Assert.False(node.ActiveInHierarchy);
+
+        Host.PressKey(Key.F);
+        Assert.True(node.ActiveInHierarchy);
+        Assert.Equal(notice, node.Require("Text").RequireComponent<Text>().Content);
+        // Real time, whatever the new speed.
+        Host.Advance(SpeedControl.NoticeSeconds - 0.2f);
+        Assert.True(node.ActiveInHierarchy);
+        Host.Advance(0.3f);
+        Assert.False(node.ActiveInHierarchy);
     }
 }

@@ -24,6 +24,32 @@ public sealed class BoardTests : MiniGameTest
     }
 
     [Fact]
+    public void WithTapRemovalOnAPressOnAPinShrinksItAwayInTwoTenthsOfASecondAndShootsNothing()
+    {
+        OpenAndPlay();
+        var pin = ShootAndRest();
+        Synthesis.Require.isEliminate = true;
+
+        // The press misses every pin: nothing is shot and nothing removed.
+        Tap();
+        Assert.Single(Pins);
+
+        Spin.Require.speed = 0f;
+        Host.PointerDown(pin.Node.WorldCenter);
+        Host.PointerUp(pin.Node.WorldCenter);
+        Assert.True(pin.isDestroy);
+        Host.Advance(Synthesis.StageSeconds / 2f);
+        Assert.InRange(pin.Node.LocalScale.X, 0.3f, 0.7f);
+        Host.Advance(Synthesis.StageSeconds / 2f + 0.05f);
+        Assert.True(pin.IsDestroyed);
+        Assert.Empty(Pins);
+
+        Synthesis.Require.isEliminate = false;
+        ShootAndRest();
+        Assert.Single(Pins);
+    }
+
+    [Fact]
     public void AttachedPinsTurnWithTheHubAndKeepTheirPlaceInItsFrame()
     {
         OpenAndPlay();

@@ -1,3 +1,6 @@
+using RuneReels.Core;
+using RuneReels.Meta;
+
 namespace RuneReels.Game.Tests.MiniGame;
 
 /// <summary>When a tap shoots, and when it does not.</summary>
@@ -22,8 +25,15 @@ public sealed class ShootingTests : MiniGameTest
         Tap();
         Assert.Single(Pins);
 
+        // A press during the reload is not lost in silence: the launcher blinks in the reload colour.
+        Tap();
+        Assert.Single(Pins);
+        Assert.Equal(RuneReels.MiniGame.Spawn.NotReadyColor.WithAlpha(0f), Launcher.pinSpawnPoint.Color with { A = 0f });
+        Assert.True(Launcher.pinSpawnPoint.Color.A > 0.5f);
+
         RuneReels.MiniGame.Spin.Require.speed = 0f;
         Assert.True(Host.AdvanceUntil(() => Launcher.emission, 2f));
+        Assert.Equal(Engine.Color.White, Launcher.pinSpawnPoint.Color);
         Tap();
         var shot = Launcher.pin!;
         Assert.True(Host.AdvanceUntil(() => shot.isDestroy, 2f));
@@ -37,6 +47,8 @@ public sealed class ShootingTests : MiniGameTest
     [Fact]
     public void SpaceShootsAndEscapeAsksBeforeLeaving()
     {
+        TermTables.EnsureLoaded();
+        Engine.Localization.Localization.SetLanguage(LanguageManager.PackageName(LanguageItem.English));
         OpenAndPlay();
         Host.PressKey(Engine.Key.Space);
         Assert.Single(Pins);
@@ -44,6 +56,10 @@ public sealed class ShootingTests : MiniGameTest
 
         Host.PressKey(Engine.Key.Escape);
         Assert.True(Ui.IsLeaveOpen);
+        string Label(string path) => Host.Find("Canvas/Leave/Content/" + path).RequireComponent<Engine.Text>().Content;
+        Assert.Equal(
+            ["Leave the game? This game's score is lost.", "Keep playing", "Leave"],
+            [Label("Question"), Label("StayBtn/Text"), Label("LeaveBtn/Text")]);
         var steps = Board.Steps;
         Host.PressKey(Engine.Key.Space);
         Host.Advance(0.5f);
