@@ -206,7 +206,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         if (!IsAllowTurn || isGotoGame) return;
         Gate.Close("mini-game");
         isGotoGame = true;
-        LocalData.gameInit = 1;
+        LocalData.SkipIntroductionThisRun();
         CloudAnimController.Require.GetCloudAnim(SceneNames.Game);
     }
 
