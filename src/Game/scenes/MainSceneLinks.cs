@@ -66,7 +66,7 @@ public static class MainSceneLinks
     private static void Connect(MainParts parts)
     {
         var (screen, map, bag, dialogue, meta, clouds, survivors) = parts;
-        var (canvas, game, machine, menu) = screen;
+        var (canvas, game, machine, menu, _) = screen;
         var gate = machine.Gate;
         ConnectScreen(screen);
 
@@ -119,7 +119,8 @@ public static class MainSceneLinks
     /// <summary>The cells learn their machine and the menu's anchors; flying pictures land on the menu's layer.</summary>
     public static void ConnectScreen(MainScene.Parts screen)
     {
-        var (canvas, _, machine, menu) = screen;
+        var (canvas, _, machine, menu, nodes) = screen;
+        machine.Nodes = nodes;
         foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))
         {
             cell.Machine = machine;

@@ -58,7 +58,6 @@ public sealed class LayerTests
         ["src/Game/effects/RuneController.Primitives.cs"] = 2,
         ["src/Game/machine/SlotMachineManager.Choice.cs"] = 8,
         ["src/Game/machine/SlotMachineManager.PropChoice.cs"] = 1,
-        ["src/Game/machine/SlotMachineManager.cs"] = 20,
         ["src/Game/meta/CollectionView.cs"] = 1,
         ["src/Game/meta/PetView.cs"] = 3,
         ["src/Game/meta/SignInView.cs"] = 1,
