@@ -5,6 +5,7 @@ using RuneReels.Desktop.Sound;
 using RuneReels.Engine.Audio;
 using RuneReels.Engine.Logging;
 using RuneReels.Engine.Platform;
+using RuneReels.Engine.Storage;
 
 CommandLineOptions options;
 try
@@ -38,6 +39,11 @@ IDisposable? store;
 try
 {
     store = setup != null ? setup.GetAwaiter().GetResult() : Setup();
+}
+catch (DataFolderInUseException e)
+{
+    Console.Error.WriteLine($"RuneReels.Desktop: {e.Message}; close it first");
+    return CommandLine.UsageErrorExitCode;
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {

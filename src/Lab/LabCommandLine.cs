@@ -25,6 +25,7 @@ internal static class LabCommandLine
           --lab-compare A B    set two lab folders side by side: each headline figure's difference (B - A) with
                                its 95 % confidence interval over the games, paired by bot and seed
           --out DIR            with --lab-compare: where compare.md and compare.png go (default: B)
+          --lab-worker         with --lab: the lab's own worker processes, playing the games sent on standard input
           --help               show this text
         """;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using RuneReels.Engine;
 using RuneReels.Machine;
@@ -24,7 +25,7 @@ internal static class LabGame
         try
         {
             var summary = new StringWriter();
-            var data = Path.Combine(Scratch, "runereels-lab-" + Guid.NewGuid().ToString("N"));
+            var data = Path.Combine(ScratchOf(Environment.ProcessId), Guid.NewGuid().ToString("N"));
             int code;
             try
             {
@@ -60,7 +61,9 @@ internal static class LabGame
     /// Where a game keeps its data folder while it plays: memory where the system offers it, since the game syncs
     /// every save to the disk and a lab game's saves are thrown away at its end.
     /// </summary>
-    private static string Scratch => Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+    /// <remarks>One folder per worker process, so its lab can clear what a worker that died left there.</remarks>
+    public static string ScratchOf(int workerId) =>
+        Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "runereels-lab-" + workerId.ToString(CultureInfo.InvariantCulture));
 
     private static int PlayInto(string part, string data, string bot, ulong seed, int spins, LabContent? content, TextWriter summary)
     {

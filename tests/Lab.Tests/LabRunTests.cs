@@ -93,6 +93,13 @@ public sealed class LabRunTests(SingleRun single) : IClassFixture<SingleRun>, ID
             Assert.True(process.ExitCode == 0, output + process.StandardError.ReadToEnd());
             Assert.Contains("2 games of 6", output, StringComparison.Ordinal);
         }
+        // One shard alone is a report with games missing, and says so.
+        using (var alone = LabProcess.Start("--lab", shards[0].Dir, "--report-only"))
+        {
+            var errors = alone.StandardError.ReadToEnd();
+            alone.WaitForExit();
+            Assert.Equal((1, true), (alone.ExitCode, errors.Contains("4 of 6 games are not in", StringComparison.Ordinal)));
+        }
         var merged = Scratch("merged");
         foreach (var (dir, _) in shards) CopyFolder(dir, merged);
         LabProcess.Run("--lab", merged, "--report-only");
@@ -131,6 +138,27 @@ public sealed class LabRunTests(SingleRun single) : IClassFixture<SingleRun>, ID
         other.WaitForExit();
         Assert.Equal(1, other.ExitCode);
         Assert.Contains("holds games of 20 spins; this run asks for 30", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnExperimentsWorkersPlayWithItsTablesAndItsFolderKeepsThem()
+    {
+        var tables = Scratch("exp");
+        File.WriteAllText(Path.Combine(tables, "runes.tsv"),
+            File.ReadAllText(Path.Combine(LabTables.GameFolder, "runes.tsv")).Replace("\ncat\t49\tOrdinary\tAnimal\tNormal\t1\t", "\ncat\t49\tOrdinary\tAnimal\tNormal\t3\t", StringComparison.Ordinal));
+        var dir = Path.Combine(scratch.FullName, "coin");
+        LabProcess.Run("--lab", dir, "--seeds", "1..3", "--spins", "20", "--bot", "greedy", "--tables", tables);
+        Assert.Contains("- runes.tsv cat income: 1 → 3", File.ReadAllText(Path.Combine(dir, LabReport.FileName)), StringComparison.Ordinal);
+
+        // A Cat, in every starting bag, pays its income unless a Magician stands beside it: 3 a turn now, against 1.
+        double CatPaid(string lab) => D(Rows(Path.Combine(lab, GameRecorder.RunesFile)).Single(r => r["bot"] == "greedy" && r["kind"] == "Cat")["paid_per_appearance"]);
+        Assert.InRange(CatPaid(single.Dir.FullName), 0.9, 1.5);
+        Assert.InRange(CatPaid(dir), 2.7, 4.5);
+
+        using var own = LabProcess.Start("--lab", dir, "--seeds", "1..3", "--spins", "20", "--bot", "greedy");
+        var errors = own.StandardError.ReadToEnd();
+        own.WaitForExit();
+        Assert.Contains("holds games played with other tables", errors, StringComparison.Ordinal);
     }
 
     [Fact]

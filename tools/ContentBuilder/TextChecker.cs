@@ -32,7 +32,7 @@ public static partial class TextChecker
         "prop_active", "prop_details", "prop_passive", "quality_boutique", "quality_legend", "quality_ordinary",
         "quality_rare", "runeCollection_notUnlocked", "runeCollection_title", "setting_language", "setting_music",
         "setting_sound", "setting_title", "setting_vibrate", "signIn_getRewards", "signIn_receive", "signIn_title",
-        "text_hold", "tip_clickTips", "tip_notBuild", "tip_notEnoughOil", "tip_notProp", "tip_payTip",
+        "text_hold", "tip_clickTips", "tip_diskFull", "tip_notBuild", "tip_notEnoughOil", "tip_notProp", "tip_payTip",
         "tip_removeExplain", "tip_selectPropsTip", "tip_selectRunesTip", "tip_skipRunesTip", "tip_spinTip",
         // The info card, the spin's breakdown and the run statistics.
         "btn_why", "info_next", "info_ready", "info_savings", "info_stash", "info_turns", "stats_best", "stats_level",

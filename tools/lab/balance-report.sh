@@ -10,7 +10,7 @@ dotnet run --project src/Lab -c Release -- --lab "$out" --seeds "$seeds" --spins
 mkdir -p docs/balance
 cp "$out"/*.png docs/balance/
 {
-  echo "<!-- Made by tools/lab/balance-report.sh (seeds $seeds, $spins spins); the tables are unchanged by it. -->"
+  echo "<!-- Made by tools/lab/balance-report.sh (seeds $seeds, $spins spins) on the game of commit $(git rev-parse --short HEAD); the tables are unchanged by it. -->"
   sed -e 's|](\([a-z-]*\.png\))|](balance/\1)|' -e 's|^# Strategy lab report|# Balance report|' "$out/report.md"
 } > docs/balance-report.md
 echo "docs/balance-report.md written"

@@ -17,7 +17,8 @@ public static class BackpackView
     public static BackpackManager Build(Node canvas)
     {
         var backpack = Ui.Fill(canvas, "Backpack");
-        var backdrop = backpack.AddComponent(new Image { Color = Ui.SkyBottom.WithAlpha(0f) });
+        // The paper sheet lies on the wood of the screen's bars: a bare sky strip above it looked unfinished.
+        var backdrop = backpack.AddComponent(new Image { Color = Ui.WoodDark.WithAlpha(0f) });
         var content = Ui.Fill(backpack, "Content");
         content.LocalPosition = ContentStart;
         var contentGroup = content.AddComponent(new CanvasGroup { Alpha = 0f });

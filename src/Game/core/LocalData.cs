@@ -8,6 +8,9 @@ namespace RuneReels.Core;
 /// </summary>
 public static class LocalData
 {
+    /// <summary>The highest level a store is believed to hold: far beyond play, short of the oil price's overflow.</summary>
+    public const int MaxGameLevel = 1_000_000;
+
     public static float coinNum { get; private set; }
     public static int buildLevelNum { get; private set; }
     public static int gameLevelNum { get; private set; } = 1;
@@ -48,8 +51,8 @@ public static class LocalData
 
     public static void GameInit()
     {
-        gameCount = Prefs.GetInt(Data.gameCount, 0);
-        buildRewardCount = Prefs.GetInt(Data.buildRewardCount, 0);
+        gameCount = ReadCount(Data.gameCount, 0);
+        buildRewardCount = ReadCount(Data.buildRewardCount, 0);
         GetGameIsInit();
         GetGameLevel();
         GetBuildLevel();
@@ -61,14 +64,15 @@ public static class LocalData
         GetMiniGameCoin();
     }
 
-    public static void GetGameIsInit() => gameInit = Prefs.GetInt(Data.gameInit, 0);
-    public static void GetGameLevel() => gameLevelNum = Prefs.GetInt(Data.gameLevel, 1);
-    public static void GetBuildLevel() => buildLevelNum = Prefs.GetInt(Data.buildLevel, 0);
-    public static void GetSpinNum() => spinNum = Prefs.GetInt(Data.spinNum, 0);
+    public static void GetGameIsInit() => gameInit = ReadCount(Data.gameInit, 0, max: 1);
+    public static void GetGameLevel() => gameLevelNum = ReadGameLevel();
+    public static void GetBuildLevel() => buildLevelNum = ReadCount(Data.buildLevel, 0);
+    public static void GetSpinNum() => spinNum = ReadCount(Data.spinNum, 0);
+    // The store gives only finite numbers; the coins may be negative (a debt).
     public static void GetCoin() => coinNum = Prefs.GetFloat(Data.coin, 0f);
     public static void GetSignTime() => signTime = ReadTimeText(Data.signTime);
-    public static void GetMiniGameCoin() => miniGameCoin = Prefs.GetInt(Data.miniGameCoin, 0);
-    public static void GetMiniGameLevel() => miniGameLevel = Prefs.GetInt(Data.miniGameLevel, 0);
+    public static void GetMiniGameCoin() => miniGameCoin = ReadCount(Data.miniGameCoin, 0);
+    public static void GetMiniGameLevel() => miniGameLevel = ReadCount(Data.miniGameLevel, 0);
 
     public static void GetUserAvatar()
     {
@@ -79,18 +83,18 @@ public static class LocalData
     public static void GetPetFoodInfo()
     {
         petFreeFoodTime = ReadTimeText(Data.petFreeFood);
-        petCoinFoodNum = Prefs.GetInt(Data.petCoinFood, 2);
-        petExpFoodNum = Prefs.GetInt(Data.petExpFood, 3);
+        petCoinFoodNum = ReadCount(Data.petCoinFood, 2);
+        petExpFoodNum = ReadCount(Data.petExpFood, 3);
     }
 
     public static void GetMiniGameElement()
     {
-        miniGameThunder = Prefs.GetInt(Data.miniGameThunder, 0);
-        miniGameFire = Prefs.GetInt(Data.miniGameFire, 0);
-        miniGameGrass = Prefs.GetInt(Data.miniGameGrass, 0);
-        miniGameWater = Prefs.GetInt(Data.miniGameWater, 0);
-        miniGameEarth = Prefs.GetInt(Data.miniGameEarth, 0);
-        miniGameCount = Prefs.GetInt(Data.miniGameCount, 0);
+        miniGameThunder = ReadCount(Data.miniGameThunder, 0);
+        miniGameFire = ReadCount(Data.miniGameFire, 0);
+        miniGameGrass = ReadCount(Data.miniGameGrass, 0);
+        miniGameWater = ReadCount(Data.miniGameWater, 0);
+        miniGameEarth = ReadCount(Data.miniGameEarth, 0);
+        miniGameCount = ReadCount(Data.miniGameCount, 0);
     }
 
     public static void GetAutoCollectTime()
@@ -144,6 +148,11 @@ public static class LocalData
     public static int GetBuildIsInit() => Prefs.GetInt(Data.buildInit, 0);
 
     public static void SetBuildIsInit() => Prefs.SetInt(Data.buildInit, 1);
+
+    /// <summary>A paid level whose prop choice has not been made or skipped yet; a restart opens the choice again.</summary>
+    public static bool IsPropChoicePending() => ReadCount(Data.propChoicePending, 0, max: 1) == 1;
+
+    public static void SetPropChoicePending(bool pending) => Prefs.SetInt(Data.propChoicePending, pending ? 1 : 0);
 
     public static void SetGameCount(int target)
     {
@@ -240,6 +249,20 @@ public static class LocalData
         Prefs.SetInt(Data.gameLevel, gameLevelNum);
         Prefs.SetInt(Data.miniGameCoin, miniGameCoin);
         SetSpinNum(BaseUtils.GetGameSpinNum(1));
+    }
+
+    /// <summary>The level, 1 or above; a level the oil price cannot follow is as damaged as one below 1.</summary>
+    public static int ReadGameLevel() => ReadCount(Data.gameLevel, 1, min: 1, max: MaxGameLevel);
+
+    /// <summary>A stored count within its bounds; one outside them is logged and brought to the nearest bound.</summary>
+    public static int ReadCount(string key, int defaultValue, int min = 0, int max = int.MaxValue)
+    {
+        var value = Prefs.GetInt(key, defaultValue);
+        if (value >= min && value <= max) return value;
+        var safe = Math.Clamp(value, min, max);
+        Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"\"{key}\" holds {value}, {(value < min ? "below " + min : "above " + max)}; using {safe}"));
+        return safe;
     }
 
     /// <summary>Reads a stored time text; a damaged one counts as absent, so the current time is used.</summary>

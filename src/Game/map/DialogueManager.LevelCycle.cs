@@ -31,7 +31,7 @@ public sealed partial class DialogueManager
         else
         {
             SetLines(Texts.payFailContent, nameof(LanguageData.payFailContent));
-            ShowFail("btn_noRecycle");
+            ShowFail("btn_noRecycle", warning: true);
             dialogueType = DialogueType.RemoveBuild;
             isShowAdBtn = true;
         }
@@ -49,6 +49,8 @@ public sealed partial class DialogueManager
         Links.PayOilAnim?.Invoke();
         LocalData.SetGameLevel(1);
         LocalData.SetSpinNum(BaseUtils.GetGameSpinNum(LocalData.gameLevelNum));
+        // Until the prop is chosen or skipped, a restart opens the choice again.
+        LocalData.SetPropChoicePending(true);
         Links.SetGameLevelTip?.Invoke(LocalData.spinNum);
         dialogueType = DialogueType.PayOil;
         SetDialogueBtn(true);
@@ -143,10 +145,17 @@ public sealed partial class DialogueManager
         Links.LoadScene(LoadingScene);
     }
 
-    private void ShowFail(string term)
+    // Losing a building is no reward: that answer is red, the others the usual green.
+    private static readonly Color WarningFill = Color.Hex("#E54E51");
+
+    private void ShowFail(string term, bool warning = false)
     {
         FailBtn.SetActive(true);
         BaseUtils.SetLanguage(FailBtn, Localization.Get(term));
+        var face = FailBtn.RequireComponent<Image>();
+        face.Color = warning ? WarningFill : Style.Ui.Green;
+        face.OutlineColor = Style.Ui.Darker(face.Color);
+        FailBtn.Require("Shadow").RequireComponent<Text>().Color = warning ? Style.Ui.Darker(WarningFill, 0.55f) : Style.Ui.GreenShadow;
     }
 
     /// <summary>The first line of a list, formatted; an empty list or a broken line is written to the log instead of failing.</summary>

@@ -92,6 +92,11 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
             OpenPanel();
             ShowDialogue();
         }
+        else if (LocalData.IsPropChoicePending())
+        {
+            Log.Write("The paid level's item choice was still open when the game closed; it opens again");
+            StartRoutine(PayOilCreateBuild());
+        }
     }
 
     protected override void OnDestroy()
@@ -185,6 +190,9 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
         // With the ad's offer the two choices share the box's button row, so neither hangs over the box's edge.
         FailBtn.AnchoredPosition = new Vector2(RtlMirror.Side(isShowAdBtn ? 260f : 500f), FailBtn.AnchoredPosition.Y);
         FailBtn.Size = new Vector2(isShowAdBtn ? 460f : 480f, FailBtn.Size.Y);
+        // The label keeps clear of the button's rounded edge; a long one shrinks to fit.
+        foreach (var label in new[] { "Text", "Shadow" })
+            FailBtn.Require(label).Size = new Vector2(FailBtn.Size.X - 70f, 96f);
         if (isShowAdBtn) ShowAdBtn();
         SetDialogueBtn(false);
         handleBtn.SetActive(true);

@@ -154,7 +154,8 @@ internal static class MapScenery
         foreach (var z in new[] { -IslandRadius - 1.5f, -IslandRadius - 4.5f, -IslandRadius - 7.5f })
             foreach (var x in new[] { -0.7f, 0.7f })
                 Cylinder(jetty, "Post", new Vector3(x, -0.4f, z), new Vector3(0.2f, 0.8f, 0.2f), "#9A5B2E");
-        var boat = Group(jetty, "Boat", new Vector3(2.4f, -0.55f, -IslandRadius - 6.5f), new Vector3(0f, 10f, 0f));
+        // Moored near the shore, where the first view shows it whole: further out the bottom bar cut it to a white card.
+        var boat = Group(jetty, "Boat", new Vector3(2.6f, -0.55f, -IslandRadius - 3.4f), new Vector3(0f, 25f, 0f));
         Box(boat, "Hull", new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 0.5f, 3.2f), "#FFFFFF");
         Box(boat, "Stripe", new Vector3(0f, 0.3f, 0f), new Vector3(1.45f, 0.12f, 3.25f), "#E54E51");
         Cylinder(boat, "Mast", new Vector3(0f, 1.5f, 0.2f), new Vector3(0.1f, 2.4f, 0.1f), "#9A5B2E");

@@ -14,7 +14,8 @@ public static partial class MapView
     private static ListPanel BuildListPanel(Node root, Node templates)
     {
         var page = Ui.Fill(root, "BuildContent");
-        Ui.Shape(page, Ui.SkyBottom.WithAlpha(0f));
+        // The list lies on the wood of the screen's bars, as the bag does.
+        Ui.Shape(page, Ui.WoodDark.WithAlpha(0f));
         page.SetActive(false);
 
         var content = Ui.Fill(page, "Content");

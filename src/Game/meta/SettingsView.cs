@@ -81,6 +81,12 @@ public static class SettingsView
     private static Button[] SpeedRow(Node info, float y)
     {
         var row = Row(info, "Speed", y, "setting_speed", "play");
+        // The four buttons take the right of the row, so the label ends before the first ("Velocidade" is long).
+        var label = row.Require("Label");
+        var labelLeft = label.AnchoredPosition.X - label.Size.X / 2f;
+        var buttonsLeft = RowWidth - 62f - 84f * 3 - 38f;
+        label.Size = new Vector2(buttonsLeft - 16f - labelLeft, label.Size.Y);
+        label.AnchoredPosition = new Vector2(labelLeft + label.Size.X / 2f, 0f);
         var buttons = new Button[SpeedSetting.Names.Count];
         for (var i = 0; i < buttons.Length; i++)
         {

@@ -49,7 +49,8 @@ public static class SignInView
         Ui.Button(signIn, Ui.Green, "", 56f);
         signIn.Require("Text").AddComponent(new LocalizedLabel("btn_signIn"));
 
-        var light = Ui.Place(page, "LightTemplate", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 360f));
+        // Small enough that, turning and set 30 units up, its rays stay inside a day card.
+        var light = Ui.Place(page, "LightTemplate", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230f, 230f));
         light.AddComponent(new Image { Sprite = Sprite.Get("Icons/ui/star.png"), Color = Ui.Gold.WithAlpha(0f), RaycastTarget = false });
         light.SetActive(false);
 

@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Engine.Storage;
 using RuneReels.Meta;
 
 namespace RuneReels.Scenes;
@@ -24,14 +23,7 @@ public static class GameStartup
     }
 
     /// <summary>The durable store and log in the data folder, for a real run (tests use the host's in-memory store).</summary>
-    public static SqlitePrefs OpenPlayerStore()
-    {
-        Directory.CreateDirectory(DataFolder.Path);
-        Log.OpenFile(DataFolder.Combine("log.txt"));
-        var prefs = SqlitePrefs.OpenInDataFolder();
-        Prefs.Use(prefs);
-        return prefs;
-    }
+    public static PlayerStore OpenPlayerStore() => PlayerStore.Open();
 
     // Every engine reset (a new headless host) clears the game's process-wide state too, so no test resets it by hand.
     [ModuleInitializer]

@@ -95,6 +95,8 @@ public static class MachinePage
         badgeImage.RaycastTarget = false;
         var spin = Ui.Fill(badge, "Text");
         Ui.Label(spin, "", 32f, Ui.GoldText, bold: true);
+        // The ribbon above already says the spins left; the badge keeps its text but is not shown twice over.
+        badge.SetActive(false);
     }
 
     private static void BuildMachine(Node page, SlotMachineManager manager)

@@ -6,6 +6,7 @@ using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
+using RuneReels.Engine.Storage;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
 
@@ -135,6 +136,8 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
 
     protected override void Update()
     {
+        // Told once a run; the saves keep trying on every change.
+        if (DiskFull.TakeNotice()) ShowErrorTip(Localization.Get("tip_diskFull"));
         UpdateAutoCollect();
         if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine) return;
         // Space spins only when nothing is open over the machine page.

@@ -179,8 +179,10 @@ internal sealed class GameArrows
             _ => default,
         };
         var type = method.ContainingType?.ToDisplayString();
+        // A view's own helpers that take a parent node and a name (Label(node, "Shadow", …)) make nodes too.
         var makesNode = method.MethodKind == MethodKind.Constructor && type == "RuneReels.Engine.Node"
-            || method.ReturnType.ToDisplayString() == "RuneReels.Engine.Node" || type == "RuneReels.Style.Ui";
+            || method.ReturnType.ToDisplayString() == "RuneReels.Engine.Node" || type == "RuneReels.Style.Ui"
+            || method.Parameters.Any(p => p.Type.ToDisplayString() == "RuneReels.Engine.Node");
         var parameter = method.Parameters.FirstOrDefault(p => p.Type.SpecialType == SpecialType.System_String && p.Name is "name" or "path");
         if (parameter == null) return;
         var index = method.Parameters.IndexOf(parameter);

@@ -39,7 +39,7 @@ public class CollectionBookTests : MachineTest
 
     [Theory]
     [InlineData(LanguageItem.English, "Locked")]
-    [InlineData(LanguageItem.Arabic, "مقفل")]
+    [InlineData(LanguageItem.Arabic, "مقفلة")]
     public void AnEmptyCollectionShowsEveryOfferedKindLockedInTheCurrentLanguage(LanguageItem language, string lockText)
     {
         SaveBlankBag();
