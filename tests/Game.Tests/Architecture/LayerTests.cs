@@ -72,8 +72,6 @@ public sealed class LayerTests
         ["src/Game/shell/KeyboardShortcuts.cs"] = 5,
         ["src/Game/shell/MainMenuView.cs"] = 1,
         ["src/Game/shell/MenuManager.More.cs"] = 2,
-        ["src/Game/shell/MenuManager.Reward.cs"] = 5,
-        ["src/Game/shell/MenuManager.cs"] = 10,
         ["src/Game/style/Ui.cs"] = 1,
     };
 
