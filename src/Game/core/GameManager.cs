@@ -64,8 +64,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         runeData = TableLoader.LoadRunes(suffix);
         propData = TableLoader.LoadProps(suffix);
         languageData = TableLoader.LoadLanguage(suffix);
-        BaseUtils.runeData = runeData;
-        BaseUtils.propData = propData;
+        BaseUtils.UseTables(runeData, propData);
         if (backpackData.language != Config.language) SetBagDataLanguage();
         CountSwords();
         BaseUtils.GetClassifyList();
