@@ -39,8 +39,7 @@ public static class GameStartup
         TableLoader.Replacements = null;
         BaseIncome.Use(null);
         BaseUtils.defaultOdds = QualityOdds.Standard;
-        BaseUtils.runeData = new RuneData();
-        BaseUtils.propData = new PropData();
+        BaseUtils.UseTables(new RuneData(), new PropData());
         BaseUtils.ClearClassifyList();
         BaseUtils.SetDefaultProbability();
         ObjectPool.Reset();
