@@ -109,7 +109,7 @@ internal sealed class MapHost : IDisposable
     private static void WriteBag(IReadOnlyList<PropName> props)
     {
         var table = TableLoader.LoadProps(GameManager.TableSuffix(Config.language)!);
-        BaseUtils.propData = table;
+        BaseUtils.UseTables(BaseUtils.runeData, table);
         var bag = new BackpackData { language = Config.language };
         for (var i = 0; i < props.Count; i++)
         {
