@@ -18,7 +18,7 @@ public static class BoardBench
     public static int Run(int frames)
     {
         using var host = new GameHost();
-        SceneManager.Register(GameScene.Name, GameScene.Build);
+        SceneManager.Register(GameScene.Name, scene => GameScene.Build(scene, new Survivors()));
         host.LoadScene(GameScene.Name);
         host.Frame();
         var ui = MiniGameUiManager.Require;

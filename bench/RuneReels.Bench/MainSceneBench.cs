@@ -50,7 +50,7 @@ internal static class MainSceneBench
         return 0;
     }
 
-    private static SlotMachineManager? OpenMachinePage(GameHost host)
+    public static SlotMachineManager? OpenMachinePage(GameHost host)
     {
         Platform.SystemLanguage = "English";
         GameStartup.RegisterScenes();

@@ -8,13 +8,17 @@ namespace RuneReels.Bench;
 /// <summary>
 /// Measures the headless frame loop: a scene of 500 nodes with 200 running tweens, stepped at 60 Hz as fast as it goes.
 /// Usage: dotnet run --project bench/RuneReels.Bench -c Release [-- frames]; with "board" first, the mini-game board
-/// (<see cref="BoardBench"/>); with "main" first, the real main scene (<see cref="MainSceneBench"/>).
+/// (<see cref="BoardBench"/>); with "main" first, the real main scene (<see cref="MainSceneBench"/>); with "bag"
+/// and a factor, spins with a bag that many times larger (<see cref="BagBench"/>); with "island", the played
+/// island idle and dragged (<see cref="IslandBench"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "main") return MainSceneBench.Run(args.Length > 1 && int.TryParse(args[1], out var m) ? m : 3000);
+        if (args.Length > 0 && args[0] == "island") return IslandBench.Run(args.Length > 1 && int.TryParse(args[1], out var d) ? d : 300);
+        if (args.Length > 0 && args[0] == "bag") return BagBench.Run(args.Length > 1 && int.TryParse(args[1], out var f) ? f : 1000);
         if (args.Length > 0 && args[0] == "board") return BoardBench.Run(args.Length > 1 && int.TryParse(args[1], out var b) ? b : 6000);
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20000;
         using var host = new GameHost();

@@ -24,12 +24,7 @@ public static class CommandLine
           --every-rune         with --autoplay: each new game's bag holds one of every rune kind
           --state              with --headless: print what the data folder holds (coins, level, spins, bag, buildings)
           --minigame GAMES     with --headless: let the bot play that many games of the mini-game
-          --bot NAME           with --autoplay or --lab: random, greedy or family (--lab also takes all or a,b)
-          --lab DIR            with --headless: play one game per seed and bot, write statistics and plots to DIR
-          --seeds A..B         with --lab: the seeds to play, A to B
-          --spins N            with --lab: spins per game
-          --report-only        with --lab: read the games already in DIR and write the tables, plots and report again
-          --lab-game DIR       with --autoplay: write the game's statistics to DIR (the lab's workers)
+          --bot NAME           with --autoplay: random, greedy or family
           --bench              draw a busy test scene and print the cost per frame
           --bench-spin         play one fixed heaviest spin in the main scene for --frames frames (default 600)
                                on a throwaway data folder and print the frame times
@@ -76,12 +71,8 @@ public static class CommandLine
                 "--every-rune" => options with { EveryRune = true },
                 "--state" => options with { State = true },
                 "--minigame" => options with { MiniGame = Positive(arg, Value()) },
-                "--bot" => options with { Bots = Bots(arg, Value()) },
-                "--lab" => options with { LabDir = NonEmpty(arg, Value()) },
-                "--seeds" => options with { Seeds = SeedRange(arg, Value()) },
-                "--spins" => options with { LabSpins = Positive(arg, Value()) },
-                "--report-only" => options with { LabReportOnly = true },
-                "--lab-game" => options with { LabGameDir = NonEmpty(arg, Value()) },
+                "--bot" => options with { Bot = Bot(arg, Value()) },
+                "--lab" => throw new CommandLineException("the strategy lab is a program of its own: RuneReels.Lab (src/Lab)"),
                 "--bench" => options with { Bench = true },
                 "--bench-spin" => options with { BenchSpin = true },
                 "--bench-island" => options with { BenchIsland = true },
@@ -112,7 +103,7 @@ public static class CommandLine
         if (o.Autoplay != null && !o.Headless) throw new CommandLineException("'--autoplay' needs --headless");
         if (o.MiniGame != null && !o.Headless) throw new CommandLineException("'--minigame' needs --headless");
         if (o.MiniGame != null && o.Autoplay != null) throw new CommandLineException("'--minigame' and '--autoplay' cannot go together");
-        CheckLab(o);
+        if (o.Bot != null && o.Autoplay == null) throw new CommandLineException("'--bot' goes with --autoplay");
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("'--screenshot' needs a window; it cannot go with --headless");
         if (o.Headless && o.Bench) throw new CommandLineException("'--bench' needs a window; it cannot go with --headless");
         if (o.Bench && o.ScreenshotPath != null) throw new CommandLineException("'--bench' and '--screenshot' cannot go together");
@@ -138,38 +129,10 @@ public static class CommandLine
             throw new CommandLineException("'--frames' goes with --screenshot, --bench, --bench-spin, --bench-island or --headless");
     }
 
-    private static void CheckLab(CommandLineOptions o)
-    {
-        if (o.LabDir != null)
-        {
-            if (!o.Headless) throw new CommandLineException("'--lab' needs --headless");
-            if (o.Seeds == null || o.LabSpins == null) throw new CommandLineException("'--lab' needs --seeds A..B and --spins N");
-            if (o.Autoplay != null || o.LabGameDir != null) throw new CommandLineException("'--lab' plays its own games; it cannot go with --autoplay");
-        }
-        else if (o.Seeds != null || o.LabSpins != null || o.LabReportOnly) throw new CommandLineException("'--seeds', '--spins' and '--report-only' go with --lab");
-        if (o.LabGameDir != null && (o.Autoplay == null || o.Seed == null)) throw new CommandLineException("'--lab-game' needs --autoplay and --seed");
-        if (o.Bots.Count > 0 && o.Autoplay == null && o.LabDir == null) throw new CommandLineException("'--bot' goes with --autoplay or --lab");
-        if (o.Bots.Count > 1 && o.LabDir == null) throw new CommandLineException("'--autoplay' plays with one bot; name one");
-    }
-
-    private static IReadOnlyList<string> Bots(string option, string value)
-    {
-        if (value == "all") return Machine.BotStrategies.Names;
-        var names = value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        foreach (var name in names)
-            if (!Machine.BotStrategies.Names.Contains(name))
-                throw new CommandLineException($"'{option}' must be {string.Join(", ", Machine.BotStrategies.Names)} or all, not '{name}'");
-        return names.Length > 0 ? names.Distinct().ToArray() : throw new CommandLineException($"'{option}' needs a bot's name");
-    }
-
-    private static (ulong First, ulong Last) SeedRange(string option, string value)
-    {
-        var parts = value.Split("..");
-        if (parts.Length == 2 && ulong.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
-            && ulong.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var last) && first <= last)
-            return (first, last);
-        throw new CommandLineException($"'{option}' needs two whole numbers A..B with A no more than B, not '{value}'");
-    }
+    private static string Bot(string option, string value) =>
+        Machine.BotStrategies.Names.Contains(value)
+            ? value
+            : throw new CommandLineException($"'{option}' must be one of {string.Join(", ", Machine.BotStrategies.Names)}, not '{value}'");
 
     /// <summary>"540x960": a window no smaller than a quarter of the default and no larger than 8192 a side.</summary>
     private static (int Width, int Height) WindowSize(string option, string value)

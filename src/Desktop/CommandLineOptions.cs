@@ -24,16 +24,8 @@ public sealed record CommandLineOptions
     public bool State { get; init; }
     /// <summary>Games for the mini-game bot to play in a headless run.</summary>
     public int? MiniGame { get; init; }
-    /// <summary>Bots by name (<see cref="Machine.BotStrategies.Names"/>); none given means the default.</summary>
-    public IReadOnlyList<string> Bots { get; init; } = [];
-    /// <summary>The strategy lab's output folder.</summary>
-    public string? LabDir { get; init; }
-    public (ulong First, ulong Last)? Seeds { get; init; }
-    public int? LabSpins { get; init; }
-    /// <summary>Only read the lab's games again (after a change to the report), without playing them.</summary>
-    public bool LabReportOnly { get; init; }
-    /// <summary>A lab worker's game folder: the bot's game is recorded there.</summary>
-    public string? LabGameDir { get; init; }
+    /// <summary>The autoplay bot's name (<see cref="Machine.BotStrategies.Names"/>); null means the random bot.</summary>
+    public string? Bot { get; init; }
     public bool Dev { get; init; }
     /// <summary>The ad stand-in's share of loads that find an ad (--ad-fill).</summary>
     public float? AdFill { get; init; }

@@ -5,6 +5,7 @@ using RuneReels.Desktop.Sound;
 using RuneReels.Engine.Audio;
 using RuneReels.Engine.Logging;
 using RuneReels.Engine.Platform;
+using RuneReels.Engine.Storage;
 
 CommandLineOptions options;
 try
@@ -23,9 +24,6 @@ if (options.Help)
     return 0;
 }
 
-// The lab only starts and reads its workers; each of them plays in a data folder of its own.
-if (options.LabDir != null) return RuneReels.Desktop.Lab.LabRunner.Run(options);
-
 // The spin benchmark plays the same spin every time, on a folder of its own.
 var throwaway = options.BenchSpin || options.BenchIsland ? Directory.CreateTempSubdirectory("runereels-bench-").FullName : null;
 if (throwaway != null) options = options with { DataDir = throwaway, Seed = SpinBenchmark.Seed };
@@ -41,6 +39,11 @@ IDisposable? store;
 try
 {
     store = setup != null ? setup.GetAwaiter().GetResult() : Setup();
+}
+catch (DataFolderInUseException e)
+{
+    Console.Error.WriteLine($"RuneReels.Desktop: {e.Message}; close it first");
+    return CommandLine.UsageErrorExitCode;
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {

@@ -100,31 +100,14 @@ public sealed class CommandLineTests
     [InlineData("--window 100x960", "not '100x960'")]
     [InlineData("--window 540x-960", "not '540x-960'")]
     [InlineData("--startup-timeline --screenshot a.png", "'--startup-timeline' needs a window and the game's own start")]
-    [InlineData("--lab out --seeds 1..4 --spins 9", "'--lab' needs --headless")]
-    [InlineData("--headless --lab out --spins 9", "'--lab' needs --seeds A..B and --spins N")]
-    [InlineData("--headless --lab out --seeds 4..1 --spins 9", "not '4..1'")]
-    [InlineData("--headless --lab out --seeds 1-4 --spins 9", "not '1-4'")]
-    [InlineData("--headless --autoplay 5 --seeds 1..2", "'--seeds', '--spins' and '--report-only' go with --lab")]
-    [InlineData("--headless --autoplay 5 --bot clever", "must be random, greedy, family or all, not 'clever'")]
-    [InlineData("--headless --autoplay 5 --bot random,greedy", "plays with one bot")]
-    [InlineData("--headless --frames 5 --bot greedy", "'--bot' goes with --autoplay or --lab")]
-    [InlineData("--headless --autoplay 5 --lab-game g", "'--lab-game' needs --autoplay and --seed")]
+    [InlineData("--headless --autoplay 5 --bot clever", "must be one of random, greedy, family, not 'clever'")]
+    [InlineData("--headless --frames 5 --bot greedy", "'--bot' goes with --autoplay")]
+    [InlineData("--headless --lab out", "the strategy lab is a program of its own")]
     public void BadCommandLinesSayWhatIsWrongOnOneLine(string line, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => Parse(line));
         Assert.Contains(message, e.Message);
         Assert.DoesNotContain('\n', e.Message);
-    }
-
-    [Fact]
-    public void TheLabTakesSeedsSpinsAndBots()
-    {
-        var o = Parse("--headless --lab out --seeds 3..40 --spins 300 --bot greedy,family");
-        Assert.Equal("out", o.LabDir);
-        Assert.Equal((3UL, 40UL), o.Seeds);
-        Assert.Equal(300, o.LabSpins);
-        Assert.Equal(["greedy", "family"], o.Bots);
-        Assert.Equal(Machine.BotStrategies.Names, Parse("--headless --lab out --seeds 1..1 --spins 5 --bot all").Bots);
     }
 
     [Fact]

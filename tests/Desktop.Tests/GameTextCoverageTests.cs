@@ -1,10 +1,13 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using RuneReels.Desktop.Text;
+using RuneReels.Scenes;
+using RuneReels.Style;
 
 namespace RuneReels.Desktop.Tests;
 
 /// <summary>Every text the game ships (tables, dialogues, terms) lays out in its language without a missing glyph.</summary>
-public class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<FontsFixture>
+public partial class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<FontsFixture>
 {
     private static readonly string AssetRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
 
@@ -38,6 +41,31 @@ public class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<FontsFixt
         }
     }
 
+    [Fact]
+    public void ArabicSignsAndCountsKeepTheirOrderOnScreen()
+    {
+        var texts = new List<string>();
+        foreach (var file in new[] { "RuneList_AR.json", "PropList_AR.json", "Language/Language_AR.json" })
+            CollectStrings(JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetRoot, file))).RootElement, texts);
+        texts.AddRange(TermColumn("Arabic"));
+        var checkedMarks = 0;
+        foreach (var text in texts)
+        {
+            var order = Bidi.VisualOrder(Bidi.ResolveLevels(text, 0, text.Length, 1));
+            var visual = string.Concat(order.Select(i => text[i])).Replace("\u200e", "");
+            foreach (Match mark in SignedOrCounted().Matches(text))
+            {
+                checkedMarks++;
+                // "+3" must not show as "3+", nor "5 / 90" as "90 / 5".
+                Assert.True(visual.Contains(mark.Value.Replace("\u200e", ""), StringComparison.Ordinal), $"\"{mark.Value}\" turned round in: {text}");
+            }
+        }
+        Assert.True(checkedMarks > 20);
+    }
+
+    [GeneratedRegex(@"[+\-]\d+(?:\.\d+)?%?|\d+ / \d+")]
+    private static partial Regex SignedOrCounted();
+
     private static IEnumerable<string> TermColumn(string column)
     {
         foreach (var table in (string[])["terms.tsv", "desktop_terms.tsv"])
@@ -66,22 +94,58 @@ public class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<FontsFixt
         }
     }
 
-    // The choice card's description box (rune cards have the income line, so theirs is the smaller one).
-    [Theory]
-    [MemberData(nameof(Suffixes))]
-    public void EveryDescriptionFitsItsCardAtAReadableSize(string suffix)
+    // Every card that shows a description: the choice cards (rune cards give room to the income line) and the
+    // contact sheet at the card size; the bag's, the book's and the building list's wider boxes at their own sizes.
+    // The choice cards and the sheet shrink to the card minimum; the wider boxes no further than their default 70 %.
+    public static TheoryData<string, string, float, float, float, float> CardBoxes()
     {
-        var language = Languages.Single(l => l.Suffix == suffix).Language;
-        foreach (var (file, height) in new[] { ($"RuneList_{suffix}.json", 195f), ($"PropList_{suffix}.json", 250f) })
+        var data = new TheoryData<string, string, float, float, float, float>();
+        var rune = ChoicePages.DescriptionText(withIncome: true);
+        var prop = ChoicePages.DescriptionText(withIncome: false);
+        foreach (var (suffix, _, _) in Languages)
         {
-            var root = JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetRoot, file))).RootElement;
-            foreach (var entry in root.EnumerateObject())
+            data.Add(suffix, "RuneList", rune.X, rune.Y, Ui.CardTextSize, Ui.CardTextMin);
+            data.Add(suffix, "PropList", prop.X, prop.Y, Ui.CardTextSize, Ui.CardTextMin);
+            foreach (var table in (string[])["RuneList", "PropList"])
             {
-                if (!entry.Value.TryGetProperty("description", out var description)) continue;
-                var layout = fonts.Layouter.Layout(description.GetString()!, 266f, height, new TextStyle { Size = 28f, Language = language });
-                Assert.False(layout.Truncated, $"{file} {entry.Name}: cut at {layout.FontSize}");
-                Assert.True(layout.FontSize >= 28f * TextLayouter.MinShrink - 0.01f, $"{file} {entry.Name}");
+                data.Add(suffix, table, ContactSheetScene.DescriptionWidth, ContactSheetScene.DescriptionHeight, Ui.CardTextSize, Ui.CardTextMin);
+                data.Add(suffix, table, 640f, 260f, 36f, 0f);
+                data.Add(suffix, table, 640f, 280f, 38f, 0f);
+                data.Add(suffix, table, 590f, 220f, 36f, 0f);
             }
         }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CardBoxes))]
+    public void EveryDescriptionFitsItsCardAtAReadableSize(string suffix, string table, float width, float height, float size, float minSize)
+    {
+        var language = Languages.Single(l => l.Suffix == suffix).Language;
+        var file = $"{table}_{suffix}.json";
+        var root = JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetRoot, file))).RootElement;
+        foreach (var entry in root.EnumerateObject())
+        {
+            if (!entry.Value.TryGetProperty("description", out var description)) continue;
+            var layout = fonts.Layouter.Layout(description.GetString()!, width, height,
+                new TextStyle { Size = size, Language = language, MinSize = minSize });
+            Assert.False(layout.Truncated, $"{file} {entry.Name}: cut at {layout.FontSize}");
+            Assert.True(layout.FontSize >= Ui.CardTextMin - 0.01f, $"{file} {entry.Name}: {layout.FontSize}");
+        }
+    }
+
+    // A choice card's title takes two lines before it would shrink below its floor, and is never cut.
+    [Theory]
+    [MemberData(nameof(Suffixes))]
+    public void EveryNameFitsItsCardsTitle(string suffix)
+    {
+        var language = Languages.Single(l => l.Suffix == suffix).Language;
+        foreach (var file in new[] { $"RuneList_{suffix}.json", $"PropList_{suffix}.json" })
+            foreach (var entry in JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetRoot, file))).RootElement.EnumerateObject())
+            {
+                var layout = fonts.Layouter.Layout(entry.Value.GetProperty("name").GetString()!, ChoicePages.TitleBox.X, ChoicePages.TitleBox.Y,
+                    new TextStyle { Size = 44f, Bold = true, Language = language, MinSize = Ui.CardTitleMin });
+                Assert.False(layout.Truncated, $"{file} {entry.Name}: cut at {layout.FontSize}");
+            }
     }
 }

@@ -90,6 +90,21 @@ public class LayoutTests : IClassFixture<FontsFixture>
         Assert.False(layout.Truncated);
     }
 
+    // A card's own floor holds both ways: above 70 % the text wraps sooner, below it the text may shrink further.
+    [Theory]
+    [InlineData(40f, 0.55f)]
+    [InlineData(30f, 0.75f)]
+    public void AStylesSmallestSizeIsWhereShrinkingStops(float minSize, float widthShare)
+    {
+        var style = new TextStyle { Size = 48, Bold = true, Wrap = false, MinSize = minSize };
+        var natural = Layouter.Measure("Legendary Treasure Chest", style).X;
+        var layout = Layouter.Layout("Legendary Treasure Chest", natural * widthShare, 200, style);
+
+        Assert.True(layout.FontSize >= minSize - 0.01f, $"{layout.FontSize}");
+        Assert.False(layout.Truncated);
+        Assert.Equal(minSize > 48 * TextLayouter.MinShrink ? 2 : 1, layout.Lines.Count);
+    }
+
     [Fact]
     public void TextThatCannotFitEndsWithAnEllipsis()
     {

@@ -43,4 +43,24 @@ public sealed class UnitMeshesTests
             Assert.True(Vector3.Dot(normal, centre) > 0f, $"{mesh} triangle {i / 3} faces inwards");
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Meshes))]
+    public void TheIndexedMeshHasTheSameTrianglesEachWoundOutwards(PrimitiveMesh mesh)
+    {
+        var list = UnitMeshes.Get(mesh);
+        var indexed = UnitMeshes.Indexed(mesh);
+        Assert.Equal(list.Count, indexed.Indices.Length);
+        Assert.True(indexed.Vertices.Length < list.Count);
+        for (var i = 0; i < list.Count; i += 3)
+        {
+            var t = indexed.Indices.Skip(i).Take(3).Select(k => indexed.Vertices[k]).ToArray();
+            Assert.Equal(new[] { list[i], list[i + 1], list[i + 2] }.Select(v => v.Position).Order(VectorOrder), t.Select(v => v.Position).Order(VectorOrder));
+            var facing = Vector3.Dot(Vector3.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position), t[0].Normal + t[1].Normal + t[2].Normal);
+            Assert.True(facing >= 0f, $"{mesh} triangle {i / 3} is wound inwards");
+        }
+    }
+
+    private static readonly Comparer<Vector3> VectorOrder = Comparer<Vector3>.Create((a, b) =>
+        a.X != b.X ? a.X.CompareTo(b.X) : a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.Z.CompareTo(b.Z));
 }

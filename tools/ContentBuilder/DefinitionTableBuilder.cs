@@ -7,15 +7,15 @@ namespace RuneReels.ContentBuilder;
 /// The per-language rune and prop definition tables (RuneList_XX.json, PropList_XX.json) from tools/content: a number
 /// table with a row per kind in enumeration order, and a text table with each language's name and description.
 /// </summary>
-public sealed partial class DefinitionTableBuilder(RepoPaths paths)
+public sealed partial class DefinitionTableBuilder(string contentFolder, Func<string, IReadOnlyList<string>> enumValues)
 {
+    public DefinitionTableBuilder(RepoPaths paths) : this(paths.Content, new EnumSource(paths.Core).Values) { }
+
     public static readonly string[] Languages = ["CN", "EN", "AR", "PT", "CNTW"];
     private const string CoinIcon = "[95]";
     private const char Lrm = '\u200e';
     // Cards are small: English descriptions stay near 110 characters.
     private const int MaxEnglishDescription = 115;
-
-    private readonly EnumSource enums = new(paths.Core);
 
     /// <summary>Every table file, by its path under the repository, as the game must find it.</summary>
     public Dictionary<string, byte[]> Build()
@@ -35,7 +35,7 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
     /// <summary>A number table, one row per kind: the rows make the kind enumeration, so they are checked as its source.</summary>
     private List<Dictionary<string, string>> KindRows(string table)
     {
-        var rows = Tsv.ReadRecords(Path.Combine(paths.Content, table));
+        var rows = Tsv.ReadRecords(Path.Combine(contentFolder, table));
         CheckKeys(rows, table);
         return rows;
     }
@@ -81,7 +81,7 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
 
     private Dictionary<string, Dictionary<string, (string Title, string Description)>> ReadTexts(string name, List<string> keys)
     {
-        var rows = Tsv.ReadRecords(Path.Combine(paths.Content, name));
+        var rows = Tsv.ReadRecords(Path.Combine(contentFolder, name));
         if (!rows.Select(r => Cell(r, "key", name)).SequenceEqual(keys))
             throw new TableError($"{name}: keys must match the number table, in the same order");
         var texts = new Dictionary<string, Dictionary<string, (string, string)>>();
@@ -157,7 +157,7 @@ public sealed partial class DefinitionTableBuilder(RepoPaths paths)
 
     private int EnumIndex(string enumName, string text, string where)
     {
-        var values = enums.Values(enumName);
+        var values = enumValues(enumName);
         var index = values.ToList().IndexOf(text);
         return index >= 0 ? index : throw new TableError($"{where}: '{text}' is not one of {string.Join(", ", values)}");
     }

@@ -8,6 +8,7 @@ public static class GeneratedFiles
         var tables = new DefinitionTableBuilder(paths);
         var files = tables.Build();
         foreach (var (path, bytes) in BaseIncomeWriter.Build(tables.RuneRows())) files[path] = bytes;
+        foreach (var (path, bytes) in OddsWriter.Build(paths.Content)) files[path] = bytes;
         foreach (var (path, bytes) in KindSourceWriter.Build(tables.RuneRows(), tables.PropRows())) files[path] = bytes;
         foreach (var (path, bytes) in new LanguageTableBuilder(paths).Build()) files[path] = bytes;
         return files;

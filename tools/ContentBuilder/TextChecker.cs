@@ -32,11 +32,13 @@ public static partial class TextChecker
         "prop_active", "prop_details", "prop_passive", "quality_boutique", "quality_legend", "quality_ordinary",
         "quality_rare", "runeCollection_notUnlocked", "runeCollection_title", "setting_language", "setting_music",
         "setting_sound", "setting_title", "setting_vibrate", "signIn_getRewards", "signIn_receive", "signIn_title",
-        "text_hold", "tip_clickTips", "tip_notBuild", "tip_notEnoughOil", "tip_notProp", "tip_payTip",
+        "text_hold", "tip_clickTips", "tip_diskFull", "tip_notBuild", "tip_notEnoughOil", "tip_notProp", "tip_payTip",
         "tip_removeExplain", "tip_selectPropsTip", "tip_selectRunesTip", "tip_skipRunesTip", "tip_spinTip",
         // The info card, the spin's breakdown and the run statistics.
         "btn_why", "info_next", "info_ready", "info_savings", "info_stash", "info_turns", "stats_best", "stats_level",
         "stats_levels", "stats_title", "stats_top", "why_destroyed", "why_none", "why_takenBy", "why_title", "why_total",
+        // Quitting: the settings' button and the question Esc asks on the island.
+        "btn_quit", "quit_question", "quit_saved",
         // The desktop's ad cards: what a rewarded ad gives, and how the small interstitial closes.
         "ad_anyKey", "ad_autoCollect", "ad_doublePrize", "ad_newItems", "ad_newRunes", "ad_oneMoreSpin", "ad_potion",
         "ad_snack", "ad_watchFor", "ad_wheelSpin",

@@ -376,6 +376,8 @@ def ui_table():
         ("vibrate", "vibration", [G("vibration-mode")]),
         ("language", "language", [G("globe-with-meridians")]),
         ("camera", "camera photo", [G("camera")]),
+        ("folder", "folder in the picture chooser", [G("file-folder")]),
+        ("picture", "picture file in the picture chooser", [G("framed-picture")]),
         ("avatar", "avatar without a photo", [G("bust-in-silhouette")]),
         ("star", "star", [G("star")]),
         ("spin", "spins", [G("counterclockwise-arrows-button", tint="button_gold")]),

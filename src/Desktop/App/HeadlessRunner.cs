@@ -3,7 +3,6 @@ using System.Globalization;
 using RuneReels.Engine;
 using RuneReels.Engine.Audio;
 using RuneReels.Engine.Logging;
-using RuneReels.Lab;
 using RuneReels.Machine;
 using RuneReels.MiniGame;
 using RuneReels.Scenes;
@@ -19,13 +18,8 @@ internal static class HeadlessRunner
         if (options.Autoplay is { } spins)
         {
             var watch = Stopwatch.StartNew();
-            var strategy = BotStrategies.Create(options.Bots.Count > 0 ? options.Bots[0] : "random")!;
-            var recorder = options.LabGameDir == null
-                ? null
-                : new GameRecorder(strategy.Name, options.Seed ?? 0, () => SlotMachineManager.Instance?.Ledger);
-            var code = AutoPlayer.Run(spins, Step, () => watch.Elapsed, Console.Out, options.EveryRune, strategy, recorder);
-            recorder?.Write(options.LabGameDir!);
-            return code;
+            var strategy = BotStrategies.Create(options.Bot ?? "random")!;
+            return AutoPlayer.Run(spins, Step, () => watch.Elapsed, Console.Out, options.EveryRune, strategy);
         }
         if (options.MiniGame is { } games)
         {

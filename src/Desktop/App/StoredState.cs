@@ -16,10 +16,11 @@ internal static class StoredState
     public static string Line()
     {
         var bag = Config.LoadBagData(new BackpackData());
-        var runes = bag.backpackRuneContents.Sum(r => r.held);
-        var coins = Prefs.GetFloat(Data.coin);
+        var runes = bag.backpackRuneContents.Sum(r => (long)r.held);
+        // Through the same checks as the start of the game, so a value it would not use is not shown either.
+        LocalData.GetCoin();
         return string.Create(CultureInfo.InvariantCulture,
-            $"coins {coins}; level {Prefs.GetInt(Data.gameLevel)}; spins {Prefs.GetInt(Data.spinNum)}; " +
+            $"coins {LocalData.coinNum}; level {LocalData.ReadGameLevel()}; spins {LocalData.ReadCount(Data.spinNum, 0)}; " +
             $"bag {runes} runes, {bag.backpackPropContents.Count} props #{Digest(JsonRecord.ToJson(bag))}; " +
             $"buildings #{Digest(Prefs.GetString(Data.buildStatus))}");
     }

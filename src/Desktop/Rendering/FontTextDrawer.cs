@@ -57,6 +57,7 @@ public sealed class FontTextDrawer : ITextDrawer, IDisposable
         Language = (TextLanguage)(int)language,
         Wrap = text.Wrap,
         ShrinkToFit = text.ShrinkToFit,
+        MinSize = text.MinFontSize,
         Effect = text.OutlineWidth > 0f ? TextEffect.Outline : text.Shadow ? TextEffect.Shadow : TextEffect.None,
         EffectColor = text.OutlineColor.ToRaylib(alpha),
         EffectSize = text.OutlineWidth > 0f ? text.OutlineWidth : 3f,

@@ -24,6 +24,7 @@ public sealed class NodeRenderer : IDisposable
     private readonly ParticleDrawer particles;
     private readonly MaskStack masks = new();
     private readonly Occlusion occlusion = new();
+    private readonly WorldRenderer worldRenderer = new();
     private float viewScale = 1f;
 
     public NodeRenderer()
@@ -31,6 +32,7 @@ public sealed class NodeRenderer : IDisposable
         if (ShaderLoader.Load("shape.fs") is { } shape) shapeShader = new ShapeShader(shape);
         if (ShaderLoader.Load("dissolve.fs") is { } dissolve) dissolveShader = new DissolveShader(dissolve);
         if (ShaderLoader.Load("grey.fs") is { } grey) greyShader = new GreyShader(grey);
+        textures.Atlas.Reserve();
         tiles = new ShapeTiles(textures.Atlas);
         images = new ImageDrawer(textures, tiles, shapeShader, dissolveShader, greyShader);
         particles = new ParticleDrawer(textures);
@@ -66,7 +68,7 @@ public sealed class NodeRenderer : IDisposable
         if (!hidden)
             Raylib.DrawRectangleGradientV(0, 0, (int)DesignSpace.Width, (int)DesignSpace.Height,
                 Colors.SkyTop.ToRaylib(), Colors.SkyBottom.ToRaylib());
-        if (world != null) WorldRenderer.Draw(world);
+        if (world != null) worldRenderer.Draw(world);
         for (var i = 0; i < roots.Count; i++) DrawNode(roots[i], DrawState.Root);
         TextureChanges = Batch.TextureChanges;
         Rlgl.DrawRenderBatchActive();
@@ -134,6 +136,7 @@ public sealed class NodeRenderer : IDisposable
     {
         (TextDrawer as IDisposable)?.Dispose();
         textures.Dispose();
+        worldRenderer.Dispose();
         shapeShader?.Dispose();
         dissolveShader?.Dispose();
         greyShader?.Dispose();

@@ -64,7 +64,7 @@ public sealed class TextLayouter : IDisposable
         var lines = new List<(ShapedParagraph Paragraph, LineSpan Span)>();
         if (!Fits(BreakLines(shaped, size, width, height, wrap, lines)) && style.ShrinkToFit)
         {
-            var low = size * MinShrink;
+            var low = SmallestSize(size, style);
             var fitsShrunk = Fits(BreakLines(shaped, low, width, height, wrap, lines));
             if (fitsShrunk)
             {
@@ -95,6 +95,9 @@ public sealed class TextLayouter : IDisposable
     }
 
     private static bool Fits((bool Whole, bool Tall) result) => result.Whole && !result.Tall;
+
+    /// <summary>How far a text of this size may shrink: the style's own minimum, else <see cref="MinShrink"/> of it.</summary>
+    public static float SmallestSize(float size, TextStyle style) => style.MinSize > 0 ? Math.Min(style.MinSize, size) : size * MinShrink;
 
     // Whether every line fits the width without cutting a word, and whether the lines are too tall for the box.
     private static (bool Whole, bool Tall) BreakLines(ShapedText shaped, float size, float width, float height, bool wrap,

@@ -29,6 +29,9 @@ public readonly record struct TextStyle
     /// <summary>Shrinks text that does not fit down to <see cref="TextLayouter.MinShrink"/> of its size before wrapping or cutting it.</summary>
     public bool ShrinkToFit { get; init; } = true;
 
+    /// <summary>The smallest size shrinking goes to, in design units; 0 for <see cref="TextLayouter.MinShrink"/> of the size.</summary>
+    public float MinSize { get; init; }
+
     public TextEffect Effect { get; init; } = TextEffect.None;
 
     public Color EffectColor { get; init; } = new(0, 0, 0, 180);

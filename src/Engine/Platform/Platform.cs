@@ -1,8 +1,9 @@
 namespace RuneReels.Engine.Platform;
 
 /// <summary>
-/// The machine as the game sees it: wall clock, chance, system language, network, cameras and a file dialog. Each can be set, so tests
-/// and headless runs decide time and chance; <see cref="Reset"/> gives the machine's own back.
+/// The machine as the game sees it: wall clock, chance, system language, network, cameras, a file dialog and the
+/// picture folders. Each can be set, so tests and headless runs decide time and chance; <see cref="Reset"/> gives the
+/// machine's own back.
 /// </summary>
 public static class Platform
 {
@@ -16,6 +17,9 @@ public static class Platform
     public static ICameraDevices Cameras { get; set; } = new NoCameras();
 
     public static IFilePicker FilePicker { get; set; } = new NoFilePicker();
+
+    /// <summary>Where the game's own picture chooser starts: the user's picture folder (where there is one) and home.</summary>
+    public static IReadOnlyList<string> PictureFolders { get; set; } = DefaultPictureFolders();
 
     /// <summary>A name such as "English" or "ChineseSimplified" (see <see cref="LocaleLanguage"/>), detected once.</summary>
     public static string SystemLanguage
@@ -31,12 +35,20 @@ public static class Platform
         set => networkReachability = value;
     }
 
+    private static string[] DefaultPictureFolders()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        return [.. new[] { pictures, home }.Where(f => f.Length > 0 && Directory.Exists(f)).Distinct()];
+    }
+
     public static void Reset()
     {
         Clock = new SystemClock();
         Random = SeededRandom.FromEntropy();
         Cameras = new NoCameras();
         FilePicker = new NoFilePicker();
+        PictureFolders = DefaultPictureFolders();
         systemLanguage = null;
         networkReachability = null;
     }

@@ -24,13 +24,16 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                DiskFull.ThrowIfSimulated(temp);
                 stream.Write(bytes);
             }
             File.Move(temp, fullPath, overwrite: true);
         }
         catch
         {
-            File.Delete(temp);
+            // The temporary file may be what could not be made (a folder without write rights).
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Write($"Could not remove {temp} ({e.Message})"); }
             throw;
         }
         DiskFlusher.Sync(fullPath);

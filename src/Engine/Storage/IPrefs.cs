@@ -23,4 +23,9 @@ public interface IPrefs
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>Keeps a copy of the store as it stands, to fall back on if the store is damaged later; a store without a file has none.</summary>
+    void KeepLastGoodCopy()
+    {
+    }
 }

@@ -27,4 +27,6 @@ public static class Prefs
     public static void DeleteKey(string key) => Current.DeleteKey(key);
 
     public static void DeleteAll() => Current.DeleteAll();
+
+    public static void KeepLastGoodCopy() => Current.KeepLastGoodCopy();
 }

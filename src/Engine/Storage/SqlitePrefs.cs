@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace RuneReels.Engine.Storage;
@@ -7,6 +8,8 @@ namespace RuneReels.Engine.Storage;
 /// call returns it survives the process being killed; the log is synced to the disk at checkpoints, not on every
 /// write, so a power cut can lose the last moments but never leaves the file inconsistent. Values keep the SQLite
 /// type they were written with (integer, real, text), which is how a value read back as another type is told apart.
+/// A write that fails (a full disk) is kept and tried again with the next write; a file that cannot be used is set
+/// aside and its last good copy (<see cref="KeepLastGoodCopy"/>) read instead.
 /// </summary>
 public sealed class SqlitePrefs : IPrefs, IDisposable
 {
@@ -14,6 +17,8 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
     private const int SqliteNotADatabase = 26;
     private const int SqliteCorrupt = 11;
+    // A schema that does not parse or does not fit the statements.
+    private const int SqliteError = 1;
 
     private readonly object gate = new();
     private readonly SqliteConnection connection;
@@ -21,6 +26,10 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private readonly SqliteCommand select;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
+    // Writes that failed, in the order they were asked for; a deleted key is kept as DBNull.
+    private readonly Dictionary<string, object> unsaved = [];
+    private readonly HashSet<string> reportedValues = [];
+    private bool copyFailing;
 
     public SqlitePrefs(string path)
     {
@@ -30,25 +39,43 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         {
             Directory.CreateDirectory(folder);
         }
-        connection = OpenOrReplaceDamaged(path);
-        select = Prepare("SELECT value FROM prefs WHERE key = $key", "$key");
-        upsert = Prepare("INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value");
-        delete = Prepare("DELETE FROM prefs WHERE key = $key", "$key");
+        if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not the preferences file");
+        (connection, select, upsert, delete) = OpenOrReplaceDamaged(path);
     }
 
     public string Path { get; }
 
+    /// <summary>The newest copy kept by <see cref="KeepLastGoodCopy"/>; the one before it is <see cref="OlderCopyPath"/>.</summary>
+    public string LastGoodPath => Path + ".last-good";
+
+    public string OlderCopyPath => Path + ".last-good-2";
+
     /// <summary>Opens (or creates) <see cref="FileName"/> in the data folder.</summary>
     public static SqlitePrefs OpenInDataFolder() => new(DataFolder.Combine(FileName));
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Read(key) is long value and >= int.MinValue and <= int.MaxValue ? (int)value : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        var value = Read(key);
+        if (value is long whole and >= int.MinValue and <= int.MaxValue) return (int)whole;
+        if (value != null) Report(key, value, value is long ? "a whole number that fits in 32 bits" : "a whole number", defaultValue);
+        return defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        Read(key) is double value ? (float)value : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        var value = Read(key);
+        if (value is double number && float.IsFinite((float)number)) return (float)number;
+        if (value != null) Report(key, value, "a finite number", defaultValue);
+        return defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        Read(key) is string value ? value : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        var value = Read(key);
+        if (value is string text) return text;
+        if (value != null) Report(key, value, "a text", defaultValue);
+        return defaultValue;
+    }
 
     public void SetInt(string key, int value) => Write(key, (long)value);
 
@@ -57,21 +84,61 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
     public void SetString(string key, string value) => Write(key, value);
 
-    public bool HasKey(string key) => Read(key) != null;
+    public bool HasKey(string key) => Read(key) is { } value && value is not DBNull;
 
-    public void DeleteKey(string key) => Execute("delete key " + key, delete, key, null);
+    public void DeleteKey(string key) => Write(key, DBNull.Value);
 
     public void DeleteAll()
     {
-        using var all = connection.CreateCommand();
-        all.CommandText = "DELETE FROM prefs";
-        Execute("delete all", all, null, null);
+        lock (gate)
+        {
+            unsaved.Clear();
+            using var all = connection.CreateCommand();
+            all.CommandText = "DELETE FROM prefs";
+            TryExecute(all, null, null, out _);
+        }
+    }
+
+    /// <summary>
+    /// Copies the store as it stands to <see cref="LastGoodPath"/> through SQLite's online backup, the copy before
+    /// moving to <see cref="OlderCopyPath"/>; a damaged store is replaced by the newest copy that can be read.
+    /// A copy that cannot be written is logged and the earlier ones stay.
+    /// </summary>
+    public void KeepLastGoodCopy()
+    {
+        lock (gate)
+        {
+            var temp = Path + ".last-good.tmp";
+            try
+            {
+                DiskFull.ThrowIfSimulated(temp);
+                File.Delete(temp);
+                using (var copy = new SqliteConnection(ConnectionString(temp)))
+                {
+                    copy.Open();
+                    connection.BackupDatabase(copy);
+                }
+                if (File.Exists(LastGoodPath)) File.Move(LastGoodPath, OlderCopyPath, overwrite: true);
+                File.Move(temp, LastGoodPath);
+                DiskFlusher.Sync(LastGoodPath);
+                if (copyFailing) Log.Write($"Preferences: the last good copy {LastGoodPath} is written again");
+                copyFailing = false;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                DiskFull.Noted(e);
+                TryDelete(temp);
+                if (!copyFailing) Log.Write($"Preferences: the last good copy {LastGoodPath} could not be written ({Brief(e)}); the copies before it stay");
+                copyFailing = true;
+            }
+        }
     }
 
     public void Dispose()
     {
         lock (gate)
         {
+            if (unsaved.Count > 0) Log.Write($"Preferences: {unsaved.Count} changes could not be written before closing ({string.Join(", ", unsaved.Keys)})");
             select.Dispose();
             upsert.Dispose();
             delete.Dispose();
@@ -80,7 +147,167 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         }
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameters)
+    private object? Read(string key)
+    {
+        lock (gate)
+        {
+            if (unsaved.TryGetValue(key, out var waiting)) return waiting is DBNull ? null : waiting;
+            try
+            {
+                select.Parameters[0].Value = key;
+                return select.ExecuteScalar();
+            }
+            catch (SqliteException e)
+            {
+                Log.Error($"Preferences: reading \"{key}\" failed, using its default", e);
+                return null;
+            }
+        }
+    }
+
+    /// <summary>Says once per key that a stored value cannot be used and which default stands in for it.</summary>
+    private void Report(string key, object value, string wanted, object defaultValue)
+    {
+        lock (gate)
+        {
+            if (!reportedValues.Add(key)) return;
+        }
+        Log.Write(string.Create(CultureInfo.InvariantCulture, $"Preferences: \"{key}\" holds {Describe(value)}, not {wanted}; using {defaultValue}"));
+    }
+
+    private static string Describe(object value) => value switch
+    {
+        DBNull => "NULL",
+        long whole => string.Create(CultureInfo.InvariantCulture, $"the whole number {whole}"),
+        double number => string.Create(CultureInfo.InvariantCulture, $"the number {number:R}"),
+        string text => $"the text \"{(text.Length > 40 ? text[..40] + "…" : text)}\"",
+        byte[] bytes => $"{bytes.Length} bytes of binary data",
+        _ => value.GetType().Name,
+    };
+
+    private void Write(string key, object value)
+    {
+        lock (gate)
+        {
+            if (unsaved.Count > 0)
+            {
+                unsaved[key] = value;
+                RetryUnsaved();
+                return;
+            }
+            if (WriteNow(key, value, out var problem)) return;
+            unsaved[key] = value;
+            Log.Write($"Preferences: writing \"{key}\" failed ({problem}); it is kept and written with the next change");
+        }
+    }
+
+    private void RetryUnsaved()
+    {
+        var count = unsaved.Count;
+        while (unsaved.Count > 0)
+        {
+            var (key, value) = unsaved.First();
+            if (!WriteNow(key, value, out _)) return;
+            unsaved.Remove(key);
+        }
+        Log.Write($"Preferences: the {count} changes that had failed are written");
+    }
+
+    private bool WriteNow(string key, object value, out string problem) =>
+        value is DBNull ? TryExecute(delete, key, null, out problem) : TryExecute(upsert, key, value, out problem);
+
+    private static bool TryExecute(SqliteCommand command, string? key, object? value, out string problem)
+    {
+        try
+        {
+            DiskFull.ThrowIfSimulated(command.Connection?.DataSource ?? FileName);
+            if (key != null)
+            {
+                command.Parameters[0].Value = key;
+            }
+            if (value != null)
+            {
+                command.Parameters[1].Value = value;
+            }
+            command.ExecuteNonQuery();
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException)
+        {
+            DiskFull.Noted(e);
+            problem = Brief(e);
+            return false;
+        }
+    }
+
+    private static (SqliteConnection, SqliteCommand, SqliteCommand, SqliteCommand) OpenOrReplaceDamaged(string path)
+    {
+        (SqliteConnection, SqliteCommand, SqliteCommand, SqliteCommand)? opened = null;
+        var problem = File.Exists(path) && new FileInfo(path).Length == 0
+            // SQLite takes an empty file for a new database; here it can only be a store whose writes were lost.
+            ? "it is empty"
+            : TryOpen(path, File.Exists(path), out opened);
+        if (problem == null) return opened!.Value;
+        var aside = MoveAside(path);
+        foreach (var copy in (string[])[path + ".last-good", path + ".last-good-2"])
+        {
+            if (!File.Exists(copy)) continue;
+            File.Copy(copy, path, overwrite: true);
+            if (TryOpen(path, true, out var restored) == null)
+            {
+                Log.Write($"Preferences file {path} is damaged ({problem}); moved it to {aside} and went back to its last good copy {copy} of {File.GetLastWriteTimeUtc(copy):yyyy-MM-dd HH:mm} UTC");
+                return restored!.Value;
+            }
+            File.Delete(path);
+        }
+        Log.Write($"Preferences file {path} is damaged ({problem}); moved it to {aside} and starting with empty preferences");
+        var again = TryOpen(path, false, out var fresh);
+        return again == null ? fresh!.Value : throw new IOException($"Preferences file {path} could not be created: {again}");
+    }
+
+    /// <summary>Opens the file and checks it; returns what is wrong (the connection closed), or null with the store ready.</summary>
+    private static string? TryOpen(string path, bool existed, out (SqliteConnection, SqliteCommand, SqliteCommand, SqliteCommand)? opened)
+    {
+        opened = null;
+        var connection = new SqliteConnection(ConnectionString(path));
+        try
+        {
+            connection.Open();
+            var problem = CheckAndCreateTable(connection, existed);
+            if (problem != null)
+            {
+                connection.Dispose();
+                return problem;
+            }
+            opened = (connection,
+                Prepare(connection, "SELECT value FROM prefs WHERE key = $key", "$key"),
+                Prepare(connection, "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value"),
+                Prepare(connection, "DELETE FROM prefs WHERE key = $key", "$key"));
+            return null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt or SqliteError)
+        {
+            connection.Dispose();
+            return e.Message;
+        }
+        catch (SqliteException e)
+        {
+            // Neither damaged nor readable: the folder itself cannot be used (no rights, no space, not a file).
+            connection.Dispose();
+            throw new IOException($"{path} cannot be opened: {e.Message}", e);
+        }
+    }
+
+    private static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        // A pooled connection would keep the file open after Dispose, and the file must be movable.
+        Pooling = false,
+    }.ToString();
+
+    private static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] parameters)
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;
@@ -92,112 +319,33 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         return command;
     }
 
-    private object? Read(string key)
+    /// <summary>Checks the file and creates the table in a new one; returns what is wrong, or null when the store is usable.</summary>
+    private static string? CheckAndCreateTable(SqliteConnection connection, bool existed)
     {
-        lock (gate)
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        var check = command.ExecuteScalar() as string;
+        if (check != "ok")
         {
-            try
+            return check ?? "integrity check gave no answer";
+        }
+        if (existed)
+        {
+            // A store that was written has its table; one without it (dropped, or another program's file) lost everything.
+            command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
+            var columns = new List<string>();
+            using (var reader = command.ExecuteReader())
             {
-                select.Parameters[0].Value = key;
-                var value = select.ExecuteScalar();
-                return value is DBNull ? null : value;
+                while (reader.Read()) columns.Add(reader.GetString(0));
             }
-            catch (SqliteException e)
-            {
-                Log.Error($"Preferences: reading \"{key}\" failed, using its default", e);
-                return null;
-            }
+            if (columns.Count == 0) return "it has no prefs table";
+            if (columns is not ["key", "value"]) return $"its prefs table has the columns {string.Join(", ", columns)}, not key and value";
         }
-    }
-
-    private void Write(string key, object value) => Execute("write", upsert, key, value);
-
-    private void Execute(string what, SqliteCommand command, string? key, object? value)
-    {
-        lock (gate)
-        {
-            try
-            {
-                if (key != null)
-                {
-                    command.Parameters[0].Value = key;
-                }
-                if (value != null)
-                {
-                    command.Parameters[1].Value = value;
-                }
-                command.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                Log.Error($"Preferences: {what} {key} failed", e);
-            }
-        }
-    }
-
-    private static SqliteConnection OpenOrReplaceDamaged(string path)
-    {
-        // SQLite takes an empty file for a new database; here it can only be a store whose writes were lost.
-        if (new FileInfo(path) is { Exists: true, Length: 0 })
-        {
-            var emptyAside = MoveAside(path);
-            Log.Write($"Preferences file {path} is empty; moved it to {emptyAside} and starting with empty preferences");
-        }
-        var connection = Open(path);
-        var problem = CheckAndCreateTable(connection);
-        if (problem == null)
-        {
-            return connection;
-        }
-        connection.Dispose();
-        var aside = MoveAside(path);
-        Log.Write($"Preferences file {path} is damaged ({problem}); moved it to {aside} and starting with empty preferences");
-        connection = Open(path);
-        var again = CheckAndCreateTable(connection);
-        if (again != null)
-        {
-            connection.Dispose();
-            throw new IOException($"Preferences file {path} could not be created: {again}");
-        }
-        return connection;
-    }
-
-    private static SqliteConnection Open(string path)
-    {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose, and the file must be movable.
-            Pooling = false,
-        };
-        var connection = new SqliteConnection(builder.ToString());
-        connection.Open();
-        return connection;
-    }
-
-    /// <summary>Checks the file and creates the table; returns what is wrong, or null when the store is usable.</summary>
-    private static string? CheckAndCreateTable(SqliteConnection connection)
-    {
-        try
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA quick_check";
-            var check = command.ExecuteScalar() as string;
-            if (check != "ok")
-            {
-                return check ?? "integrity check gave no answer";
-            }
-            // No declared type on value: SQLite then keeps each value's own type.
-            command.CommandText =
-                "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value)";
-            command.ExecuteNonQuery();
-            return null;
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
-        {
-            return e.Message;
-        }
+        // No declared type on value: SQLite then keeps each value's own type.
+        command.CommandText =
+            "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value)";
+        command.ExecuteNonQuery();
+        return null;
     }
 
     private static string MoveAside(string path)
@@ -218,5 +366,24 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             }
         }
         return aside;
+    }
+
+    // SQLite's messages may end with a pointer to its web pages, which a log line does not need.
+    private static string Brief(Exception e)
+    {
+        var cut = e.Message.IndexOf(" For more information", StringComparison.Ordinal);
+        return cut < 0 ? e.Message : e.Message[..cut];
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"Could not remove {path} ({e.Message})");
+        }
     }
 }

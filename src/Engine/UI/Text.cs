@@ -14,8 +14,10 @@ public sealed class Text : Graphic
     public HorizontalAlign HAlign { get; set; } = HorizontalAlign.Center;
     public VerticalAlign VAlign { get; set; } = VerticalAlign.Middle;
     public bool Wrap { get; set; } = true;
-    /// <summary>Long texts shrink (down to 70 %) before they wrap or clip.</summary>
+    /// <summary>Long texts shrink (down to 70 %, or <see cref="MinFontSize"/>) before they wrap or clip.</summary>
     public bool ShrinkToFit { get; set; } = true;
+    /// <summary>The smallest size a long text shrinks to, in design units; 0 for 70 % of <see cref="FontSize"/>.</summary>
+    public float MinFontSize { get; set; }
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.6f);
     public bool Shadow { get; set; }

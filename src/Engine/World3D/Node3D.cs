@@ -173,13 +173,16 @@ public class Node3D(string name = "Node3D")
     /// </summary>
     public Bounds? SubtreeBounds(Func<Node3D, bool>? include = null)
     {
+        // Walked by hand: the pointer's pick asks this of every building each frame, and an iterator allocates.
         Bounds? result = null;
-        foreach (var node in SelfAndDescendants())
+        if (ActiveInHierarchy) Grow(this, include, ref result);
+        return result;
+    }
+
+    private static void Grow(Node3D node, Func<Node3D, bool>? include, ref Bounds? result)
+    {
+        if (node.WorldBounds is { } box && (include == null || include(node)))
         {
-            if (node.WorldBounds is not { } box || !node.ActiveInHierarchy || (include != null && !include(node)))
-            {
-                continue;
-            }
             if (result is { } grown)
             {
                 grown.Encapsulate(box);
@@ -190,7 +193,11 @@ public class Node3D(string name = "Node3D")
                 result = box;
             }
         }
-        return result;
+        for (var i = 0; i < node.children.Count; i++)
+        {
+            var child = node.children[i];
+            if (child.Active && !child.IsDestroyed) Grow(child, include, ref result);
+        }
     }
 
     /// <summary>A deep copy of this node and its subtree, without a parent.</summary>

@@ -102,11 +102,16 @@ public sealed class AdCardView : Component, IAdPresenter
         BackKey.On(brief, () => showing != null, Close);
     }
 
+    private const float BadgeGrowth = 100f;
+
     private static void Badge(Node panel, Vector2 at)
     {
-        var badge = Ui.Place(panel, "Badge", Vector2.Zero, at, new Vector2(150, 84));
+        // Wide enough for the longest word of the languages ("ANÚNCIO"), its left end where the short "AD" badge began.
+        var badge = Ui.Place(panel, "Badge", Vector2.Zero, at + new Vector2(BadgeGrowth / 2f, 0f), new Vector2(150 + BadgeGrowth, 84));
         Ui.Shape(badge, Ui.Gold, 20f, shadow: true).RaycastTarget = false;
-        Ui.Label(Ui.Fill(badge, "Text"), "", 48f, Ui.GoldText, bold: true).Node.AddComponent(new LocalizedLabel("more_adBadge"));
+        var text = Ui.Fill(badge, "Text");
+        text.Size = new Vector2(-24f, 0f);
+        Ui.Label(text, "", 48f, Ui.GoldText, bold: true).Node.AddComponent(new LocalizedLabel("more_adBadge"));
     }
 
     protected override void Awake() => AdSdk.Presenter = this;

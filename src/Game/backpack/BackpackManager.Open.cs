@@ -1,5 +1,6 @@
 using System.Numerics;
 using RuneReels.Engine.Tweens;
+using RuneReels.Style;
 
 namespace RuneReels.Backpack;
 
@@ -22,8 +23,7 @@ public sealed partial class BackpackManager
         screen.ItemInfo.SetActive(isSwitchPropTab ? selectProp != null : !destroying);
         if (destroy) SetDestroyStatus();
         RefreshUseButton();
-        showBackpackAnim ??= BuildShowBackpackAnim();
-        showBackpackAnim.PlayForward();
+        RtlMirror.ForReading(ref showBackpackAnim, ref showBackpackAnimRtl, BuildShowBackpackAnim).PlayForward();
     }
 
     public void CloseBackpack()
@@ -42,7 +42,7 @@ public sealed partial class BackpackManager
             .Insert(0f, screen.Content.TweenLocalMove(Vector2.Zero, OpenSeconds).SetEase(Ease.Linear))
             .Insert(0f, screen.ContentGroup.TweenFade(1f, OpenSeconds).SetEase(Ease.Linear))
             .Insert(0f, screen.BackBtnImage.TweenFade(1f, OpenSeconds).SetEase(Ease.Linear))
-            .Insert(0f, screen.BackBtn.TweenAnchorMoveX(BackButtonX, OpenSeconds).SetEase(Ease.Linear));
+            .Insert(0f, screen.BackBtn.TweenAnchorMoveX(RtlMirror.Side(BackButtonX), OpenSeconds).SetEase(Ease.Linear));
         sequence.OnPlay(() => screen.Backpack.SetActive(true))
             .OnRewind(() =>
             {

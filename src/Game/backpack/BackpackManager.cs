@@ -1,6 +1,5 @@
 using RuneReels.Sound;
 using RuneReels.Core;
-using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
@@ -31,6 +30,7 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     private Toggle? currentSelectPropItem;
     private readonly Dictionary<RuneName, int> destroyRuneList = [];
     private Sequence? showBackpackAnim;
+    private bool showBackpackAnimRtl;
     private bool isSwitchPropTab;
     private Node? recyclingInfo;
     private bool isInit;
@@ -38,10 +38,10 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     public BackpackManager(BackpackScreen screen) => this.screen = screen;
 
     /// <summary>The slot machine: whether the bag may open, the icon tables, the coin template and the rune offer.</summary>
-    public IBagMachine? Machine { get; set; }
+    public IBagMachine Machine { get; set; } = null!;
 
     /// <summary>The main screen: the coin counter and the error tip.</summary>
-    public IBagMenu? Menu { get; set; }
+    public IBagMenu Menu { get; set; } = null!;
 
     /// <summary>The rune page's Recycling control ("Info/Text", "Btn"), beside its alternative "SpinAdBtn".</summary>
     public Node? RecyclingInfo
@@ -78,13 +78,6 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     {
         base.Awake();
         if (Instance != this) return;
-        var manager = GameManager.Instance;
-        if (manager == null) Log.Write("BackpackManager: no game manager in the scene; the bag screen stays empty");
-        else
-        {
-            manager.BagView = this;
-            manager.PropButtons = this;
-        }
         screen.SwitchRuneTab.AddListener(SwitchRuneTab);
         screen.SwitchPropTab.AddListener(SwitchPropTab);
         Utils.AutoGridLayoutSize(screen.RuneList, screen.RuneContent.Node.RectSize.X);

@@ -38,6 +38,7 @@ public static class BackpackView
         var backImage = backBtn.AddComponent(new Image { Color = Ui.Blue.WithAlpha(0f), Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
         var back = backBtn.AddComponent<Button>();
         Ui.Picture(Ui.Place(backBtn, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f)), "Icons/ui/back.png");
+        backBtn.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
 
         // Tabs, the Altar count and the detail rows read from the right in Arabic; the lists are centred.
         content.AddComponent(new RtlMirror());
@@ -86,8 +87,8 @@ public static class BackpackView
         back.AddListener(manager.CloseBackpack);
         BackKey.On(backpack, () => manager.IsOpen, manager.CloseBackpack);
         altarControl.RequireComponent<Button>().AddListener(() => manager.OpenBackpack(true));
-        info.DestroyBar.Require("ConfirmBtn").RequireComponent<Button>().AddListener(manager.HandleDestroy);
-        info.DestroyBar.Require("CancelBtn").RequireComponent<Button>().AddListener(manager.CancelDestroy);
+        info.DestroyConfirm.AddListener(manager.HandleDestroy);
+        info.DestroyCancel.AddListener(manager.CancelDestroy);
         return manager;
     }
 

@@ -16,7 +16,7 @@ public static class BagInfoView
     private const float Width = 980f;
     private const float Height = 540f;
 
-    public sealed record Parts(Node ItemInfoBg, Node ItemInfo, Node RuneDetail, Node PropDetail, Node DestroyBar);
+    public sealed record Parts(Node ItemInfoBg, Node ItemInfo, Node RuneDetail, Node PropDetail, Node DestroyBar, Button DestroyConfirm, Button DestroyCancel);
 
     public static Parts Build(Node content)
     {
@@ -37,7 +37,8 @@ public static class BagInfoView
         use.AddComponent(new LocalizedLabel("btn_use"));
         prop.SetActive(false);
 
-        return new Parts(background, info, rune, prop, BuildDestroyBar(content));
+        var (bar, confirm, cancel) = BuildDestroyBar(content);
+        return new Parts(background, info, rune, prop, bar, confirm, cancel);
     }
 
     // The big icon on its quality background, the name and the description; the same shape for runes and props.
@@ -55,7 +56,7 @@ public static class BagInfoView
         return detail;
     }
 
-    private static Node BuildDestroyBar(Node content)
+    private static (Node Bar, Button Confirm, Button Cancel) BuildDestroyBar(Node content)
     {
         var bar = Ui.At(content, "Destroy", X, Y, Width, Height);
         bar.AddComponent(new Image { Color = Ui.DestroyPaper, CornerRadius = 32f, OutlineWidth = 6f, OutlineColor = BagStyle.Destroy, Shadow = true });
@@ -75,16 +76,16 @@ public static class BagInfoView
         Ui.Label(each, "", 34f, BagStyle.Ink, align: HorizontalAlign.Left);
         each.AddComponent(new LocalizedLabel("bag_propDestroyTip"));
 
-        BarButton(bar, "ConfirmBtn", 560f, 300f, BagStyle.Destroy, "btn_remove", "Icons/ui/trash.png");
-        BarButton(bar, "CancelBtn", 830f, 220f, Ui.Blue, "btn_cancel", null);
+        var confirm = BarButton(bar, "ConfirmBtn", 560f, 300f, BagStyle.Destroy, "btn_remove", "Icons/ui/trash.png");
+        var cancel = BarButton(bar, "CancelBtn", 830f, 220f, Ui.Blue, "btn_cancel", null);
         bar.SetActive(false);
-        return bar;
+        return (bar, confirm, cancel);
     }
 
-    private static void BarButton(Node bar, string name, float x, float width, Color color, string term, string? icon)
+    private static Button BarButton(Node bar, string name, float x, float width, Color color, string term, string? icon)
     {
         var node = Ui.At(bar, name, x, 450f, width, 124f);
-        Ui.Button(node, color, "", 44f);
+        var button = Ui.Button(node, color, "", 44f);
         var label = node.Require("Text");
         label.RequireComponent<Text>().Shadow = true;
         if (icon != null)
@@ -94,5 +95,6 @@ public static class BagInfoView
             Ui.Picture(Ui.Place(node, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(64f, 64f)), icon);
         }
         node.AddComponent(new LocalizedLabel(term));
+        return button;
     }
 }

@@ -1,5 +1,4 @@
 using RuneReels.Core;
-using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Style;
 

@@ -4,7 +4,7 @@ namespace RuneReels.Core;
 /// <summary>The income every rune definition returns to after a lost game, whatever the language.</summary>
 public static class BaseIncome
 {
-    private static readonly float[] Incomes =
+    private static readonly float[] Standard =
     [
         0f, // Blank
         1f, // Drunkard
@@ -101,5 +101,10 @@ public static class BaseIncome
         -3f, // Adventurer
     ];
 
-    public static float Of(RuneName name) => (int)name >= 0 && (int)name < Incomes.Length ? Incomes[(int)name] : 0f;
+    private static IReadOnlyList<float> incomes = Standard;
+
+    public static float Of(RuneName name) => (int)name >= 0 && (int)name < incomes.Count ? incomes[(int)name] : 0f;
+
+    /// <summary>The incomes of another copy of the rune table (the strategy lab's experiments), in kind order; null for the game's own.</summary>
+    public static void Use(IReadOnlyList<float>? other) => incomes = other ?? Standard;
 }

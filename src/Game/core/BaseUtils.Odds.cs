@@ -3,19 +3,18 @@ namespace RuneReels.Core;
 /// <summary>The quality odds of the rune choice and the level tables.</summary>
 public static partial class BaseUtils
 {
-    private const float DefaultBoutiqueProbability = 0.15f;
-    private const float DefaultRareProbability = 0.04f;
-    private const float DefaultLegendProbability = 0.01f;
+    /// <summary>The odds every spin starts from: the table's, or the strategy lab's other copy of it.</summary>
+    public static QualityOdds defaultOdds = QualityOdds.Standard;
 
-    public static float boutiqueProbability = DefaultBoutiqueProbability;
-    public static float rareProbability = DefaultRareProbability;
-    public static float legendProbability = DefaultLegendProbability;
+    public static float boutiqueProbability = QualityOdds.Standard.Boutique;
+    public static float rareProbability = QualityOdds.Standard.Rare;
+    public static float legendProbability = QualityOdds.Standard.Legend;
 
     public static void SetDefaultProbability()
     {
-        boutiqueProbability = DefaultBoutiqueProbability;
-        rareProbability = DefaultRareProbability;
-        legendProbability = DefaultLegendProbability;
+        boutiqueProbability = defaultOdds.Boutique;
+        rareProbability = defaultOdds.Rare;
+        legendProbability = defaultOdds.Legend;
     }
 
     public static void HandleProbability(float multiple)

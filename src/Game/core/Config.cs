@@ -11,92 +11,177 @@ public static class Config
 
     public static void SaveBagData(BackpackData bagData)
     {
-        Write(Data.bagDataPath, Data.bagDataTotalPath, JsonRecord.ToJson(bagData));
-        Log.Write("存档成功");
+        if (Write(Data.bagDataPath, Data.bagDataTotalPath, JsonRecord.ToJson(bagData))) Log.Write("存档成功");
     }
 
     public static BackpackData LoadBagData(BackpackData bagData)
     {
-        if (Read(Data.bagDataTotalPath, bagData)) Log.Write("读档成功");
+        if (Read(Data.bagDataTotalPath, bagData, SaveRepair.Bag)) Log.Write("读档成功");
         return bagData;
     }
 
-    public static void SavePetData(object petData)
+    public static void SavePetData(PetData petData)
     {
-        Write(Data.petDataPath, Data.petDataPath + "/petData.text", JsonRecord.ToJson(petData));
-        Log.Write("宠物数据存档成功");
+        if (Write(Data.petDataPath, PetDataTotalPath, JsonRecord.ToJson(petData))) Log.Write("宠物数据存档成功");
     }
 
-    public static T LoadPetData<T>(T petData) where T : class
+    public static PetData LoadPetData(PetData petData)
     {
-        if (Read(Data.petDataPath + "/petData.text", petData)) Log.Write("读档成功");
+        if (Read(PetDataTotalPath, petData, SaveRepair.Pets)) Log.Write("读档成功");
         return petData;
+    }
+
+    private static string PetDataTotalPath => Data.petDataPath + "/petData.text";
+
+    /// <summary>A process starting afresh has no record waiting to be written.</summary>
+    public static void ResetCache()
+    {
+        lock (unwritten) unwritten.Clear();
     }
 
     /// <summary>The copy of the file before its last change, read when the file itself is damaged.</summary>
     public static string LastGoodPath(string path) => path + ".last-good";
 
-    private static void Write(string folder, string path, string json)
+    // The records whose last write failed, by file: the next save tries again, and a load meanwhile (a new scene)
+    // reads the record as it was last saved, not the older file.
+    private static readonly Dictionary<string, string> unwritten = [];
+
+    /// <summary>
+    /// Writes the file whole; a write that fails (a full disk, a folder without write rights) is logged once and
+    /// leaves the files as they were, and the next save, which writes the whole record again, tries once more.
+    /// </summary>
+    private static bool Write(string folder, string path, string json)
     {
-        Directory.CreateDirectory(folder);
-        // The file as it stands was written whole; it stays as the fallback while the new one replaces it. Every
-        // write goes through a rename, so no file is ever open for writing under its own name.
-        if (File.Exists(path)) AtomicFile.WriteAllBytes(LastGoodPath(path), File.ReadAllBytes(path));
-        AtomicFile.WriteAllBytes(path, Envelope.Wrap(json));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // The file as it stands was written whole; it stays as the fallback while the new one replaces it. Every
+            // write goes through a rename, so no file is ever open for writing under its own name.
+            if (File.Exists(path)) AtomicFile.WriteAllBytes(LastGoodPath(path), File.ReadAllBytes(path));
+            AtomicFile.WriteAllBytes(path, Envelope.Wrap(json));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DiskFull.Noted(e);
+            lock (unwritten)
+            {
+                if (unwritten.TryAdd(path, json)) Log.Write($"Save file {path} could not be written ({e.Message}); the game goes on and the next change tries again");
+                else unwritten[path] = json;
+            }
+            return false;
+        }
+        lock (unwritten)
+        {
+            if (unwritten.Remove(path)) Log.Write($"Save file {path} is written again");
+        }
+        return true;
     }
 
     /// <summary>
-    /// Overwrites the record from the file. A damaged file is kept aside (numbered, so an earlier one stays too) and
-    /// the copy from before the last change is read instead; with no usable copy the record is left as it was, so
-    /// the player's state in memory is never replaced by garbage. Temporary files of a write that was cut off are
-    /// removed first.
+    /// Overwrites the record from the file. A damaged file (unreadable, or holding nothing the game can use) is kept
+    /// aside (numbered, so an earlier one stays too) and the copy from before the last change is read instead; with no
+    /// usable copy the record is left as it was, so the player's state in memory is never replaced by garbage. Entries
+    /// and values that cannot be used are dropped or set to a safe value by <paramref name="repair"/>, each with a log
+    /// line. Temporary files of a write that was cut off are removed first.
     /// </summary>
-    private static bool Read(string path, object target)
+    private static bool Read<T>(string path, T target, Func<T, List<string>, string?> repair) where T : class, new()
     {
         AtomicFile.RemoveLeftovers(path);
         AtomicFile.RemoveLeftovers(LastGoodPath(path));
-        if (!File.Exists(path)) return false;
-        if (TryRead(path, target, out var problem)) return true;
+        string? pending;
+        lock (unwritten) unwritten.TryGetValue(path, out pending);
+        if (pending != null && TryReadText(pending, target, repair, path, out _)) return true;
+        string? problem;
+        if (Directory.Exists(path)) problem = "it is a folder";
+        else if (!File.Exists(path)) return false;
+        else if (TryRead(path, target, repair, out problem)) return true;
         var aside = SetAside(path);
         var lastGood = LastGoodPath(path);
-        if (File.Exists(lastGood) && TryRead(lastGood, target, out _))
+        if (File.Exists(lastGood) && TryRead(lastGood, target, repair, out _))
         {
             Log.Write($"Save file {path} could not be read ({problem}); kept it as {aside} and went back to the copy from before its last change");
-            // The next save copies the good file, not the damaged one, into the fallback.
-            AtomicFile.WriteAllBytes(path, File.ReadAllBytes(lastGood));
+            try
+            {
+                // The next save copies the good file, not the damaged one, into the fallback.
+                AtomicFile.WriteAllBytes(path, File.ReadAllBytes(lastGood));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DiskFull.Noted(e);
+                Log.Write($"Save file {path} could not be put back from {lastGood} ({e.Message}); the next change writes it");
+            }
             return true;
         }
         Log.Write($"Save file {path} could not be read ({problem}); kept it as {aside} and started from the record in memory");
         return false;
     }
 
-    private static bool TryRead(string path, object target, out string problem)
+    private static bool TryRead<T>(string path, T target, Func<T, List<string>, string?> repair, out string problem) where T : class, new()
     {
         try
         {
-            var json = Envelope.Unwrap(File.ReadAllBytes(path));
-            // A text that fails part-way would leave the record half overwritten, so it is tried on a scratch record first.
-            JsonRecord.FromJsonOverwrite(json, Activator.CreateInstance(target.GetType())!);
-            JsonRecord.FromJsonOverwrite(json, target);
-            problem = "";
-            return true;
+            return TryReadText(Envelope.Unwrap(File.ReadAllBytes(path)), target, repair, path, out problem);
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException or EndOfStreamException or ArgumentException
-                                      or InvalidOperationException or System.Text.Json.JsonException)
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or FormatException or ArgumentException
+                                      or IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
             return false;
         }
     }
 
-    /// <summary>Moves a damaged file to the first free "path.damaged-N".</summary>
+    private static bool TryReadText<T>(string json, T target, Func<T, List<string>, string?> repair, string path, out string problem) where T : class, new()
+    {
+        try
+        {
+            // A text that fails part-way, or holds nothing usable, would leave the record half overwritten, so it is
+            // tried on a scratch record first.
+            var scratch = new T();
+            JsonRecord.FromJsonOverwrite(json, scratch);
+            if ((HoldsNoField<T>(json) ? "it holds none of the record's keys" : repair(scratch, [])) is { } unusable)
+            {
+                problem = unusable;
+                return false;
+            }
+            JsonRecord.FromJsonOverwrite(json, target);
+            var repairs = new List<string>();
+            repair(target, repairs);
+            foreach (var line in repairs) Log.Write($"Save file {path}: {line}");
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException or InvalidOperationException or System.Text.Json.JsonException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    // A text such as {} reads without a fault and changes nothing: the record it held is gone.
+    private static bool HoldsNoField<T>(string json)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(json);
+        foreach (var property in document.RootElement.EnumerateObject())
+            if (typeof(T).GetField(property.Name) != null) return false;
+        return true;
+    }
+
+    /// <summary>Moves a damaged file (or a folder in its place) to the first free "path.damaged-N".</summary>
     private static string SetAside(string path)
     {
         var n = 1;
-        while (File.Exists($"{path}.damaged-{n}")) n++;
+        while (File.Exists($"{path}.damaged-{n}") || Directory.Exists($"{path}.damaged-{n}")) n++;
         var aside = $"{path}.damaged-{n}";
-        File.Move(path, aside);
-        return aside;
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{path} (it could not be moved: {e.Message})";
+        }
     }
 
     /// <summary>A one-string binary stream: header, string record, end record.</summary>

@@ -13,6 +13,7 @@ public static class Data
     public static readonly string spinNum = "SpinNum";
     public static readonly string gameInit = "GameInit";
     public static readonly string buildInit = "BuildInit";
+    public static readonly string propChoicePending = "PropChoicePending";
     public static readonly string gameCount = "GameCount";
     public static readonly string buildRewardCount = "BuildRewardCount";
     public static readonly string watchAdTime = "WatchAdTime";

@@ -28,11 +28,11 @@ public sealed partial class GameManager : Singleton<GameManager>
     public IReadOnlyList<Sprite> QualityFlagBackground { get; } =
         [.. Enumerable.Range(0, 4).Select(i => Sprite.Get($"Icons/quality/flag_{i}.png"))];
 
-    // Screens that follow the bag; each registers itself when it is created.
-    public IBagView? BagView { get; set; }
-    public IBuildListener? BuildListener { get; set; }
-    public ICollectionListener? CollectionListener { get; set; }
-    public IPropButtonRow? PropButtons { get; set; }
+    // Screens that follow the bag; the scene's composition root hands them over.
+    public IBagView BagView { get; set; } = null!;
+    public IBuildListener BuildListener { get; set; } = null!;
+    public ICollectionListener CollectionListener { get; set; } = null!;
+    public IPropButtonRow PropButtons { get; set; } = null!;
 
     protected override void Awake()
     {
@@ -64,12 +64,23 @@ public sealed partial class GameManager : Singleton<GameManager>
         runeData = TableLoader.LoadRunes(suffix);
         propData = TableLoader.LoadProps(suffix);
         languageData = TableLoader.LoadLanguage(suffix);
-        BaseUtils.runeData = runeData;
-        BaseUtils.propData = propData;
+        BaseUtils.UseTables(runeData, propData);
         if (backpackData.language != Config.language) SetBagDataLanguage();
         CountSwords();
         BaseUtils.GetClassifyList();
         CollectionListener?.SetAllCardLanguage();
+    }
+
+    /// <summary>
+    /// Reads the current language's tables ahead (they are kept once read), so that the main scene's first frame,
+    /// where this manager wakes, does not parse them.
+    /// </summary>
+    public static void PreloadTables()
+    {
+        if (TableSuffix(Config.language) is not { } suffix) return;
+        TableLoader.LoadRunes(suffix);
+        TableLoader.LoadProps(suffix);
+        TableLoader.LoadLanguage(suffix);
     }
 
     public static string? TableSuffix(LanguageItem language) => language switch
@@ -101,7 +112,39 @@ public sealed partial class GameManager : Singleton<GameManager>
         Config.SaveBagData(backpackData);
     }
 
-    public void SaveBag() => Config.SaveBagData(backpackData);
+    private int savesHeld;
+    private bool bagChanged;
+
+    /// <summary>Writes the whole bag, or, while <see cref="HoldBagSaves"/> holds them, once when the hold ends.</summary>
+    public void SaveBag()
+    {
+        if (savesHeld > 0) bagChanged = true;
+        else Config.SaveBagData(backpackData);
+    }
+
+    /// <summary>
+    /// Changes that happen together (every normal cell of a spin pays, takes and destroys at once) are written as one:
+    /// each write costs the size of the bag, so writing once per change made a large bag's spin cost its size times
+    /// its changes.
+    /// </summary>
+    public BagSaveHold HoldBagSaves()
+    {
+        savesHeld++;
+        return new BagSaveHold(this);
+    }
+
+    private void ReleaseBagSaves()
+    {
+        if (--savesHeld > 0 || !bagChanged) return;
+        bagChanged = false;
+        Config.SaveBagData(backpackData);
+    }
+
+    /// <summary>Ends a <see cref="HoldBagSaves"/>, writing the bag if it changed meanwhile.</summary>
+    public readonly struct BagSaveHold(GameManager game) : IDisposable
+    {
+        public void Dispose() => game.ReleaseBagSaves();
+    }
 
     protected override void Update()
     {

@@ -8,31 +8,34 @@ namespace RuneReels.Core;
 /// </summary>
 public static class LocalData
 {
-    public static float coinNum;
-    public static int buildLevelNum;
-    public static int gameLevelNum = 1;
-    public static int spinNum;
-    public static int gameInit;
-    public static int gameCount;
-    public static int buildRewardCount;
-    public static int watchAdNum;
-    public static string? watchAdRemainingTime;
-    public static string? signTime;
-    public static int mainDialogueIndex;
-    public static long autoCollectTime;
-    public static string? userAvatar;
-    public static int userAvatarType;
-    public static string? petFreeFoodTime;
-    public static int petCoinFoodNum;
-    public static int petExpFoodNum;
-    public static int miniGameCoin;
-    public static int miniGameLevel;
-    public static int miniGameThunder;
-    public static int miniGameFire;
-    public static int miniGameGrass;
-    public static int miniGameWater;
-    public static int miniGameEarth;
-    public static int miniGameCount;
+    /// <summary>The highest level a store is believed to hold: far beyond play, short of the oil price's overflow.</summary>
+    public const int MaxGameLevel = 1_000_000;
+
+    public static float coinNum { get; private set; }
+    public static int buildLevelNum { get; private set; }
+    public static int gameLevelNum { get; private set; } = 1;
+    public static int spinNum { get; private set; }
+    public static int gameInit { get; private set; }
+    public static int gameCount { get; private set; }
+    public static int buildRewardCount { get; private set; }
+    public static int watchAdNum { get; private set; }
+    public static string? watchAdRemainingTime { get; private set; }
+    public static string? signTime { get; private set; }
+    public static int mainDialogueIndex { get; private set; }
+    public static long autoCollectTime { get; private set; }
+    public static string? userAvatar { get; private set; }
+    public static int userAvatarType { get; private set; }
+    public static string? petFreeFoodTime { get; private set; }
+    public static int petCoinFoodNum { get; private set; }
+    public static int petExpFoodNum { get; private set; }
+    public static int miniGameCoin { get; private set; }
+    public static int miniGameLevel { get; private set; }
+    public static int miniGameThunder { get; private set; }
+    public static int miniGameFire { get; private set; }
+    public static int miniGameGrass { get; private set; }
+    public static int miniGameWater { get; private set; }
+    public static int miniGameEarth { get; private set; }
+    public static int miniGameCount { get; private set; }
 
     private static string NowText => TimeText.Format(Platform.Clock.UtcNow);
 
@@ -48,8 +51,8 @@ public static class LocalData
 
     public static void GameInit()
     {
-        gameCount = Prefs.GetInt(Data.gameCount, 0);
-        buildRewardCount = Prefs.GetInt(Data.buildRewardCount, 0);
+        gameCount = ReadCount(Data.gameCount, 0);
+        buildRewardCount = ReadCount(Data.buildRewardCount, 0);
         GetGameIsInit();
         GetGameLevel();
         GetBuildLevel();
@@ -61,14 +64,15 @@ public static class LocalData
         GetMiniGameCoin();
     }
 
-    public static void GetGameIsInit() => gameInit = Prefs.GetInt(Data.gameInit, 0);
-    public static void GetGameLevel() => gameLevelNum = Prefs.GetInt(Data.gameLevel, 1);
-    public static void GetBuildLevel() => buildLevelNum = Prefs.GetInt(Data.buildLevel, 0);
-    public static void GetSpinNum() => spinNum = Prefs.GetInt(Data.spinNum, 0);
+    public static void GetGameIsInit() => gameInit = ReadCount(Data.gameInit, 0, max: 1);
+    public static void GetGameLevel() => gameLevelNum = ReadGameLevel();
+    public static void GetBuildLevel() => buildLevelNum = ReadCount(Data.buildLevel, 0);
+    public static void GetSpinNum() => spinNum = ReadCount(Data.spinNum, 0);
+    // The store gives only finite numbers; the coins may be negative (a debt).
     public static void GetCoin() => coinNum = Prefs.GetFloat(Data.coin, 0f);
     public static void GetSignTime() => signTime = ReadTimeText(Data.signTime);
-    public static void GetMiniGameCoin() => miniGameCoin = Prefs.GetInt(Data.miniGameCoin, 0);
-    public static void GetMiniGameLevel() => miniGameLevel = Prefs.GetInt(Data.miniGameLevel, 0);
+    public static void GetMiniGameCoin() => miniGameCoin = ReadCount(Data.miniGameCoin, 0);
+    public static void GetMiniGameLevel() => miniGameLevel = ReadCount(Data.miniGameLevel, 0);
 
     public static void GetUserAvatar()
     {
@@ -79,28 +83,30 @@ public static class LocalData
     public static void GetPetFoodInfo()
     {
         petFreeFoodTime = ReadTimeText(Data.petFreeFood);
-        petCoinFoodNum = Prefs.GetInt(Data.petCoinFood, 2);
-        petExpFoodNum = Prefs.GetInt(Data.petExpFood, 3);
+        petCoinFoodNum = ReadCount(Data.petCoinFood, 2);
+        petExpFoodNum = ReadCount(Data.petExpFood, 3);
     }
 
     public static void GetMiniGameElement()
     {
-        miniGameThunder = Prefs.GetInt(Data.miniGameThunder, 0);
-        miniGameFire = Prefs.GetInt(Data.miniGameFire, 0);
-        miniGameGrass = Prefs.GetInt(Data.miniGameGrass, 0);
-        miniGameWater = Prefs.GetInt(Data.miniGameWater, 0);
-        miniGameEarth = Prefs.GetInt(Data.miniGameEarth, 0);
-        miniGameCount = Prefs.GetInt(Data.miniGameCount, 0);
+        miniGameThunder = ReadCount(Data.miniGameThunder, 0);
+        miniGameFire = ReadCount(Data.miniGameFire, 0);
+        miniGameGrass = ReadCount(Data.miniGameGrass, 0);
+        miniGameWater = ReadCount(Data.miniGameWater, 0);
+        miniGameEarth = ReadCount(Data.miniGameEarth, 0);
+        miniGameCount = ReadCount(Data.miniGameCount, 0);
     }
 
     public static void GetAutoCollectTime()
     {
         var text = Prefs.GetString(Data.autoCollectTime, "0");
-        if (!long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out autoCollectTime))
+        if (long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var time))
         {
-            Log.Write($"\"{Data.autoCollectTime}\" holds \"{text}\", not a number; using 0");
-            autoCollectTime = 0;
+            autoCollectTime = time;
+            return;
         }
+        Log.Write($"\"{Data.autoCollectTime}\" holds \"{text}\", not a number; using 0");
+        autoCollectTime = 0;
     }
 
     public static void HandleCoin(float target)
@@ -136,9 +142,17 @@ public static class LocalData
     /// <summary>Marks the store only: the cached flag keeps this whole run a first launch.</summary>
     public static void SetGameIsInit(int target) => Prefs.SetInt(Data.gameInit, target);
 
+    /// <summary>The introduction is not played again in this run; the store keeps what it holds.</summary>
+    public static void SkipIntroductionThisRun() => gameInit = 1;
+
     public static int GetBuildIsInit() => Prefs.GetInt(Data.buildInit, 0);
 
     public static void SetBuildIsInit() => Prefs.SetInt(Data.buildInit, 1);
+
+    /// <summary>A paid level whose prop choice has not been made or skipped yet; a restart opens the choice again.</summary>
+    public static bool IsPropChoicePending() => ReadCount(Data.propChoicePending, 0, max: 1) == 1;
+
+    public static void SetPropChoicePending(bool pending) => Prefs.SetInt(Data.propChoicePending, pending ? 1 : 0);
 
     public static void SetGameCount(int target)
     {
@@ -235,6 +249,20 @@ public static class LocalData
         Prefs.SetInt(Data.gameLevel, gameLevelNum);
         Prefs.SetInt(Data.miniGameCoin, miniGameCoin);
         SetSpinNum(BaseUtils.GetGameSpinNum(1));
+    }
+
+    /// <summary>The level, 1 or above; a level the oil price cannot follow is as damaged as one below 1.</summary>
+    public static int ReadGameLevel() => ReadCount(Data.gameLevel, 1, min: 1, max: MaxGameLevel);
+
+    /// <summary>A stored count within its bounds; one outside them is logged and brought to the nearest bound.</summary>
+    public static int ReadCount(string key, int defaultValue, int min = 0, int max = int.MaxValue)
+    {
+        var value = Prefs.GetInt(key, defaultValue);
+        if (value >= min && value <= max) return value;
+        var safe = Math.Clamp(value, min, max);
+        Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"\"{key}\" holds {value}, {(value < min ? "below " + min : "above " + max)}; using {safe}"));
+        return safe;
     }
 
     /// <summary>Reads a stored time text; a damaged one counts as absent, so the current time is used.</summary>

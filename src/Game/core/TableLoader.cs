@@ -9,6 +9,12 @@ public static class TableLoader
     // Loading the same asset again yields the same object, so run-time changes to definitions last until the app closes.
     private static readonly Dictionary<string, object> loaded = [];
 
+    /// <summary>
+    /// Definition tables played instead of the assets, by asset name ("RuneList_EN"): the strategy lab's other copy
+    /// of the content tables. Null for the game's own; a restart of the app (<see cref="Clear"/>) keeps them.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string>? Replacements { get; set; }
+
     public static RuneData LoadRunes(string suffix) => Load<RuneData>("RuneList_" + suffix);
 
     public static PropData LoadProps(string suffix) => Load<PropData>("PropList_" + suffix);
@@ -22,7 +28,7 @@ public static class TableLoader
     {
         if (loaded.TryGetValue(asset, out var cached)) return (T)cached;
         var record = new T();
-        var text = Assets.LoadText(asset);
+        var text = Replacements?.GetValueOrDefault(asset) ?? Assets.LoadText(asset);
         if (text != null)
         {
             try { JsonRecord.FromJsonOverwrite(text, record); }

@@ -30,10 +30,10 @@ public sealed partial class RuneController : Component
     private float ownPaid;
 
     /// <summary>The slot machine the cell belongs to; the scene hands it over before the first frame.</summary>
-    public IMachine? Machine { get; set; }
+    public IMachine Machine { get; set; } = null!;
 
     /// <summary>The main screen's anchors for flying coins and runes; handed over with the machine.</summary>
-    public IMenuAnchors? Menu { get; set; }
+    public IMenuAnchors Menu { get; set; } = null!;
 
     public RuneName RuneName => runeName;
     public RuneContent CurRuneContent => curRuneContent;

@@ -6,7 +6,6 @@ using RuneReels.Engine;
 using RuneReels.Engine.Localization;
 using RuneReels.Engine.Platform;
 using RuneReels.Engine.Tweens;
-using RuneReels.Shell;
 using RuneReels.Style;
 
 namespace RuneReels.Machine;
@@ -226,7 +225,7 @@ public sealed partial class SlotMachineManager
     /// <summary>Out to the left by one canvas width, redraw, then in again from the right.</summary>
     private static void Slide(Node content, Action redraw, Action done)
     {
-        var width = MenuManager.Instance?.CanvasWidth ?? DesignSpace.Width;
+        var width = content.Root.RectSize.X;
         var home = content.AnchoredPosition.X;
         content.TweenAnchorMoveX(home - width, 0.35f).SetEase(Ease.Linear).OnComplete(() =>
         {

@@ -4,6 +4,7 @@ using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Platform;
+using RuneReels.Engine.Storage;
 using RuneReels.Engine.Tweens;
 
 namespace RuneReels.Machine;
@@ -19,6 +20,7 @@ public sealed partial class SlotMachineManager
         {
             Log.Write("No prop can be offered; the prop choice is skipped");
             GameManager.Require.IsCreateBuilding = false;
+            EndPropChoice();
             return;
         }
         int[] positions;
@@ -79,6 +81,7 @@ public sealed partial class SlotMachineManager
             if (addProp.id == PropName.WeaponShop) status.IsWeapon = true;
             if (addProp.id == PropName.MagicBook) status.IsMagic = true;
         }
+        EndPropChoice();
         AddPropBack();
     }
 
@@ -88,7 +91,15 @@ public sealed partial class SlotMachineManager
         isReceiveReward = true;
         AudioManager.Instance?.GetCheckSound();
         GameManager.Require.IsCreateBuilding = false;
+        EndPropChoice();
         AddPropBack();
+    }
+
+    /// <summary>The paid level is settled: nothing is owed after a restart, and the store keeps a copy of this state.</summary>
+    private static void EndPropChoice()
+    {
+        LocalData.SetPropChoicePending(false);
+        Prefs.KeepLastGoodCopy();
     }
 
     /// <summary>Closes the prop page and nothing else.</summary>

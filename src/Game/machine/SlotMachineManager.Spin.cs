@@ -118,7 +118,7 @@ public sealed partial class SlotMachineManager
         {
             var cell = currentHighRewardList[next];
             isGetNextReward = false;
-            cell.TakeTurn();
+            using (GameManager.Require.HoldBagSaves()) cell.TakeTurn();
             var since = Time.GameTime;
             do
             {
@@ -135,9 +135,12 @@ public sealed partial class SlotMachineManager
         // Cells appended during the high phase are paid here; the normal phase itself must not grow the list.
         var normalCount = currentNormalRewardList.Count;
         // Every normal cell acts before any pays its own income, so a taken rune never pays by itself, whatever the order.
-        for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].HoldOwnPayout();
-        for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].ReceiveReward();
-        for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].PayHeldIncome();
+        using (GameManager.Require.HoldBagSaves())
+        {
+            for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].HoldOwnPayout();
+            for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].ReceiveReward();
+            for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].PayHeldIncome();
+        }
         yield return Wait.Seconds(2f);
         OpenSelectRunes();
     }

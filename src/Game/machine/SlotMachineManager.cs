@@ -107,13 +107,13 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     public Button SpinButton => spinButton;
 
     /// <summary>Who opens the level's payment when the spins are used up; the dialogues register themselves.</summary>
-    public ILevelCycle? LevelCycle { get; set; }
+    public ILevelCycle LevelCycle { get; set; } = null!;
 
     /// <summary>The owned props and the Recycling stock; the bag screen registers itself.</summary>
-    public IBagProps? BagProps { get; set; }
+    public IBagProps BagProps { get; set; } = null!;
 
     /// <summary>The building map that turns a chosen prop into a building; it registers itself.</summary>
-    public IBuildSite? BuildSite { get; set; }
+    public IBuildSite BuildSite { get; set; } = null!;
 
     protected override void Awake()
     {
@@ -145,33 +145,36 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
         Tween.To(() => cloud.LocalPosition.X, x => cloud.LocalPosition = cloud.LocalPosition with { X = x }, by, 3f)
             .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(cloud);
 
+    /// <summary>The nodes of the machine page and the choice pages, handed over by their builders.</summary>
+    public MachineNodes Nodes { get; set; } = null!;
+
     private void FindElements()
     {
-        var canvas = Node.Root;
-        machine = Node.Require("MachineFrame/Machine");
-        lotteryBtnMid = Node.Require("SpinBtn/Mid");
-        spinButton = Node.Require("SpinBtn").RequireComponent<Button>();
+        var (page, runes, props) = Nodes;
+        machine = page.Reels;
+        lotteryBtnMid = page.SpinMid;
+        spinButton = page.SpinButton;
         spinButton.AddListener(MachineStartUp);
-        cloud1 = Node.Require("Backdrop/Cloud1");
-        cloud2 = Node.Require("Backdrop/Cloud2");
-        cloud3 = Node.Require("Backdrop/Cloud3");
-        gameLevelTip = Node.Require("Tips/GameLevelTip").RequireComponent<Text>();
-        gameSpinTip = Node.Require("Tips/GameSpinTip/Text").RequireComponent<Text>();
-        coinTemplate = Node.Require("Templates/AddCoin");
-        iconTemplate = Node.Require("Templates/AddRune");
+        cloud1 = page.Cloud1;
+        cloud2 = page.Cloud2;
+        cloud3 = page.Cloud3;
+        gameLevelTip = page.GameLevelTip;
+        gameSpinTip = page.GameSpinTip;
+        coinTemplate = page.CoinTemplate;
+        iconTemplate = page.IconTemplate;
 
-        selectRunes = canvas.Require("SelectRunes");
-        runesContent = selectRunes.Require("Content");
-        selectRunesList = runesContent.Require("List");
-        selectRunesSkip = runesContent.Require("Skip");
-        runesSpinAdBtn = selectRunes.Require("Redraw/SpinAdBtn").RequireComponent<CanvasGroup>();
-        runesSpinBtn = selectRunes.Require("Redraw/RecyclingInfo").RequireComponent<CanvasGroup>();
-        runesSkipBtn = selectRunes.Require("SkipBtn").RequireComponent<CanvasGroup>();
+        selectRunes = runes.Page;
+        runesContent = runes.Content;
+        selectRunesList = runes.List;
+        selectRunesSkip = runes.Skip;
+        runesSpinAdBtn = runes.SpinAd;
+        runesSpinBtn = runes.Recycling;
+        runesSkipBtn = runes.SkipButton;
 
-        selectProps = canvas.Require("SelectProps");
-        propsContent = selectProps.Require("Content");
-        propsSpinAdBtn = selectProps.Require("SpinAdBtn").RequireComponent<CanvasGroup>();
-        propsSkipBtn = selectProps.Require("SkipBtn").RequireComponent<CanvasGroup>();
+        selectProps = props.Page;
+        propsContent = props.Content;
+        propsSpinAdBtn = props.SpinAd;
+        propsSkipBtn = props.SkipButton;
         WirePageButtons();
     }
 
@@ -201,6 +204,8 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
         var game = GameManager.Require;
         if (game.BackpackData.backpackRuneContents.Count == 0)
         {
+            // The first bag goes to the disk as one write, not six, on the main screen's first frame.
+            using var once = game.HoldBagSaves();
             game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(RuneName.Blank), 20, false);
             foreach (var name in (RuneName[])[RuneName.Cat, RuneName.Bone, RuneName.Knife, RuneName.Apple, RuneName.Cherry])
                 game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(name), 1, false);

@@ -7,7 +7,8 @@ namespace RuneReels.Machine;
 
 /// <summary>
 /// Why the last spin paid what it did: a row per cell that paid, was taken or was destroyed, in grid order, then a
-/// row per prop that paid, then the total. The amounts add up to the total; a taken cell's coins are in its taker's.
+/// row per prop that paid, then the total. The amounts add up to the total; a taken cell shows what its taker got for
+/// it in brackets and grey, as those coins are counted in the taker's row.
 /// </summary>
 public sealed class SpinBreakdownPanel(SlotMachineManager machine, Node list) : ReportPanel(list)
 {
@@ -28,7 +29,8 @@ public sealed class SpinBreakdownPanel(SlotMachineManager machine, Node list) : 
                 text += " · " + string.Format(CultureInfo.InvariantCulture, Localization.Get("why_takenBy"),
                     BaseUtils.GetRuneAttributes(ledger.CellKind(taker)).name);
             if (destroyed) text += " · " + Localization.Get("why_destroyed");
-            SetRow(used++, RuneIcon(kind), text, paid == 0f ? "" : Coins(paid));
+            var amount = paid != 0f ? Coins(paid) : taken && ledger.TakenFor(cell) != 0f ? CountedElsewhere(ledger.TakenFor(cell)) : "";
+            SetRow(used++, RuneIcon(kind), text, amount);
         }
         foreach (var prop in Enum.GetValues<PropName>())
         {
@@ -39,4 +41,9 @@ public sealed class SpinBreakdownPanel(SlotMachineManager machine, Node list) : 
         Node.Require("Info/Empty").SetActive(used == 0);
         SetRow(Node.Require("Info/Total"), null, Localization.Get("why_total"), Coins(RunStatistics.SpinTotal(ledger)), heading: true);
     }
+
+    /// <summary>"(12[95])" in grey: coins a row shows but another row counts.</summary>
+    public static string CountedElsewhere(float coins) => $"<color={MutedInk}>(" + Coins(coins) + ")</color>";
+
+    private const string MutedInk = "#8A8F8B";
 }

@@ -19,15 +19,19 @@ public static class SpinReportView
     /// <summary>The button beside the spin button, on the side opposite the back button.</summary>
     public static Button BuildButton(Node page)
     {
-        var node = Ui.At(page, ButtonName, 970, 1520, 150, 150);
+        var node = Ui.At(page, ButtonName, 960, 1520, 170, 150);
         var image = Ui.Shape(node, Ui.Blue, 40f, Ui.BlueShade, shadow: true);
         image.OutlineWidth = 6f;
         image.OutlineColor = Ui.Darker(Ui.Blue);
         var button = node.AddComponent<Button>();
         var text = Ui.Fill(node, "Text");
-        text.Size = new Vector2(-16f, -16f);
-        Ui.Label(text, "", 36f, Color.White, bold: true).Shadow = true;
+        text.Size = new Vector2(-12f, -16f);
+        // One line in the small square ("Por quê?" shrinks rather than breaking in two).
+        var label = Ui.Label(text, "", 36f, Color.White, bold: true);
+        label.Shadow = true;
+        label.Wrap = false;
         text.AddComponent(new LocalizedLabel("btn_why"));
+        node.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         return button;
     }
 
@@ -58,13 +62,14 @@ public static class SpinReportView
         return panel;
     }
 
-    /// <summary>The viewport "View" and its "List" of rows, which grows downwards from the top.</summary>
+    /// <summary>The viewport "View" and its "List" of rows, which grows downwards from the top, with its scroll cue.</summary>
     private static Node ScrolledList(Node info, float centreY, float height)
     {
         var view = Ui.At(info, "View", 450f, centreY, ListWidth, height);
         var list = Ui.Place(view, "List", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ListWidth, 0f));
         list.Pivot = new Vector2(0.5f, 0f);
         view.AddComponent(new ScrollView { Content = list });
+        ScrollCue.Build(view);
         return list;
     }
 
@@ -91,7 +96,7 @@ public static class SpinReportView
         close.AddComponent(new Image { Color = Ui.Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
         close.AddComponent<Button>();
         Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)), "Icons/ui/close.png");
-        close.AddComponent(new RtlMirror { KeepChildren = true });
+        close.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         root.SetActive(false);
         return (root, info);
     }

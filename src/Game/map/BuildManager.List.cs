@@ -3,6 +3,7 @@ using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Style;
 
 namespace RuneReels.Map;
 
@@ -92,8 +93,7 @@ public sealed partial class BuildManager
     {
         AudioManager.Instance?.GetCheckSound();
         if (!Gate.IsOpen) return;
-        contentAnim ??= BuildContentAnim();
-        contentAnim.PlayForward();
+        RtlMirror.ForReading(ref contentAnim, ref contentAnimRtl, BuildContentAnim).PlayForward();
     }
 
     public void CloseBuildContent()
@@ -113,7 +113,7 @@ public sealed partial class BuildManager
             .Insert(0f, content.TweenAnchorMove(Vector2.Zero, 0.3f).SetEase(Ease.Linear))
             .Insert(0f, group.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
             .Insert(0f, backImage.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
-            .Insert(0f, backBtn.Node.TweenAnchorMoveX(110f, 0.3f).SetEase(Ease.Linear))
+            .Insert(0f, backBtn.Node.TweenAnchorMoveX(RtlMirror.Side(110f), 0.3f).SetEase(Ease.Linear))
             .OnPlay(() =>
             {
                 buildContent.SetActive(true);

@@ -28,10 +28,10 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
     }
 
     /// <summary>The main menu's bag button, where harvests fly to.</summary>
-    public Node? BagButton { get; set; }
+    public Node BagButton { get; set; } = null!;
 
     /// <summary>The ad service as far as a harvest needs it; none means no interstitial object exists.</summary>
-    public IInterstitialAds? Ads { get; set; }
+    public IInterstitialAds Ads { get; set; } = null!;
 
     // Set by the scene (MapView).
     public Node buildContent = null!;
@@ -64,23 +64,10 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
     public Toggle? currentSelectItem;
     public readonly List<Toggle> itemList = [];
     public Sequence? contentAnim;
+    private bool contentAnimRtl;
     private BuildStatusList buildStatusList = new();
 
     public BuildStatusList BuildStatusList => buildStatusList;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        if (Instance != this) return;
-        if (GameManager.Instance is { } game) game.BuildListener = this;
-        else Log.Write("BuildManager found no GameManager; new props will not become buildings");
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this && GameManager.Instance is { } game && game.BuildListener == this) game.BuildListener = null;
-        base.OnDestroy();
-    }
 
     protected override void Start()
     {

@@ -49,6 +49,8 @@ public sealed partial class DialogueManager
         Links.PayOilAnim?.Invoke();
         LocalData.SetGameLevel(1);
         LocalData.SetSpinNum(BaseUtils.GetGameSpinNum(LocalData.gameLevelNum));
+        // Until the prop is chosen or skipped, a restart opens the choice again.
+        LocalData.SetPropChoicePending(true);
         Links.SetGameLevelTip?.Invoke(LocalData.spinNum);
         dialogueType = DialogueType.PayOil;
         SetDialogueBtn(true);

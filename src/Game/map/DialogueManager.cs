@@ -4,6 +4,7 @@ using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
+using RuneReels.Style;
 
 namespace RuneReels.Map;
 
@@ -38,7 +39,7 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     private Vector2 restAnchor;
     // Over the page's title, between the top bar and the cards: below them it covered the page's Skip and ad
     // buttons until every line had been clicked through.
-    private static readonly Vector2 AboveCardsAnchor = new(0.5f, 0.203f);
+    private static readonly Vector2 AboveCardsAnchor = new(0.5f, 0.199f);
     private const float AboveCardsScale = 0.8f;
 
     /// <summary>The managers the level cycle calls; the scene hands them over before the first frame.</summary>
@@ -90,6 +91,11 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
             isFirstRun = true;
             OpenPanel();
             ShowDialogue();
+        }
+        else if (LocalData.IsPropChoicePending())
+        {
+            Log.Write("The paid level's item choice was still open when the game closed; it opens again");
+            StartRoutine(PayOilCreateBuild());
         }
     }
 
@@ -182,7 +188,7 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
     private void OfferButtons()
     {
         // With the ad's offer the two choices share the box's button row, so neither hangs over the box's edge.
-        FailBtn.AnchoredPosition = new Vector2(isShowAdBtn ? 260f : 500f, FailBtn.AnchoredPosition.Y);
+        FailBtn.AnchoredPosition = new Vector2(RtlMirror.Side(isShowAdBtn ? 260f : 500f), FailBtn.AnchoredPosition.Y);
         FailBtn.Size = new Vector2(isShowAdBtn ? 460f : 480f, FailBtn.Size.Y);
         // The label keeps clear of the button's rounded edge; a long one shrinks to fit.
         foreach (var label in new[] { "Text", "Shadow" })

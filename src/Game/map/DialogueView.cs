@@ -16,6 +16,9 @@ public static class DialogueView
     private static readonly Vector2 ContentSize = new(1000, 900);
     private static readonly Vector2 ContentStart = new(0, 520);
 
+    // The left-to-right mark keeps "+1" in that order in right-to-left text.
+    private const string OneMoreSpin = "\u200e+1";
+
     /// <summary>The panel as the last child of <paramref name="canvas"/>, hidden until a dialogue opens.</summary>
     public static DialogueManager Build(Node canvas)
     {
@@ -48,6 +51,9 @@ public static class DialogueView
         ActionButton(handleBtn, "Pay", Ui.Gold, Ui.GoldText, Ui.Paper);
         ActionButton(handleBtn, "Fail", Ui.Green, Color.White, Ui.GreenShadow);
         var adBtn = BuildAdButton(content);
+        // The keeper and the player swap sides, the hint moves to the left, the refusal reads first from the right.
+        content.AddComponent(new RtlMirror());
+        handleBtn.AddComponent(new RtlMirror());
 
         var manager = new DialogueManager
         {
@@ -72,6 +78,7 @@ public static class DialogueView
         var arrow = Ui.Place(nextArrow, "Arrow", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(64, 64));
         Ui.Picture(arrow, "Icons/ui/arrow_right.png");
         arrow.LocalRotation = 90f;
+        nextArrow.AddComponent(new RtlMirror());
         return nextArrow;
     }
 
@@ -100,13 +107,14 @@ public static class DialogueView
         adBtn.AddComponent<Button>();
         Ui.Picture(Ui.Place(adBtn, "Icon", new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(96, 96)), "Icons/ui/watch_ad.png");
         var plus = Ui.Place(adBtn, "Text", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(140, 100));
-        var plusText = Ui.Label(plus, "+1", 56f, Color.White, bold: true);
+        var plusText = Ui.Label(plus, OneMoreSpin, 56f, Color.White, bold: true);
         plusText.OutlineWidth = 3f;
         plusText.OutlineColor = Ui.Darker(Ui.Blue, 0.5f);
         Ui.Picture(Ui.Place(adBtn, "Spin", new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(96, 96)), "Icons/ui/spin.png");
         var load = Ui.Place(adBtn, "AdLoad", new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(64, 64));
         Ui.Shape(load, Ui.Paper, radius: 32f).RaycastTarget = false;
         Ui.Picture(Ui.Place(load, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48)), "Icons/ui/ad_load.png");
+        adBtn.AddComponent(new RtlMirror());
         adBtn.SetActive(false);
         return adBtn;
     }

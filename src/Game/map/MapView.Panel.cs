@@ -60,7 +60,7 @@ public static partial class MapView
 
         var back = Ui.Place(page, "BackBtn", Vector2.Zero, new Vector2(-110f, 110f), new Vector2(150f, 150f));
         back.AddComponent(new Image { Sprite = Sprite.Get(Ui.BackIcon), Color = Color.White.WithAlpha(0f) });
-        back.AddComponent(new RtlMirror { FlipSelf = true, KeepChildren = true });
+        back.AddComponent(new RtlMirror { Place = true, FlipSelf = true, KeepChildren = true });
         var backButton = back.AddComponent<Button>();
         backButton.AddListener(() => BuildManager.Instance?.CloseBuildContent());
 

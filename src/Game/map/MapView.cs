@@ -25,10 +25,15 @@ public static partial class MapView
     /// Call after the canvas background and before the menu's bars, so the bars cover the floating count-downs.
     /// The list panel gets a root of its own, drawn above the canvas.
     /// </summary>
-    public static MapWorld Build(Scene scene, Node canvas) => Build(scene, canvas, BuildWorld());
+    public static MapWorld Build(Scene scene, Node canvas)
+    {
+        var world = BuildWorld();
+        Build(scene, canvas, world);
+        return world;
+    }
 
-    /// <summary>The same with the 3D town already built (<see cref="BuildWorld"/>), e.g. a frame earlier.</summary>
-    public static MapWorld Build(Scene scene, Node canvas, MapWorld world)
+    /// <summary>The same with the 3D town already built (<see cref="BuildWorld"/>), e.g. a frame earlier; returns its manager.</summary>
+    public static BuildManager Build(Scene scene, Node canvas, MapWorld world)
     {
         var overlay = Ui.Fill(canvas, "MapOverlay");
         var effects = Ui.Fill(canvas, "MapEffects");
@@ -68,7 +73,7 @@ public static partial class MapView
             world = world,
         });
         BackKey.On(panel.Root, () => true, builds.CloseBuildContent);
-        return world;
+        return builds;
     }
 
     /// <summary>The town under the sky with its camera rig at the square.</summary>

@@ -29,7 +29,7 @@ public static class CollectionView
         title.AddComponent(new LocalizedLabel("runeCollection_title"));
         var back = Ui.Place(page, "BackBtn", Vector2.Zero, new Vector2(110f, 90f), new Vector2(130f, 130f));
         back.AddComponent(new Image { Sprite = Sprite.Get(Ui.BackIcon) });
-        back.AddComponent(new RtlMirror { FlipSelf = true, KeepChildren = true });
+        back.AddComponent(new RtlMirror { Place = true, FlipSelf = true, KeepChildren = true });
         var backButton = back.AddComponent<Button>();
 
         var view = Ui.Place(page, "Scroll", new Vector2(0.5f, 0f), new Vector2(0f, 1050f), new Vector2(1020f, 1700f));

@@ -57,6 +57,7 @@ public static class PetView
         back.AddComponent(new Image { Color = Ui.Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
         back.AddComponent<Button>();
         Ui.Picture(Ui.Place(back, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f)), "Icons/ui/back.png");
+        back.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
 
         var plate = Ui.At(page, "NamePlate", 540f, 250f, 600f, 120f);
         Ui.Shape(plate, Ui.WoodLight, 40f, Ui.WoodDark, shadow: true).RaycastTarget = false;
@@ -68,6 +69,8 @@ public static class PetView
         Ui.Picture(Ui.Place(badge, "Star", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(56f, 56f)), "Icons/ui/star.png");
         var level = Ui.Place(badge, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 70f));
         Ui.Label(level, "1", 52f, Ui.GoldText, bold: true);
+        // Opposite the back button, which stands at the right edge in Arabic.
+        badge.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
     }
 
     private static void BuildStage(Node page)
@@ -105,7 +108,11 @@ public static class PetView
         var node = Ui.At(page, name, x, 660f, 140f, 140f);
         node.AddComponent(new Image { Color = Color.White, Circle = true, OutlineWidth = 6f, OutlineColor = Ui.Blue, Shadow = true });
         node.AddComponent<Button>();
-        Ui.Picture(Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f)), $"Icons/ui/{icon}.png");
+        var arrow = Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
+        Ui.Picture(arrow, $"Icons/ui/{icon}.png");
+        // The arrows swap sides and still point outwards: the next pet comes from the left in Arabic.
+        node.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
+        arrow.AddComponent(new RtlMirror { FlipSelf = true, KeepChildren = true });
     }
 
     private static void BuildExp(Node page)

@@ -7,7 +7,7 @@ namespace RuneReels.Meta;
 
 /// <summary>
 /// Builds the settings panel over everything else: a dimming mask, a cream paper body with the title strip, three
-/// on/off rows, the language row and its five language buttons, and the close button.
+/// on/off rows, the language row and its five language buttons, the speeds, the Quit button and the close button.
 /// </summary>
 public static class SettingsView
 {
@@ -21,7 +21,7 @@ public static class SettingsView
         var content = Ui.Fill(canvas, ContentName);
         Ui.Fill(content, "Mask").AddComponent(new Image { Color = Color.Black.WithAlpha(0f) });
 
-        var info = Ui.At(content, "Info", 540f, 960f, 880f, 1080f);
+        var info = Ui.At(content, "Info", 540f, 960f, 880f, 1240f);
         Ui.Panel(info);
         Ui.Header(info, "setting_title");
         Ui.CloseButton(info);
@@ -30,12 +30,17 @@ public static class SettingsView
         SwitchRow(info, "Sound", 420f, "setting_sound", "sound", "sound_off");
         // There is no crossed-out phone; the grey face shows the same phone faded.
         SwitchRow(info, "Vibrate", 580f, "setting_vibrate", "vibrate", "vibrate", Color.White.WithAlpha(0.45f));
-        LanguageRow(info, 740f);
+        var languages = LanguageRow(info, 740f);
         canvas.AddChild("SpeedControl").AddComponent(new SpeedControl(SpeedRow(info, 900f), SpeedControl.BuildNotice(canvas)));
+        var quit = Ui.At(info, "QuitBtn", 440f, 1110f, 420f, 130f);
+        Ui.Button(quit, Ui.Brick, "", 52f).AddListener(Application.Quit);
+        quit.Require("Text").AddComponent(new LocalizedLabel("btn_quit"));
 
         content.SetActive(false);
         var manager = canvas.AddChild("SettingsManager").AddComponent(new SettingsManager(content));
         BackKey.On(content, () => manager.IsShow, manager.CloseContent);
+        // Esc with the languages open folds the list away and leaves the panel open.
+        BackKey.On(languages, () => manager.LanguageDropdownListIsOpen, manager.OpenLanguageSwitch);
         return manager;
     }
 
@@ -67,6 +72,8 @@ public static class SettingsView
         var knob = Ui.Place(face, "Knob", new Vector2(0f, 0.5f), new Vector2(knobX, 0f), new Vector2(76f, 76f));
         knob.AddComponent(new Image { Color = Color.White, Circle = true, Shadow = true, RaycastTarget = false });
         Ui.Picture(Ui.Place(face, "Icon", new Vector2(0f, 0.5f), new Vector2(iconX, 0f), new Vector2(56f, 56f)), icon, tint);
+        // On is the knob at the end a reader reaches last: the left in Arabic.
+        face.AddComponent(new RtlMirror());
         return face;
     }
 
@@ -74,19 +81,25 @@ public static class SettingsView
     private static Button[] SpeedRow(Node info, float y)
     {
         var row = Row(info, "Speed", y, "setting_speed", "play");
+        // The four buttons take the right of the row, so the label ends before the first ("Velocidade" is long).
+        var label = row.Require("Label");
+        var labelLeft = label.AnchoredPosition.X - label.Size.X / 2f;
+        var buttonsLeft = RowWidth - 62f - 84f * 3 - 38f;
+        label.Size = new Vector2(buttonsLeft - 16f - labelLeft, label.Size.Y);
+        label.AnchoredPosition = new Vector2(labelLeft + label.Size.X / 2f, 0f);
         var buttons = new Button[SpeedSetting.Names.Count];
         for (var i = 0; i < buttons.Length; i++)
         {
             var node = Ui.Place(row, $"{SpeedSetting.Names[i]}Btn", new Vector2(1f, 0.5f), new Vector2(-62f - 84f * (3 - i), 0f), new Vector2(76f, 96f));
             var skip = i == buttons.Length - 1;
-            buttons[i] = Ui.Button(node, Ui.WoodLight, skip ? "" : SpeedSetting.Names[i] + "×", 36f, Color.White, 20f);
+            buttons[i] = Ui.Button(node, Ui.WoodLight, skip ? "" : $"\u200e{SpeedSetting.Names[i]}×\u200e", 36f, Color.White, 20f);
             if (skip) Ui.Picture(Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), "Icons/ui/skip.png");
         }
         return buttons;
     }
 
     /// <summary>The current language on a wooden button; under it the five choices, each named in its own language.</summary>
-    private static void LanguageRow(Node info, float y)
+    private static Node LanguageRow(Node info, float y)
     {
         var row = Row(info, "Language", y, "setting_language", "language");
         var current = Ui.Place(row, "LanguageBtn", new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(280f, 96f));
@@ -104,5 +117,6 @@ public static class SettingsView
             var button = Ui.Place(list, $"{names[i]}Btn", new Vector2(0.5f, 0f), new Vector2(0f, 58f + i * 96f), new Vector2(270f, 84f));
             Ui.Button(button, Ui.Gold, SettingsManager.GetLanguageText(names[i]), 40f, Ui.GoldText, 20f);
         }
+        return list;
     }
 }

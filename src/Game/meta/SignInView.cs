@@ -93,6 +93,8 @@ public static class SignInView
         var number = Ui.Place(card, "Number", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(64f, 64f));
         number.AddComponent(new Image { Color = Ui.WoodLight, Circle = true, RaycastTarget = false });
         Ui.Label(Ui.Fill(number, "Text"), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36f, Color.White, bold: true);
+        // The day's number in the corner a reader starts from.
+        card.AddComponent(new RtlMirror());
 
         var rewards = Ui.Fill(card, "Rewards");
         rewards.AddComponent(new HorizontalLayout { Spacing = 30f, ChildAlignment = ChildAlignment.MiddleCenter });
@@ -118,6 +120,7 @@ public static class SignInView
         done.AddComponent(new Image { Color = Color.Black.WithAlpha(0f) });
         var title = Ui.At(done, "Title", 540f, 620f, 800f, 140f);
         title.AddComponent(new Image { Color = Ui.Gold, CornerRadius = 40f, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        title.AddComponent(new RtlMirror { FlipFill = true, KeepChildren = true });
         Ui.Term(Ui.Fill(title, "Text"), "signIn_getRewards", 56f, Ui.GoldText);
 
         var reward = Ui.At(done, "Reward", 540f, 960f, 900f, 420f);
@@ -150,6 +153,7 @@ public static class SignInView
         node.SetSiblingIndex(canvas.Require("LotteryPage").GetSiblingIndex());
         node.AddComponent(new Image { Color = Ui.Paper, Circle = true, OutlineWidth = 6f, OutlineColor = Ui.Gold, Shadow = true });
         Ui.Picture(Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f)), "Icons/ui/sign_in.png");
+        node.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         return node.AddComponent<Button>();
     }
 }

@@ -69,6 +69,7 @@ public sealed partial class UserInfoManager
     {
         StopCamera();
         picking = null;
+        chooser.Close();
         if (!isShow) return;
         isShow = false;
         contentAnim.PlayBackwards();

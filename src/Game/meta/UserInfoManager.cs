@@ -26,6 +26,7 @@ public sealed partial class UserInfoManager : Singleton<UserInfoManager>
     private readonly Image userAvatar;
     private readonly Image dialogueAvatar;
     private readonly Text tip;
+    private readonly PictureChooser chooser;
     private IMainScreen screen = null!;
     private ICameraFeed? webCamTexture;
     private int shownFrame = -1;
@@ -36,9 +37,10 @@ public sealed partial class UserInfoManager : Singleton<UserInfoManager>
     private bool isFileMode;
     private bool isShow;
 
-    public UserInfoManager(Node canvas, Node content, Image userAvatar, Image dialogueAvatar)
+    public UserInfoManager(Node canvas, Node content, Image userAvatar, Image dialogueAvatar, PictureChooser chooser)
     {
         this.canvas = canvas;
+        this.chooser = chooser;
         this.content = content;
         this.userAvatar = userAvatar;
         this.dialogueAvatar = dialogueAvatar;
@@ -92,7 +94,9 @@ public sealed partial class UserInfoManager : Singleton<UserInfoManager>
         Bind("Progress/SwitchBtn", OnButtonEnvent);
         Bind("Progress/DoneBtn", DoneButtonEnvent);
         Bind("Progress/BackBtn", BackButtonEnvent);
-        Bind("Progress/ChooseBtn", ChooseFile);
+        Bind("Progress/ChooseBtn", chooser.Open);
+        chooser.Chosen = LoadPicture;
+        chooser.SystemDialog = ChooseFile;
         Bind("Done/CancelBtn", CancelButtonEnvent);
         Bind("Done/SaveBtn", SaveButtonEnvent);
         cameraType = CameraType.BackCamera;
@@ -182,7 +186,8 @@ public sealed partial class UserInfoManager : Singleton<UserInfoManager>
         isFileMode = fileMode;
         foreach (var name in (string[])["Progress/DoneBtn", "Progress/SwitchBtn"])
             handleBtnContent.Require(name).SetActive(!fileMode);
-        handleBtnContent.Require("Progress/ChooseBtn").SetActive(fileMode && Platform.FilePicker.IsAvailable);
+        // The game's own chooser works everywhere; it leads to the system's dialog where there is one.
+        handleBtnContent.Require("Progress/ChooseBtn").SetActive(fileMode);
         tip.Node.SetActive(fileMode);
         tip.Content = Localization.Get("avatar_noCamera");
         if (!fileMode) return;

@@ -5,8 +5,8 @@ using RuneReels.Style;
 namespace RuneReels.Meta;
 
 /// <summary>
-/// Builds the camera page (the tip, the square preview, the button holder with its "Progress" and "Done" groups),
-/// makes the top bar's avatar its button, and gives the dialogue panel the player's picture.
+/// Builds the camera page (the tip, the square preview, the button holder with its "Progress" and "Done" groups) and
+/// the picture chooser over it, makes the top bar's avatar its button, and gives the dialogue panel the player's picture.
 /// </summary>
 public static class UserInfoView
 {
@@ -50,8 +50,9 @@ public static class UserInfoView
         var avatarButton = avatar.AddComponent<Button>();
         var userAvatar = avatar.Require("Icon").RequireComponent<Image>();
         var dialogueAvatar = DialogueAvatar(canvas.Require("Dialogue/Content"));
+        var chooser = PictureChooserView.Build(canvas);
         var manager = canvas.AddChild("UserInfoManager")
-            .AddComponent(new UserInfoManager(canvas, page, userAvatar, dialogueAvatar));
+            .AddComponent(new UserInfoManager(canvas, page, userAvatar, dialogueAvatar, chooser));
         avatarButton.AddListener(manager.OpenCameraPage);
         BackKey.On(page, () => manager.IsShow, manager.BackButtonEnvent);
         return manager;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Machine;
 using RuneReels.Style;
 
 namespace RuneReels.Scenes;
@@ -12,9 +13,32 @@ namespace RuneReels.Scenes;
 public static class ChoicePages
 {
     public const float CardScale = 0.2f;
-    private const float CardHeight = 660f;
+    private const float CardHeight = 740f;
+    private const float CardBottom = 1385f;
+    private const float BoxWidth = 290f;
+    private const float TextInset = 24f;
+
+    public static readonly Vector2 TitleBox = new(BoxWidth, 100f);
+
+    /// <summary>The text area of a card's description box: rune cards give room to the income line above it.</summary>
+    public static Vector2 DescriptionText(bool withIncome) => new(BoxWidth - TextInset, CardHeight - 20f - DescriptionTop(withIncome) - 20f);
+
+    private static float DescriptionTop(bool withIncome) => withIncome ? 442f : 395f;
 
     private static readonly Color CardInk = Ui.Ink;
+
+    /// <summary>The nodes of the built rune page that the machine drives.</summary>
+    public static RunePageNodes RuneNodes(Node page)
+    {
+        var content = page.Require("Content");
+        return new(page, content, content.Require("List"), content.Require("Skip"),
+            page.Require("Redraw/SpinAdBtn").RequireComponent<CanvasGroup>(), page.Require("Redraw/RecyclingInfo").RequireComponent<CanvasGroup>(),
+            page.Require("SkipBtn").RequireComponent<CanvasGroup>());
+    }
+
+    /// <summary>The nodes of the built prop page that the machine drives.</summary>
+    public static PropPageNodes PropNodes(Node page) =>
+        new(page, page.Require("Content"), page.Require("SpinAdBtn").RequireComponent<CanvasGroup>(), page.Require("SkipBtn").RequireComponent<CanvasGroup>());
 
     public static Node BuildRunePage(Node canvas)
     {
@@ -49,6 +73,7 @@ public static class ChoicePages
         var skipButton = Ui.At(page, "SkipBtn", 750, 1500, 380, 150);
         skipButton.AddComponent(new CanvasGroup { Alpha = 0f });
         PageButton(skipButton, Ui.WoodLight, "Icons/ui/skip.png", "btn_skip");
+        PairSides(redraw, skipButton);
         return page;
     }
 
@@ -59,11 +84,20 @@ public static class ChoicePages
         var content = Ui.Fill(page, "Content");
         var cards = Ui.Fill(content, "List");
         for (var i = 0; i < 3; i++) Card(cards, i, withIncome: false);
-        AdButton(Ui.At(page, "SpinAdBtn", 330, 1500, 380, 150), "btn_adProps");
+        var ad = Ui.At(page, "SpinAdBtn", 330, 1500, 380, 150);
+        AdButton(ad, "btn_adProps");
         var skipButton = Ui.At(page, "SkipBtn", 750, 1500, 380, 150);
         skipButton.AddComponent(new CanvasGroup { Alpha = 0f });
         PageButton(skipButton, Ui.WoodLight, "Icons/ui/skip.png", "btn_skip");
+        PairSides(ad, skipButton);
         return page;
+    }
+
+    // The redraw reads first: on the right in right-to-left reading.
+    private static void PairSides(Node first, Node second)
+    {
+        first.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
+        second.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
     }
 
     /// <summary>A full-screen page whose own image is the dimmer; hidden until its opening animation plays.</summary>
@@ -105,12 +139,16 @@ public static class ChoicePages
         label.RequireComponent<Text>().Shadow = true;
         node.AddComponent(new LocalizedLabel(term));
         Ui.Picture(Ui.Place(node, "Icon", new Vector2(0f, 0.5f), new Vector2(75, 0), new Vector2(90, 90)), icon);
+        node.AddComponent(new RtlMirror());
     }
 
-    /// <summary>A card: quality flag, framed icon, title, the income line for runes, and the description box.</summary>
+    /// <summary>
+    /// A card: quality flag, framed icon, a title of up to two lines, the income line for runes, and the description
+    /// box, tall enough for the longest description of every language at <see cref="Ui.CardTextMin"/> or more.
+    /// </summary>
     private static void Card(Node parent, int index, bool withIncome)
     {
-        var card = Ui.At(parent, "Card" + index, 190 + 350 * index, 1310 - CardHeight / 2, 320, CardHeight);
+        var card = Ui.At(parent, "Card" + index, 190 + 350 * index, CardBottom - CardHeight / 2, 320, CardHeight);
         card.LocalScale = new Vector2(CardScale, CardScale);
         var paper = Ui.Panel(card);
         paper.OutlineColor = Ui.WoodLight;
@@ -120,24 +158,24 @@ public static class ChoicePages
         Ui.Shape(flag, QualityPalette.Flag(RuneQuality.Ordinary), 29f).RaycastTarget = false;
         Ui.Label(Ui.Fill(flag, "Text"), "", 30f, CardInk, bold: true);
 
-        var frame = Ui.Place(card, "Icon", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(200, 200));
+        var frame = Ui.Place(card, "Icon", new Vector2(0.5f, 0f), new Vector2(0, 185), new Vector2(190, 190));
         var frameImage = Ui.Shape(frame, QualityPalette.Background(RuneQuality.Ordinary), 28f);
         frameImage.OutlineWidth = 6f;
         frameImage.OutlineColor = QualityPalette.Rim(RuneQuality.Ordinary);
         frameImage.RaycastTarget = false;
-        Ui.Picture(Ui.Place(frame, "Image", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160)), "Icons/runes/00.png");
+        Ui.Picture(Ui.Place(frame, "Image", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150)), "Icons/runes/00.png");
 
-        Ui.Label(Ui.Place(card, "Title", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(290, 64)), "", 44f, CardInk, bold: true);
+        var title = Ui.Label(Ui.Place(card, "Title", new Vector2(0.5f, 0f), new Vector2(0, 335), TitleBox), "", 44f, CardInk, bold: true);
+        title.MinFontSize = Ui.CardTitleMin;
         if (withIncome)
-            Ui.Label(Ui.Place(card, "Income", new Vector2(0.5f, 0f), new Vector2(0, 392), new Vector2(290, 50)), "", 32f, CardInk);
+            Ui.Label(Ui.Place(card, "Income", new Vector2(0.5f, 0f), new Vector2(0, 412), new Vector2(290, 46)), "", 32f, CardInk);
 
-        // Tall enough for the longest descriptions at a readable size (they shrink no further than 70 %).
-        var top = withIncome ? 425f : 370f;
+        var top = DescriptionTop(withIncome);
         var bottom = CardHeight - 20f;
-        var box = Ui.Place(card, "Description", new Vector2(0.5f, 0f), new Vector2(0, (top + bottom) / 2f), new Vector2(290, bottom - top));
+        var box = Ui.Place(card, "Description", new Vector2(0.5f, 0f), new Vector2(0, (top + bottom) / 2f), new Vector2(BoxWidth, bottom - top));
         Ui.Shape(box, Ui.DescriptionBox, 20f).RaycastTarget = false;
         var text = Ui.Fill(box, "Text");
-        text.Size = new Vector2(-24, -20);
-        Ui.Label(text, "", 28f, CardInk);
+        text.Size = new Vector2(-TextInset, -20);
+        Ui.Label(text, "", Ui.CardTextSize, CardInk).MinFontSize = Ui.CardTextMin;
     }
 }

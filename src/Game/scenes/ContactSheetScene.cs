@@ -8,13 +8,16 @@ namespace RuneReels.Scenes;
 
 /// <summary>
 /// A review page of every rune and prop: icon, quality, name and description in the current language, so texts
-/// and icons can be checked at a glance. Pages of 24 items; the desktop stitches them into one picture.
+/// and icons can be checked at a glance, at the size the cards show them. Pages of 18 items; the desktop stitches
+/// them into one picture.
 /// </summary>
 public static class ContactSheetScene
 {
     public const string Name = "ContactSheet";
     public const int Columns = 3;
-    public const int Rows = 8;
+    public const int Rows = 6;
+    public const float DescriptionWidth = 1080f / Columns - 36f;
+    public const float DescriptionHeight = 1920f / Rows - 120f;
     public const int PerPage = Columns * Rows;
 
     public static int Page { get; set; }
@@ -37,8 +40,7 @@ public static class ContactSheetScene
         protected override void Awake()
         {
             var suffix = GameManager.TableSuffix(Config.language) ?? "EN";
-            BaseUtils.runeData = TableLoader.LoadRunes(suffix);
-            BaseUtils.propData = TableLoader.LoadProps(suffix);
+            BaseUtils.UseTables(TableLoader.LoadRunes(suffix), TableLoader.LoadProps(suffix));
             Fill(Node);
         }
     }
@@ -47,19 +49,25 @@ public static class ContactSheetScene
     {
         var items = Items().Skip(Page * PerPage).Take(PerPage).ToList();
         const float cellW = 1080f / Columns, cellH = 1920f / Rows;
+        // Arabic reads the sheet from the top right, each cell's icon at the right of its name.
+        var rightToLeft = RtlMirror.IsRightToLeft(LanguageManager.PackageName(Config.language));
         for (var i = 0; i < items.Count; i++)
         {
             var (icon, quality, name, description) = items[i];
-            var cell = Ui.At(canvas, "Item" + i, (i % Columns + 0.5f) * cellW, (i / Columns + 0.5f) * cellH, cellW - 12, cellH - 12);
+            var column = rightToLeft ? Columns - 1 - i % Columns : i % Columns;
+            var cell = Ui.At(canvas, "Item" + i, (column + 0.5f) * cellW, (i / Columns + 0.5f) * cellH, cellW - 12, cellH - 12);
             var frame = Ui.Shape(cell, QualityPalette.Background(quality), 20f);
             frame.OutlineWidth = 4f;
             frame.OutlineColor = Ui.PaperRim;
             Ui.Picture(Ui.Place(cell, "Icon", new Vector2(0f, 0f), new Vector2(52, 52), new Vector2(88, 88)), icon);
             var title = Ui.Place(cell, "Name", new Vector2(0f, 0f), new Vector2(210, 38), new Vector2(240, 56));
             Ui.Label(title, BaseUtils.QualityTextColored(quality, name), 30f, Ui.Ink, bold: true, HorizontalAlign.Left);
-            var body = Ui.Place(cell, "Description", new Vector2(0.5f, 1f), new Vector2(0, -66), new Vector2(cellW - 36, 120));
-            var text = Ui.Label(body, description, 24f, Ui.Ink, align: HorizontalAlign.Left);
+            var body = Ui.Place(cell, "Description", new Vector2(0.5f, 1f), new Vector2(0, -DescriptionHeight / 2f - 6f),
+                new Vector2(DescriptionWidth, DescriptionHeight));
+            var text = Ui.Label(body, description, Ui.CardTextSize, Ui.Ink, align: HorizontalAlign.Left);
+            text.MinFontSize = Ui.CardTextMin;
             text.VAlign = VerticalAlign.Top;
+            cell.AddComponent(new RtlMirror());
         }
     }
 

@@ -19,12 +19,13 @@ public static class GameScene
     /// <summary>The launcher, below the hub (in design units from the hub).</summary>
     public static readonly Vector2 LauncherOffset = new(0, 680);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Survivors survivors)
     {
-        var links = new GameSceneLinks();
+        var links = new GameSceneLinks(survivors.Audio, survivors.Ads);
         Build(scene, links, links, links);
         // The clouds outlive the scene; made here too so that the mini-game opened on its own has them.
-        Shell.CloudAnimController.Create(scene);
+        var made = Shell.CloudAnimController.Create(scene);
+        links.Clouds = survivors.Clouds ??= made;
     }
 
     /// <summary>Builds the scene with the given sound, ads and way out (tests hand in their own).</summary>
@@ -53,5 +54,6 @@ public static class GameScene
         ui.Sounds = sounds;
         ui.Ads = ads;
         ui.Door = door;
+        SceneLinks.RequireAll(scene);
     }
 }

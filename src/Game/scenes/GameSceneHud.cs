@@ -27,6 +27,8 @@ internal static class GameSceneHud
         var coinText = Ui.Place(coin, "Text", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(220, 90));
         ui.coinText = Ui.Label(coinText, "0", 56f, Color.White, bold: true);
         ui.coinText.OutlineWidth = 3f;
+        coin.AddComponent(new RtlMirror());
+        bar.AddComponent(new RtlMirror());
 
         var scoreBar = Ui.At(canvas, "ScoreBar", 540, 250, 900, 110);
         scoreBar.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });

@@ -8,33 +8,36 @@ using RuneReels.Sound;
 namespace RuneReels.Scenes;
 
 /// <summary>The sound, the ad service and the way out, as the mini-game reaches them from its scene.</summary>
-internal sealed class GameSceneLinks : IMiniGameSounds, IMiniGameAds, ISceneDoor
+internal sealed class GameSceneLinks(AudioManager? audio, AdsManager? adsManager) : IMiniGameSounds, IMiniGameAds, ISceneDoor
 {
-    public void GetCheckSound() => AudioManager.Instance?.GetCheckSound();
+    /// <summary>The scene-change clouds; none when the scene was built without them.</summary>
+    public CloudAnimController? Clouds { get; set; }
 
-    public void GetSynthesisSound() => AudioManager.Instance?.GetSynthesisSound();
+    public void GetCheckSound() => audio?.GetCheckSound();
 
-    public void GetTurntableSound() => AudioManager.Instance?.GetTurntableSound();
+    public void GetSynthesisSound() => audio?.GetSynthesisSound();
 
-    public void GetWinSound() => AudioManager.Instance?.GetWinSound();
+    public void GetTurntableSound() => audio?.GetTurntableSound();
 
-    public void GetLoseSound() => AudioManager.Instance?.GetLoseSound();
+    public void GetWinSound() => audio?.GetWinSound();
 
-    public void GetGetCoinSound() => AudioManager.Instance?.GetGetCoinSound();
+    public void GetLoseSound() => audio?.GetLoseSound();
 
-    public bool IsLoaded => AdsManager.Instance?.IsLoaded ?? false;
+    public void GetGetCoinSound() => audio?.GetGetCoinSound();
 
-    public void ShowRewardedAd(ShowAdType type) => AdsManager.Instance?.ShowRewardedAd(type);
+    public bool IsLoaded => adsManager?.IsLoaded ?? false;
 
-    public bool CheckInterstitialAd => AdsManager.Instance?.CheckInterstitialAd() ?? false;
+    public void ShowRewardedAd(ShowAdType type) => adsManager?.ShowRewardedAd(type);
 
-    public bool InterstitialAdIsLoad => AdsManager.Instance?.InterstitialAdIsLoad() ?? false;
+    public bool CheckInterstitialAd => adsManager?.CheckInterstitialAd() ?? false;
 
-    public void ShowInterstitialAd() => AdsManager.Instance?.ShowInterstitialAd();
+    public bool InterstitialAdIsLoad => adsManager?.InterstitialAdIsLoad() ?? false;
+
+    public void ShowInterstitialAd() => adsManager?.ShowInterstitialAd();
 
     public void GetCloudAnim(string sceneName)
     {
-        if (CloudAnimController.Instance is { } clouds) clouds.GetCloudAnim(sceneName);
+        if (Clouds is { } clouds) clouds.GetCloudAnim(sceneName);
         else
         {
             Log.Write($"Mini-game: no cloud transition; {sceneName} is loaded at once");

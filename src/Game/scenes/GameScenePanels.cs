@@ -128,6 +128,9 @@ internal static class GameScenePanels
         var go = Ui.Place(content, "LeaveBtn", new Vector2(0.5f, 0.5f), new Vector2(200, 150), new Vector2(360, 140));
         Ui.Button(go, Ui.Blue, "", 46f).AddListener(ui.GotoMain);
         go.Require("Text").AddComponent(new LocalizedLabel("btn_leave"));
+        // Staying reads first, from the right in Arabic.
+        stay.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
+        go.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
     }
 
     /// <summary>Bursts each time the node is shown.</summary>

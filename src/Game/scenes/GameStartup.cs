@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Engine.Storage;
 using RuneReels.Meta;
 
 namespace RuneReels.Scenes;
@@ -11,23 +10,20 @@ namespace RuneReels.Scenes;
 /// <summary>Registers the game's scenes and opens the player's state; the window or the headless host then runs "Loading".</summary>
 public static class GameStartup
 {
-    public static void RegisterScenes()
+    /// <summary>Registers the scenes; returns the record of the managers that outlive them, which the scenes fill.</summary>
+    public static Survivors RegisterScenes()
     {
-        SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
-        SceneManager.RegisterInParts(MainScene.Name, MainSceneLinks.BuildInParts);
+        // The loading scene makes the managers that outlive it; the later scenes' roots are handed them.
+        var survivors = new Survivors();
+        SceneManager.Register(LoadingScene.Name, scene => LoadingScene.Build(scene, survivors));
+        SceneManager.RegisterInParts(MainScene.Name, scene => MainSceneLinks.BuildInParts(scene, survivors));
         SceneManager.Register(ContactSheetScene.Name, ContactSheetScene.Build);
-        SceneManager.Register(GameScene.Name, GameScene.Build);
+        SceneManager.Register(GameScene.Name, scene => GameScene.Build(scene, survivors));
+        return survivors;
     }
 
     /// <summary>The durable store and log in the data folder, for a real run (tests use the host's in-memory store).</summary>
-    public static SqlitePrefs OpenPlayerStore()
-    {
-        Directory.CreateDirectory(DataFolder.Path);
-        Log.OpenFile(DataFolder.Combine("log.txt"));
-        var prefs = SqlitePrefs.OpenInDataFolder();
-        Prefs.Use(prefs);
-        return prefs;
-    }
+    public static PlayerStore OpenPlayerStore() => PlayerStore.Open();
 
     // Every engine reset (a new headless host) clears the game's process-wide state too, so no test resets it by hand.
     [ModuleInitializer]
@@ -38,9 +34,12 @@ public static class GameStartup
     public static void ResetStatics()
     {
         LocalData.ResetCache();
+        Config.ResetCache();
         TableLoader.Clear();
-        BaseUtils.runeData = new RuneData();
-        BaseUtils.propData = new PropData();
+        TableLoader.Replacements = null;
+        BaseIncome.Use(null);
+        BaseUtils.defaultOdds = QualityOdds.Standard;
+        BaseUtils.UseTables(new RuneData(), new PropData());
         BaseUtils.ClearClassifyList();
         BaseUtils.SetDefaultProbability();
         ObjectPool.Reset();

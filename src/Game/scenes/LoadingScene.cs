@@ -17,13 +17,18 @@ public static class LoadingScene
     // A few runes that show what the game is about.
     private static readonly int[] ShowcaseRunes = [79, 49, 28, 70, 1];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Survivors survivors)
     {
         var language = scene.CreateRoot("Language");
         language.AddComponent<LanguageManager>();
-        AudioManager.Create(scene);
-        CloudAnimController.Create(scene);
-        AdsManager.Create(scene).Game = new GameAdLinks();
+        // A lost game comes back through this scene: the copies made then remove themselves, the first ones live on.
+        var audio = AudioManager.Create(scene);
+        var clouds = CloudAnimController.Create(scene);
+        var ads = AdsManager.Create(scene);
+        ads.Game = new GameAdLinks();
+        survivors.Audio ??= audio;
+        survivors.Clouds ??= clouds;
+        survivors.Ads ??= ads;
 
         var canvas = scene.CreateRoot("Canvas");
         Ui.Shape(Ui.Fill(canvas, "Background"), Ui.SkyTop, bottom: Ui.SkyBottom);
@@ -59,6 +64,7 @@ public static class LoadingScene
         fill.Size = new Vector2(-12, -12);
         var fillImage = Ui.Shape(fill, Ui.Gold, 26f, Ui.GoldDeep);
         fillImage.FillAmount = 0f;
+        fill.AddComponent(new RtlMirror { FlipFill = true, KeepChildren = true });
         var label = Ui.Place(canvas, "LoadingText", new Vector2(0.5f, 0f), new Vector2(0, 1590), new Vector2(800, 60));
         Ui.Label(label, "…", 36f, Color.White, bold: true).Shadow = true;
 

@@ -46,6 +46,13 @@ public static class MachinePage
         return page;
     }
 
+    /// <summary>The nodes of a built page that its machine drives.</summary>
+    public static MachinePageNodes Nodes(Node page) => new(
+        page.Require("MachineFrame/Machine"), page.Require("SpinBtn/Mid"), page.Require("SpinBtn").RequireComponent<Button>(),
+        page.Require("Backdrop/Cloud1"), page.Require("Backdrop/Cloud2"), page.Require("Backdrop/Cloud3"),
+        page.Require("Tips/GameLevelTip").RequireComponent<Text>(), page.Require("Tips/GameSpinTip/Text").RequireComponent<Text>(),
+        page.Require("Templates/AddCoin"), page.Require("Templates/AddRune"));
+
     private static void BuildBackdrop(Node page)
     {
         var height = DesignSpace.Height - TopBarHeight - BottomBarHeight;
@@ -205,6 +212,7 @@ public static class MachinePage
         var text = Ui.Label(label, "", 72f, Ui.GoldText, bold: true);
         text.Shadow = true;
         label.AddComponent(new LocalizedLabel("btn_spin"));
+        mid.AddComponent(new RtlMirror());
     }
 
     private static void BuildBackButton(Node page)
@@ -215,6 +223,7 @@ public static class MachinePage
         image.OutlineColor = Ui.Darker(Ui.Blue);
         back.AddComponent<Button>();
         Ui.Picture(Ui.At(back, "Icon", 75, 75, 96, 96), "Icons/ui/back.png");
+        back.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
     }
 
     /// <summary>The flying coin (a coin with its amount in "Text") and the flying icon ("Image"), hidden until pooled.</summary>

@@ -1,14 +1,19 @@
 using RuneReels.Backpack;
-using RuneReels.Machine;
 using RuneReels.Map;
+using RuneReels.Meta;
 using RuneReels.Shell;
 
 namespace RuneReels.Scenes;
 
 /// <summary>The managers of the main scene, as the composition root hands them to each other.</summary>
 internal sealed record MainParts(
-    SlotMachineManager Machine,
-    MenuManager Menu,
+    MainScene.Parts Screen,
     BuildManager Map,
     BackpackManager Bag,
-    DialogueManager Dialogue);
+    DialogueManager Dialogue,
+    MetaPanels Meta,
+    CloudAnimController Clouds,
+    Survivors Survivors);
+
+/// <summary>The panels over the main screen that need only the screen and the spin gate.</summary>
+internal sealed record MetaPanels(CardCollectionManager Book, SignInManager SignIn, UserInfoManager User, PetManager Pets);

@@ -16,11 +16,14 @@ public static class MainScene
 {
     public const string Name = SceneNames.Main;
 
-    public static void Build(Scene scene)
+    /// <summary>The screen's canvas and the managers made with it, as the composition root hands them on.</summary>
+    public sealed record Parts(Node Canvas, GameManager Game, SlotMachineManager Machine, MenuManager Menu, MachineNodes MachineNodes, MenuNodes MenuNodes);
+
+    public static Parts Build(Scene scene)
     {
         // Creation order is waking order: the bag is loaded before anything reads it.
         var managers = scene.CreateRoot("Managers");
-        managers.AddChild("GameManager").AddComponent<GameManager>();
+        var game = managers.AddChild("GameManager").AddComponent<GameManager>();
         managers.AddChild("GameStatus").AddComponent<GameStatus>();
 
         var canvas = scene.CreateRoot("Canvas");
@@ -32,8 +35,8 @@ public static class MainScene
         var page = MachinePage.Build(canvas);
         BuildBottomBar(canvas);
         BuildTopBar(canvas);
-        ChoicePages.BuildRunePage(canvas);
-        ChoicePages.BuildPropPage(canvas);
+        var runePage = ChoicePages.BuildRunePage(canvas);
+        var propPage = ChoicePages.BuildPropPage(canvas);
         Ui.Fill(canvas, "CoinAnimParent");
         WatchAdPageView.Build(canvas);
         ElementPanelView.Build(canvas);
@@ -41,23 +44,19 @@ public static class MainScene
         BuildTip(canvas);
 
         var menu = canvas.AddComponent<MenuManager>();
-        Connect(page.RequireComponent<SlotMachineManager>(), menu, canvas);
+        var nodes = new MachineNodes(MachinePage.Nodes(page), ChoicePages.RuneNodes(runePage), ChoicePages.PropNodes(propPage));
+        return new Parts(canvas, game, page.RequireComponent<SlotMachineManager>(), menu, nodes, MenuNodesOf(canvas));
     }
 
-    /// <summary>The cells learn their machine and the menu's anchors; flying pictures land on the menu's layer.</summary>
-    private static void Connect(SlotMachineManager machine, MenuManager menu, Node canvas)
-    {
-        foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))
-        {
-            cell.Machine = machine;
-            cell.Menu = menu;
-        }
-        ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
-        menu.Gate = machine.Gate;
-        var relay = canvas.Require("TopBar").AddComponent<AddCoinController>();
-        relay.Menu = menu;
-        menu.CoinAnimRelay = relay;
-    }
+    /// <summary>The nodes of the built screen that the menu drives.</summary>
+    private static MenuNodes MenuNodesOf(Node canvas) => new(
+        canvas.Require("TopBar/Coin/Icon"), canvas.Require("TopBar/Coin/Text").RequireComponent<Text>(),
+        canvas.Require("TopBar/Coin/PayOil").RequireComponent<Text>(), canvas.Require("TopBar/MiniGameCoin/Icon"),
+        canvas.Require("TopBar/MiniGameCoin/Text").RequireComponent<Text>(), canvas.Find("TopBar/MiniGameCoin/AddAnim"),
+        canvas.Require("BottomBar/Bag"), canvas.Require("BottomBar/LotteryBtn").RequireComponent<Button>(), canvas.Require("LotteryPage"),
+        canvas.Require("LotteryPage/BackBtn").RequireComponent<Button>(), canvas.Require("CoinAnimParent"), canvas.Require("AssetAnimParent"),
+        canvas.Require("SelectRunes/Redraw/SpinAdBtn"), canvas.Require("SelectProps/SpinAdBtn"),
+        canvas.Require("Tip").RequireComponent<CanvasGroup>(), canvas.Require("Tip/Text").RequireComponent<Text>());
 
     private static void BuildTopBar(Node canvas)
     {
@@ -79,6 +78,7 @@ public static class MainScene
         settings.AddComponent<Button>();
         settings.AddComponent(new Image { Sprite = Sprite.Get("Icons/ui/gear.png") });
         MainMenuView.BuildCounters(topBar);
+        topBar.AddComponent(new RtlMirror());
     }
 
     /// <summary>The bag (where flying runes land) and the large slot machine button between the map and the machine.</summary>
@@ -87,6 +87,8 @@ public static class MainScene
         var bar = Ui.Place(canvas, "BottomBar", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1080, 220));
         Ui.Shape(bar, Ui.WoodLight, 0f, Ui.WoodDark, shadow: true);
         bar.AddComponent<CentredRow>();
+        // The bag stands first from the right in Arabic.
+        bar.AddComponent(new RtlMirror());
 
         var bag = Ui.At(bar, "Bag", 130, 110, 150, 150);
         var bagImage = Ui.Shape(bag, Ui.Paper, 40f, shadow: true);

@@ -1,7 +1,7 @@
 using System.Collections;
-using RuneReels.Ads;
 using RuneReels.Backpack;
 using RuneReels.Core;
+using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Machine;
 using RuneReels.Map;
@@ -18,21 +18,27 @@ namespace RuneReels.Scenes;
 /// </summary>
 public static class MainSceneLinks
 {
-    public static void Build(Scene scene)
+    /// <summary>The whole scene at once, without the managers that outlive scenes (a test's main scene).</summary>
+    public static void Build(Scene scene) => Build(scene, new Survivors());
+
+    public static void Build(Scene scene, Survivors survivors)
     {
-        foreach (var _ in BuildInParts(scene)) { }
+        foreach (var _ in BuildInParts(scene, survivors)) { }
     }
 
     /// <summary>
     /// The same build in a few parts of similar cost, so that behind the loading bar it takes a few short frames
     /// rather than one long one; nothing is awake or shown before the last part.
     /// </summary>
-    public static IEnumerable BuildInParts(Scene scene)
+    public static IEnumerable BuildInParts(Scene scene, Survivors survivors)
     {
-        MainScene.Build(scene);
+        GameManager.PreloadTables();
+        yield return null;
+        var screen = MainScene.Build(scene);
+        var canvas = screen.Canvas;
         // The clouds outlive the scene; made here too so that a main scene opened on its own has them.
-        CloudAnimController.Create(scene);
-        var canvas = scene.Find("Canvas") ?? throw new InvalidOperationException("The main scene has no Canvas.");
+        var made = CloudAnimController.Create(scene);
+        var clouds = survivors.Clouds ??= made;
         yield return null;
         // Creation order is waking order, so the parts are built one after the other as before.
         var town = MapView.BuildWorld();
@@ -45,25 +51,33 @@ public static class MainSceneLinks
         var dialogue = DialogueView.Build(canvas);
         var settings = SettingsView.Build(canvas);
         canvas.Require("TopBar/SettingsBtn").RequireComponent<Button>().AddListener(settings.OpenContent);
-        var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
         yield return null;
-        BuildMeta(scene, canvas, machine);
-        SpinReportLinks.Build(canvas, machine);
+        var meta = BuildMeta(canvas);
+        SpinReportLinks.Build(canvas, screen.Machine);
         // The watch-ad page and the element panel open over every other panel (pets open the page from theirs),
         // and the icons they fly go over the page; the error tip stays on top of all.
         foreach (var name in new[] { ElementPanelView.PanelName, WatchAdPageView.BoxName, "AssetAnimParent", "Tip" })
             canvas.Require(name).SetAsLastSibling();
-        InfoLinks.Build(scene, canvas, machine, map);
-        var parts = new MainParts(machine, canvas.RequireComponent<MenuManager>(), map, bag, dialogue);
-        Connect(parts, canvas);
+        InfoLinks.Build(scene, canvas, screen.Machine, map);
+        var parts = new MainParts(screen, map, bag, dialogue, meta, clouds, survivors);
+        Connect(parts);
+        SceneLinks.RequireAll(scene);
     }
 
     /// <summary>Every link between the managers of the main scene, in one place.</summary>
-    private static void Connect(MainParts parts, Node canvas)
+    private static void Connect(MainParts parts)
     {
-        var (machine, menu, map, bag, dialogue) = parts;
+        var (screen, map, bag, dialogue, meta, clouds, survivors) = parts;
+        var (canvas, game, machine, menu, _, _) = screen;
         var gate = machine.Gate;
+        ConnectScreen(screen);
 
+        game.BagView = bag;
+        game.PropButtons = bag;
+        game.BuildListener = map;
+        game.CollectionListener = meta.Book;
+
+        menu.DialogueAdButton = dialogue.adBtn;
         machine.LevelCycle = dialogue;
         var site = new MapBuildSite(map, menu, dialogue);
         machine.BuildSite = site;
@@ -71,6 +85,7 @@ public static class MainSceneLinks
 
         canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, canvas.Require("Backpack")));
         HelpOverlay.Build(canvas);
+        QuitDialog.Build(canvas);
         var page = canvas.Require(MachinePage.Name);
         page.AddComponent(new HiddenUnderChoice(machine, [.. new[] { "SpinBtn", "BackBtn", SpinReportView.ButtonName }.Select(page.Find).OfType<Node>()]));
         bag.Machine = new MachineLink(machine);
@@ -89,32 +104,45 @@ public static class MainSceneLinks
             RandomProps = machine.RandomProps,
             DestroyBuild = map.DestroyBuild,
             RemoveBuild = site.RemoveBuild,
-            IsLoaded = () => AdsManager.Instance?.IsLoaded ?? false,
-            ShowRewardedAd = type => AdsManager.Instance?.ShowRewardedAd(type),
-            LoadScene = name => CloudAnimController.Require.GetCloudAnim(name),
-            PayOilAnim = () => MenuManager.Instance?.PayOilAnim(),
-            PointAtSignIn = canvas.Require("SignInManager").RequireComponent<SignInManager>().PointAtButton,
+            IsLoaded = () => survivors.Ads?.IsLoaded ?? false,
+            ShowRewardedAd = type => survivors.Ads?.ShowRewardedAd(type),
+            LoadScene = clouds.GetCloudAnim,
+            PayOilAnim = menu.PayOilAnim,
+            PointAtSignIn = meta.SignIn.PointAtButton,
         };
+
+        var metaScreen = new MetaScreen(machine, menu, game);
+        meta.Book.Screen = metaScreen;
+        meta.SignIn.Screen = metaScreen;
+        meta.User.Screen = metaScreen;
+        meta.Pets.Shell = new PetLinks(canvas, gate, menu, clouds, survivors);
+        meta.Pets.GotoMiniGameIcon = canvas.Find(MainMenuView.MiniGameBtnPath + "/Icon");
+    }
+
+    /// <summary>The cells learn their machine and the menu's anchors; flying pictures land on the menu's layer.</summary>
+    public static void ConnectScreen(MainScene.Parts screen)
+    {
+        var (canvas, _, machine, menu, machineNodes, menuNodes) = screen;
+        machine.Nodes = machineNodes;
+        menu.Nodes = menuNodes;
+        foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))
+        {
+            cell.Machine = machine;
+            cell.Menu = menu;
+        }
+        ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
+        menu.Gate = machine.Gate;
+        var relay = canvas.Require("TopBar").AddComponent<AddCoinController>();
+        relay.Menu = menu;
+        menu.CoinAnimRelay = relay;
     }
 
     /// <summary>
     /// The collection book, the sign-in, the avatar and the pets: panels over the main screen that need only the
-    /// screen itself and the spin gate. A new panel of this kind is built and handed its links here.
+    /// screen itself and the spin gate. A new panel of this kind is built here and handed its links in <see cref="Connect"/>.
     /// </summary>
-    private static void BuildMeta(Scene scene, Node canvas, SlotMachineManager machine)
-    {
-        var gate = machine.Gate;
-        var game = scene.Find("Managers/GameManager")!.RequireComponent<GameManager>();
-        var screen = new MetaScreen(machine, canvas.RequireComponent<MenuManager>(), game);
-        var book = CollectionView.Build(canvas);
-        book.Screen = screen;
-        game.CollectionListener = book;
-        SignInView.Build(canvas).Screen = screen;
-        UserInfoView.Build(canvas).Screen = screen;
-        var pets = PetView.Build(canvas);
-        pets.Shell = new PetLinks(canvas, gate);
-        pets.GotoMiniGameIcon = canvas.Find(MainMenuView.MiniGameBtnPath + "/Icon");
-    }
+    private static MetaPanels BuildMeta(Node canvas) =>
+        new(CollectionView.Build(canvas), SignInView.Build(canvas), UserInfoView.Build(canvas), PetView.Build(canvas));
 
     /// <summary>
     /// The 3D town takes the flat island's place (the renderer draws the sky behind it); its floating count-downs sit
@@ -122,20 +150,15 @@ public static class MainSceneLinks
     /// </summary>
     private static BuildManager BuildMap(Scene scene, Node canvas, MapWorld town)
     {
-        MapView.Build(scene, canvas, town);
+        var map = MapView.Build(scene, canvas, town);
         canvas.Find("Background")?.SetActive(false);
         var island = canvas.Find("Island");
         island?.SetActive(false);
         var at = island != null ? island.GetSiblingIndex() + 1 : 1;
         foreach (var name in new[] { "MapOverlay", "MapEffects", "MapTemplates" })
             canvas.Find(name)?.SetSiblingIndex(at++);
-        AddBuildingsButton(canvas);
-        return scene.Find("Managers/BuildManager")!.RequireComponent<BuildManager>();
-    }
-
-    /// <summary>The bottom bar's door to the building list, beside the bag.</summary>
-    private static void AddBuildingsButton(Node canvas)
-    {
-        Ui.BarButton(canvas, "BuildBtn", 320f, "Icons/ui/buildings.png").AddListener(() => BuildManager.Instance?.OpenBuildContent());
+        // The bottom bar's door to the building list, beside the bag.
+        Ui.BarButton(canvas, "BuildBtn", 320f, "Icons/ui/buildings.png").AddListener(map.OpenBuildContent);
+        return map;
     }
 }

@@ -1,4 +1,3 @@
-using RuneReels.Ads;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Meta;
@@ -7,7 +6,7 @@ using RuneReels.Shell;
 namespace RuneReels.Scenes;
 
 /// <summary>The pet page's view of the main scene: the machine's spin gate, the top bar, the ads.</summary>
-internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
+internal sealed class PetLinks(Node canvas, SpinGate gate, MenuManager menu, CloudAnimController clouds, Survivors survivors) : IPetShell
 {
     private bool miniGameBarWasShown = true;
 
@@ -21,7 +20,7 @@ internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
         }
     }
 
-    public void PlayCloudCover() => CloudAnimController.Require.GetCloudAnim("");
+    public void PlayCloudCover() => clouds.GetCloudAnim("");
 
     public void ShowCoinBar(bool show) => canvas.Find("TopBar/Coin")?.SetActive(show);
 
@@ -37,11 +36,11 @@ internal sealed class PetLinks(Node canvas, SpinGate gate) : IPetShell
         else bar.SetActive(miniGameBarWasShown);
     }
 
-    public void RefreshMiniGameCoins() => MenuManager.Instance?.ShowMiniGameCoins();
+    public void RefreshMiniGameCoins() => menu.ShowMiniGameCoins();
 
-    public void OpenMore(string offer) => MenuManager.Require.OpenMore(offer);
+    public void OpenMore(string offer) => menu.OpenMore(offer);
 
-    public bool IsRewardedAdLoaded => AdsManager.Instance?.IsLoaded ?? false;
+    public bool IsRewardedAdLoaded => survivors.Ads?.IsLoaded ?? false;
 
-    public void ShowRewardedAd(ShowAdType type) => AdsManager.Instance?.ShowRewardedAd(type);
+    public void ShowRewardedAd(ShowAdType type) => survivors.Ads?.ShowRewardedAd(type);
 }

@@ -32,6 +32,7 @@ public static class ElementPanelView
         back.AddComponent(new Image { Color = Ui.Blue.WithAlpha(0f), Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
         back.AddComponent<Button>();
         Ui.Picture(Ui.Place(back, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)), "Icons/ui/back.png");
+        back.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
 
         var content = Ui.Fill(panel, "Content");
         content.AddComponent(new CanvasGroup { Alpha = 0f });
@@ -76,5 +77,7 @@ public static class ElementPanelView
         var count = Ui.Label(text, "0 / 10", 36f, Color.White, bold: true);
         count.OutlineWidth = 3f;
         count.OutlineColor = Ui.Ink;
+        active.AddComponent(new RtlMirror { FlipFill = true, KeepChildren = true });
+        row.AddComponent(new RtlMirror());
     }
 }

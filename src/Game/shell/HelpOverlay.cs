@@ -39,10 +39,7 @@ public sealed class HelpOverlay : Component
     {
         var root = Ui.Fill(canvas, NodeName);
         var overlay = root.AddComponent<HelpOverlay>();
-        var card = Ui.Fill(root, "Card");
-        Ui.Shape(card, Color.Black.WithAlpha(0.6f));
-        card.AddComponent<Button>().AddListener(overlay.Hide);
-        var panel = Ui.At(card, "Panel", 540f, 960f, 820f, 1180f);
+        var (card, panel) = Ui.DimmedCard(root, overlay.Hide, 820f, 1180f);
         Ui.Panel(panel).RaycastTarget = false;
         var header = Ui.Place(panel, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(820f, 140f));
         Ui.Shape(header, Ui.WoodLight, 32f, Ui.WoodDark).RaycastTarget = false;
@@ -57,6 +54,7 @@ public sealed class HelpOverlay : Component
             Ui.Label(cap, named ? "" : Rows[i].Key, 36f, Ui.GoldText, bold: true);
             if (named) cap.AddComponent(new LocalizedLabel(SpaceKeyTerm));
             Term(Ui.Place(row, "Label", new Vector2(0f, 0.5f), new Vector2(470f, 0f), new Vector2(500f, 80f)), Rows[i].Term, 42f, Ui.Ink, HorizontalAlign.Left);
+            row.AddComponent(new RtlMirror());
         }
         overlay.card = card;
         card.SetActive(false);

@@ -19,7 +19,7 @@ public sealed class KeyboardShortcuts(SlotMachineManager machine, MenuManager me
         // Finding what is on top walks the whole tree: only worth it when one of these keys went down.
         if (!AnyKeyDown()) return;
         if (Input.GetKeyDown(Key.B)) ToggleBag();
-        if (BackKey.Top() is { } top && top.Node != menu.LotteryPage) return;
+        if (!NothingOver(BackKey.Top())) return;
         // The prop page opens over a rune page that may still be up.
         var page = machine.SelectProps.ActiveSelf ? machine.SelectProps : machine.SelectRunes.ActiveSelf ? machine.SelectRunes : null;
         if (page != null) Choose(page, page == machine.SelectProps ? machine.PropCards : machine.RuneCards);
@@ -51,8 +51,11 @@ public sealed class KeyboardShortcuts(SlotMachineManager machine, MenuManager me
         {
             if (BackKey.Top()?.Node == bagPanel) bag.CloseBackpack();
         }
-        else if (BackKey.Top() is not { } top || top.Node == menu.LotteryPage) bag.OpenBackpack(false);
+        else if (NothingOver(BackKey.Top())) bag.OpenBackpack(false);
     }
+
+    // Esc on the island itself (the canvas) asks whether to quit: that is no panel over the screen.
+    private bool NothingOver(BackKey? top) => top == null || top.Node == menu.LotteryPage || top.Node == Node;
 
     private void ToggleMap()
     {

@@ -54,6 +54,7 @@ public static class MainMenuView
         var label = Ui.Label(text, "0", fontSize, color, bold: true);
         label.OutlineWidth = 3f;
         label.ShrinkToFit = true;
+        counter.AddComponent(new RtlMirror());
         return counter;
     }
 
@@ -94,6 +95,7 @@ public static class MainMenuView
         var label = Ui.Label(text, "", 34f, Ui.Ink);
         label.ShrinkToFit = true;
         chat.LocalScale = Vector2.Zero;
+        chat.AddComponent(new RtlMirror { Place = true });
 
         var animator = chat.AddComponent<Animator>();
         animator.AddState("Open", () => Grow(animator, chat, 1f, 0.35f, true));
@@ -131,6 +133,7 @@ public static class MainMenuView
         node.AddComponent(new Image { Color = Ui.Paper, Circle = true, OutlineWidth = 6f, OutlineColor = rim, Shadow = true });
         Ui.Picture(Ui.Place(node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f)), icon);
         node.AddComponent<Button>();
+        node.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         return node;
     }
 

@@ -16,6 +16,7 @@ public sealed partial class MenuManager
     private ScrollView elementDetailScrollView = null!;
     private Node elementBackBtn = null!;
     private Sequence? elementDetailAnim;
+    private bool elementDetailAnimRtl;
     private bool isElementOpen;
 
     public Node ElementDetail => elementDetail;
@@ -35,32 +36,31 @@ public sealed partial class MenuManager
     {
         CheckSound();
         if (!IsAllowTurn) return;
-        if (elementDetailAnim == null)
-        {
-            var image = elementDetail.RequireComponent<Image>();
-            var content = elementDetail.Require("Content");
-            var contentGroup = content.RequireComponent<CanvasGroup>();
-            var backImage = elementBackBtn.RequireComponent<Image>();
-            elementDetailAnim = Tween.Sequence().SetAutoKill(false).Pause();
-            elementDetailAnim
-                .Insert(0f, image.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
-                .Insert(0f, content.TweenLocalMove(Vector2.Zero, 0.3f).SetEase(Ease.Linear))
-                .Insert(0f, contentGroup.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
-                .Insert(0f, backImage.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
-                .Insert(0f, elementBackBtn.TweenAnchorMoveX(110f, 0.3f).SetEase(Ease.Linear));
-            elementDetailAnim
-                .OnPlay(() => elementDetail.SetActive(true))
-                .OnComplete(() => elementDetailScrollView.Enabled = true)
-                .OnRewind(() =>
-                {
-                    elementDetailScrollView.Enabled = false;
-                    elementDetail.SetActive(false);
-                });
-        }
         isElementOpen = true;
         elementDetail.SetActive(true);
-        elementDetailAnim.PlayForward();
+        RtlMirror.ForReading(ref elementDetailAnim, ref elementDetailAnimRtl, BuildElementDetailAnim).PlayForward();
         ShowElementCounts();
+    }
+
+    private Sequence BuildElementDetailAnim()
+    {
+        var image = elementDetail.RequireComponent<Image>();
+        var content = elementDetail.Require("Content");
+        var contentGroup = content.RequireComponent<CanvasGroup>();
+        var backImage = elementBackBtn.RequireComponent<Image>();
+        return Tween.Sequence().SetAutoKill(false).Pause()
+            .Insert(0f, image.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
+            .Insert(0f, content.TweenLocalMove(Vector2.Zero, 0.3f).SetEase(Ease.Linear))
+            .Insert(0f, contentGroup.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
+            .Insert(0f, backImage.TweenFade(1f, 0.3f).SetEase(Ease.Linear))
+            .Insert(0f, elementBackBtn.TweenAnchorMoveX(RtlMirror.Side(110f), 0.3f).SetEase(Ease.Linear))
+            .OnPlay(() => elementDetail.SetActive(true))
+            .OnComplete(() => elementDetailScrollView.Enabled = true)
+            .OnRewind(() =>
+            {
+                elementDetailScrollView.Enabled = false;
+                elementDetail.SetActive(false);
+            });
     }
 
     public void CloseElementDetail()

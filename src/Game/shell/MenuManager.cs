@@ -6,6 +6,7 @@ using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
+using RuneReels.Engine.Storage;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
 
@@ -63,23 +64,29 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
 
     private bool IsAllowTurn => Gate.IsOpen;
 
+    /// <summary>The screen's nodes the menu drives, handed over by the screen's builder.</summary>
+    public MenuNodes Nodes { get; set; } = null!;
+
+    /// <summary>The narrator's ad button, whose state follows the ads like the menu's own; none without the narrator.</summary>
+    public Node? DialogueAdButton { get; set; }
+
     protected override void Awake()
     {
         base.Awake();
         if (Instance != this) return;
-        coinText = Node.Require("TopBar/Coin/Text").RequireComponent<Text>();
-        coin = Node.Require("TopBar/Coin/Icon");
-        bag = Node.Require("BottomBar/Bag");
-        coinAnimParent = Node.Require("CoinAnimParent");
-        lotteryPage = Node.Require("LotteryPage");
-        lotteryBtn = Node.Require("BottomBar/LotteryBtn").RequireComponent<Button>();
-        runesSpinAd = Node.Require("SelectRunes/Redraw/SpinAdBtn");
-        propsSpinAd = Node.Require("SelectProps/SpinAdBtn");
-        dialogueAddSpinNumAd = Node.Find(Map.DialogueView.RootName + "/Content/AdBtn");
+        coinText = Nodes.CoinText;
+        coin = Nodes.Coin;
+        bag = Nodes.Bag;
+        coinAnimParent = Nodes.CoinAnimParent;
+        lotteryPage = Nodes.LotteryPage;
+        lotteryBtn = Nodes.LotteryButton;
+        runesSpinAd = Nodes.RunesSpinAd;
+        propsSpinAd = Nodes.PropsSpinAd;
+        dialogueAddSpinNumAd = DialogueAdButton;
         autoCollectAd = Node.Require(MainMenuView.AutoCollectPath);
         gotoMiniGameBtn = Node.Find(MainMenuView.MiniGameBtnPath);
-        tipObj = Node.Require("Tip").RequireComponent<CanvasGroup>();
-        tipText = Node.Require("Tip/Text").RequireComponent<Text>();
+        tipObj = Nodes.Tip;
+        tipText = Nodes.TipText;
         FindRewardParts();
         FindMore();
         FindElementDetail();
@@ -117,7 +124,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         autoCollectAd.RequireComponent<Button>().AddListener(() => WatchAd(ShowAdType.AutoCollect));
         if (gotoMiniGameBtn != null) gotoMiniGameBtn.RequireComponent<Button>().AddListener(GotoMiniGame);
         lotteryBtn.AddListener(OpenSlotMachine);
-        Node.Require("LotteryPage/BackBtn").RequireComponent<Button>().AddListener(CloseSlotMachine);
+        Nodes.LotteryBack.AddListener(CloseSlotMachine);
         BackKey.On(lotteryPage, () => isSlotMachineOpen, CloseSlotMachine);
         lotteryPageAnim = lotteryPage.TweenAnchorMoveY(0f, 0.45f).SetEase(Ease.OutCubic).SetAutoKill(false).Pause();
         if (LocalData.gameInit != 0) return;
@@ -135,6 +142,8 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
 
     protected override void Update()
     {
+        // Told once a run; the saves keep trying on every change.
+        if (DiskFull.TakeNotice()) ShowErrorTip(Localization.Get("tip_diskFull"));
         UpdateAutoCollect();
         if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine)
         {
@@ -225,7 +234,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         if (!IsAllowTurn || isGotoGame) return;
         Gate.Close("mini-game");
         isGotoGame = true;
-        LocalData.gameInit = 1;
+        LocalData.SkipIntroductionThisRun();
         CloudAnimController.Require.GetCloudAnim(SceneNames.Game);
     }
 

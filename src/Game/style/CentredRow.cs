@@ -28,6 +28,20 @@ public sealed class CentredRow : Component
     }
 
     private readonly List<Node> row = [];
+    private bool rightToLeft;
+    private bool arrangedRightToLeft;
+
+    /// <summary>Reads the row from the right: the first button placed stands at the right end.</summary>
+    public bool RightToLeft
+    {
+        get => rightToLeft;
+        set
+        {
+            if (rightToLeft == value) return;
+            rightToLeft = value;
+            Arrange();
+        }
+    }
 
     /// <summary>Keeps the order the buttons were placed in (left to right), whatever order they were added in.</summary>
     public void Arrange()
@@ -41,7 +55,10 @@ public sealed class CentredRow : Component
             row.Add(child);
         }
         if (row.Count == 0) return;
+        // The last arrangement's order read back in its own direction is the order they were placed in.
         row.Sort((a, b) => a.AnchoredPosition.X.CompareTo(b.AnchoredPosition.X));
+        if (rightToLeft != arrangedRightToLeft) row.Reverse();
+        arrangedRightToLeft = rightToLeft;
         var gap = Math.Max(0f, (Node.Size.X - widths) / (row.Count + 1));
         var x = gap;
         foreach (var child in row)

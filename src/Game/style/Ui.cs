@@ -50,19 +50,35 @@ public static partial class Ui
         return Term(Fill(header, "Title"), term, titleSize, Color.White);
     }
 
-    /// <summary>The round blue close button on a panel's top-right corner.</summary>
+    /// <summary>
+    /// A full-screen dimmer "Card" under <paramref name="root"/> that a click closes, and an empty "Panel" node of the
+    /// given size at the screen's centre on it.
+    /// </summary>
+    public static (Node Card, Node Panel) DimmedCard(Node root, Action close, float width, float height)
+    {
+        var card = Fill(root, "Card");
+        Shape(card, Color.Black.WithAlpha(0.6f));
+        card.AddComponent<Button>().AddListener(close);
+        return (card, At(card, "Panel", 540f, 960f, width, height));
+    }
+
+    /// <summary>The round blue close button on a panel's top-right corner (top-left in right-to-left reading).</summary>
     public static Button CloseButton(Node panel, float size = 120f, float iconSize = 70f)
     {
         var close = Place(panel, "CloseBtn", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(size, size));
         close.AddComponent(new Image { Color = Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
         var button = close.AddComponent<Button>();
         Picture(Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(iconSize, iconSize)), "Icons/ui/close.png");
+        close.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         return button;
     }
 
-    /// <summary>"3 / 10", kept in that order in right-to-left text too (there a left-to-right mark leads it).</summary>
-    public static string Fraction(int part, int whole) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{(RtlMirror.IsRightToLeft(Engine.Localization.Localization.CurrentLanguage) ? "\u200e" : "")}{part} / {whole}");
+    /// <summary>
+    /// "3 / 10", kept in that order in right-to-left text too: a left-to-right mark leads it in every language, so a
+    /// count written before the language changed still reads the same way.
+    /// </summary>
+    public static string Fraction(int part, int whole) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"\u200e{part} / {whole}");
 
     /// <summary>A round paper button on the main screen's bottom bar, with its picture.</summary>
     public static Button BarButton(Node canvas, string name, float x, string icon, float iconY = 75f, float iconSize = 110f)
@@ -76,6 +92,13 @@ public static partial class Ui
     }
 
     public const string BackIcon = "Icons/ui/back.png";
+
+    /// <summary>A card's description: its size, and the smallest it shrinks to, which every language's texts fit.</summary>
+    public const float CardTextSize = 30f;
+    public const float CardTextMin = 24f;
+
+    /// <summary>A card's title shrinks no further, and wraps to a second line instead.</summary>
+    public const float CardTitleMin = 32f;
 
     /// <summary>A picture that takes no input; the back arrow turns round for right-to-left reading.</summary>
     public static Image Picture(Node node, string assetPath, Color? tint = null)

@@ -34,9 +34,12 @@ internal static class GameCompilation
         return [.. ImplicitUsings.Concat(items).Where(u => !removed.Contains(u)).Distinct()];
     }
 
+    /// <summary>The name of the source file that holds the project file's usings.</summary>
+    public const string ProjectUsingsPath = "GlobalUsings.g.cs";
+
     /// <summary>The project file's global usings as a source file, as the SDK writes it.</summary>
     public static SyntaxTree ProjectUsingsTree(string projectFile) =>
-        CSharpSyntaxTree.ParseText(string.Concat(ProjectUsings(projectFile).Select(u => $"global using {u};\n")), Parse, "GlobalUsings.g.cs");
+        CSharpSyntaxTree.ParseText(string.Concat(ProjectUsings(projectFile).Select(u => $"global using {u};\n")), Parse, ProjectUsingsPath);
 
     /// <summary>Every C# file under <paramref name="folder"/> (bin and obj left out) and the project's usings, compiled.</summary>
     public static CSharpCompilation Of(string folder, string projectFile, string assemblyName, params string[] extraSources)

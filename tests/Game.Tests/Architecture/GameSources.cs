@@ -6,10 +6,13 @@ internal static class GameSources
     public static readonly string RepoRoot = FindRepoRoot();
 
     /// <summary>Every C# file of src/Game, by path relative to the repository.</summary>
-    public static IEnumerable<string> Files()
+    public static IEnumerable<string> Files() => Files("Game");
+
+    /// <summary>Every C# file of one project folder under src/, by path relative to the repository.</summary>
+    public static IEnumerable<string> Files(string project)
     {
         var sep = Path.DirectorySeparatorChar;
-        return Directory.EnumerateFiles(Path.Combine(RepoRoot, "src", "Game"), "*.cs", SearchOption.AllDirectories)
+        return Directory.EnumerateFiles(Path.Combine(RepoRoot, "src", project), "*.cs", SearchOption.AllDirectories)
             .Where(p => !p.Contains($"{sep}obj{sep}", StringComparison.Ordinal) && !p.Contains($"{sep}bin{sep}", StringComparison.Ordinal))
             .Select(p => Path.GetRelativePath(RepoRoot, p));
     }

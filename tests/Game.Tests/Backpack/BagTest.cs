@@ -58,7 +58,7 @@ public abstract class BagTest : HostedTest
     private void Build(Scene scene)
     {
         var managers = scene.CreateRoot("Managers");
-        managers.AddChild("GameManager").AddComponent<GameManager>();
+        var game = managers.AddChild("GameManager").AddComponent<GameManager>();
         managers.AddChild("GameStatus").AddComponent<GameStatus>();
 
         var canvas = scene.CreateRoot("Canvas");
@@ -86,6 +86,8 @@ public abstract class BagTest : HostedTest
         bag.Machine = Machine;
         bag.Menu = Menu;
         bag.RecyclingInfo = recycling;
+        game.BagView = bag;
+        game.PropButtons = bag;
     }
 
     protected void Open(bool destroy = false)

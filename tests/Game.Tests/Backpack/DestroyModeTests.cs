@@ -11,7 +11,8 @@ public class DestroyModeTests : BagTest
 
     private void Unmark(RuneName kind) => Host.Click(RuneTile(kind).Require("DestroyBtn/Cancel"));
 
-    private string Marked(RuneName kind) => TextOf(RuneTile(kind), "DestroyBtn/Text");
+    // Counts carry a left-to-right mark for Arabic.
+    private string Marked(RuneName kind) => TextOf(RuneTile(kind), "DestroyBtn/Text").TrimStart('\u200e');
 
     private void Confirm() => Host.Click(Find("Destroy/ConfirmBtn"));
 
@@ -67,7 +68,7 @@ public class DestroyModeTests : BagTest
         Assert.Equal([tip], Menu.Tips);
         var expected = markedAfter.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(expected, Bag.ItemList.Select(t => t.Node).Where(n => n.Require("DestroyBtn/Text").ActiveSelf)
-            .Select(n => n.Name + ":" + TextOf(n, "DestroyBtn/Text")[0]));
+            .Select(n => n.Name + ":" + TextOf(n, "DestroyBtn/Text").TrimStart('\u200e')[0]));
         Assert.Equal(Runes, Describe(Data));
     }
 

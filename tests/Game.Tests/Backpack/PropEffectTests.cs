@@ -1,4 +1,5 @@
 using RuneReels.Core;
+using RuneReels.Backpack;
 using RuneReels.Effects;
 
 namespace RuneReels.Game.Tests.Backpack;

@@ -42,6 +42,7 @@ public sealed class GeneratedFilesTests : IDisposable
     [InlineData("tools/content/runes.tsv", "cat\t49\tOrdinary\tAnimal\tNormal\t1\t49", "cat\t49\tOrdinary\tAnimal\tNormal\t2\t49",
         "src/Game/Assets/RuneList_AR.json src/Game/Assets/RuneList_CN.json src/Game/Assets/RuneList_CNTW.json "
         + "src/Game/Assets/RuneList_EN.json src/Game/Assets/RuneList_PT.json src/Game/core/BaseIncome.cs")]
+    [InlineData("tools/content/odds.tsv", "Rare\t0.04", "Rare\t0.05", "src/Game/core/QualityOdds.cs")]
     [InlineData("tools/content/prop_text.tsv", "Each Altar destroys", "Every Altar destroys", "src/Game/Assets/PropList_EN.json")]
     [InlineData("tools/texts/language_text.tsv", "Welcome to the island", "Welcome to our island",
         "src/Game/Assets/Language/Language_EN.json")]
@@ -66,6 +67,7 @@ public sealed class GeneratedFilesTests : IDisposable
     [InlineData("tools/content/runes.tsv", "Normal\t0\t0\ttrue\t0", "Normal\t0\t0\tyes\t0", "runes.tsv blank offered: 'yes' is not true or false")]
     [InlineData("tools/content/rune_text.tsv", "\tCat\t", "\t\t", "rune_text.tsv cat: no EN name")]
     [InlineData("tools/content/rune_text.tsv", "\u200e+", "+", "a '+' in Arabic text needs U+200E before it")]
+    [InlineData("tools/content/odds.tsv", "Legend\t0.01", "Legend\t-1", "odds.tsv Legend: odds below 0")]
     [InlineData("tools/texts/language_text.tsv", "firstContent.1\t", "firstContent.2\t", "firstContent.2: expected index 1")]
     public void ASourceTheGameCouldNotUseIsRefusedWithWhereAndWhy(string source, string before, string after, string error)
     {

@@ -22,8 +22,9 @@ public abstract class LevelCycleTest : HostedTest
     {
         SceneManager.Register(MainScene.Name, scene =>
         {
-            MainScene.Build(scene);
-            DialogueView.Build(scene.Roots.Single(r => r.Name == "Canvas")).Links = Recorder.Links;
+            var screen = MainScene.Build(scene);
+            MainSceneLinks.ConnectScreen(screen);
+            DialogueView.Build(screen.Canvas).Links = Recorder.Links;
         });
     }
 

@@ -1,11 +1,8 @@
 using System.Globalization;
 using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Engine.Localization;
-using RuneReels.Engine.Platform;
 using RuneReels.Lab;
 using RuneReels.Machine;
-using RuneReels.Meta;
 using RuneReels.Scenes;
 
 namespace RuneReels.Game.Tests.Lab;
@@ -22,12 +19,7 @@ public sealed class LabGameTests : IDisposable
     private string Play(string bot, ulong seed)
     {
         using var host = new GameHost(seed);
-        GameStartup.RegisterScenes();
-        Platform.SystemLanguage = "English";
-        Config.language = LanguageItem.English;
-        TermTables.EnsureLoaded();
-        Localization.SetLanguage(LanguageManager.PackageName(LanguageItem.English));
-        host.LoadScene("Loading");
+        LabStart.LoadGame(host);
         var recorder = new GameRecorder(bot, seed, () => SlotMachineManager.Instance?.Ledger);
         var code = AutoPlayer.Run(Spins, host.Frame, () => TimeSpan.Zero, TextWriter.Null, false, BotStrategies.Create(bot), recorder);
         Assert.Equal(0, code);

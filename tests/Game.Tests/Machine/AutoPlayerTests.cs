@@ -37,9 +37,9 @@ public class AutoPlayerTests : MachineTest
     {
         SceneManager.Register(MainScene.Name, scene =>
         {
-            MainScene.Build(scene);
-            var canvas = scene.Roots.Single(r => r.Name == "Canvas");
-            var machine = canvas.Require(MachinePage.Name).RequireComponent<SlotMachineManager>();
+            var screen = MainScene.Build(scene);
+            MainSceneLinks.ConnectScreen(screen);
+            var (canvas, _, machine, _, _, _) = screen;
             DialogueView.Build(canvas).Links = new DialogueLinks
             {
                 SetGameLevelTip = machine.SetGameLevelTip,

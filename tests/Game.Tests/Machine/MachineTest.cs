@@ -26,9 +26,12 @@ public abstract class MachineTest : IDisposable
         StartRun();
     }
 
-    private static void StartRun()
+    /// <summary>The managers that outlive the scenes, as the registered scenes share them.</summary>
+    protected Survivors Survivors { get; private set; } = new();
+
+    private void StartRun()
     {
-        GameStartup.RegisterScenes();
+        Survivors = GameStartup.RegisterScenes();
         Platform.SystemLanguage = "English";
         Config.language = LanguageItem.English;
         TermTables.EnsureLoaded();

@@ -3,6 +3,7 @@ using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Logging;
 using RuneReels.Machine;
+using RuneReels.Style;
 
 namespace RuneReels.Game.Tests.Machine;
 
@@ -36,18 +37,49 @@ public class SpinReportTests : MachineTest
         Host.Click(Machine.Node.Require(SpinReportView.ButtonName));
         Assert.True(Breakdown.ActiveSelf);
         var rows = Rows(Breakdown);
-        Assert.Equal(gain, rows.Sum(r => Amount(r.Amount)));
+        // A taken rune's row shows in brackets what its taker got for it; the taker's row counts those coins.
+        Assert.Equal(gain, rows.Where(r => !r.Amount.StartsWith('(')).Sum(r => Amount(r.Amount)));
         Assert.Equal(gain, Amount(Breakdown.Require("Info/Total/Amount").RequireComponent<Text>().PlainText));
         Assert.True(gain > 0f);
         var taken = grid.Split(' ')[0].Split(':')[1];
         var taker = grid.Split(' ')[1].Split(':')[1];
-        Assert.Contains(rows, r => r.Text.StartsWith($"{Name(Enum.Parse<RuneName>(taken))} · taken by {Name(Enum.Parse<RuneName>(taker))}", StringComparison.Ordinal));
+        var takenRow = Assert.Single(rows, r => r.Text.StartsWith($"{Name(Enum.Parse<RuneName>(taken))} · taken by {Name(Enum.Parse<RuneName>(taker))}", StringComparison.Ordinal));
+        Assert.Matches(@"^\(?\d+(\.\d+)?\[95\]\)?$", takenRow.Amount);
+        Assert.True(Amount(takenRow.Amount.Trim('(', ')')) > 0f, "a taken rune's row never reads as paying nothing");
         if (luckyCoins > 0)
             Assert.Contains(rows, r => r.Text == BaseUtils.GetPropAttributes(PropName.LuckyCoin).name && Amount(r.Amount) > 0f);
 
         Host.PressKey(Key.Escape);
         Assert.False(Breakdown.ActiveSelf);
         Assert.True(Machine.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ALongerListThanThePanelShowsThatItScrollsUntilItsEnd()
+    {
+        StartMain(spins: 5);
+        SetBag("Blank:1 Cat:19");
+        SpinArranged(string.Join(" ", Enumerable.Range(1, 19).Select(i => $"{i}:Cat")));
+
+        Host.Click(Machine.Node.Require(SpinReportView.ButtonName));
+        Host.Advance(0.1f);
+        var cue = Breakdown.Require("Info/" + ScrollCue.NodeName);
+        Assert.Equal(19, Rows(Breakdown).Count);
+        Assert.True(cue.RequireComponent<ScrollCue>().Scrolls);
+        Assert.True(cue.Require("Track").ActiveSelf);
+        Assert.True(cue.Require("More").ActiveSelf);
+
+        Breakdown.Require("Info/View").RequireComponent<ScrollView>().VerticalNormalizedPosition = 0f;
+        Host.Advance(0.1f);
+        Assert.False(cue.Require("More").ActiveSelf, "the arrow stays at the end of the list");
+        Host.PressKey(Key.Escape);
+
+        SetBag("Blank:19 Cat:1");
+        SpinArranged("0:Cat");
+        Host.Click(Machine.Node.Require(SpinReportView.ButtonName));
+        Host.Advance(0.1f);
+        Assert.False(cue.RequireComponent<ScrollCue>().Scrolls);
+        Assert.False(cue.Require("Track").ActiveSelf);
     }
 
     [Fact]

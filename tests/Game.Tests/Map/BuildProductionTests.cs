@@ -85,7 +85,7 @@ public sealed class BuildProductionTests
         var ads = new FakeAds { InterstitialAdIsLoad = loaded };
         map.Manager.Ads = ads;
         Prefs.SetInt(Data.buildRewardCount, earlier);
-        LocalData.buildRewardCount = earlier;
+        LocalData.GameInit();
         var before = HeldCoins(map);
         map.Host.Click(bank.reward!.Node);
         Assert.Equal(shown ? 1 : 0, ads.Shown);

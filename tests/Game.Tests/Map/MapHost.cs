@@ -96,12 +96,12 @@ internal sealed class MapHost : IDisposable
     {
         AudioManager.Create(scene);
         var managers = scene.CreateRoot("Managers");
-        managers.AddChild("GameManager").AddComponent<GameManager>();
+        var game = managers.AddChild("GameManager").AddComponent<GameManager>();
         var canvas = scene.CreateRoot("Canvas");
-        MapView.Build(scene, canvas);
+        var map = MapView.Build(scene, canvas, MapView.BuildWorld());
         var bag = Ui.At(canvas, "BagBtn", 160, 1800, 140, 140);
         Ui.Shape(bag, Ui.Gold, 70f);
-        var map = scene.Find("Managers/BuildManager")!.RequireComponent<BuildManager>();
+        game.BuildListener = map;
         map.Gate = gate;
         map.BagButton = bag;
     }
@@ -109,7 +109,7 @@ internal sealed class MapHost : IDisposable
     private static void WriteBag(IReadOnlyList<PropName> props)
     {
         var table = TableLoader.LoadProps(GameManager.TableSuffix(Config.language)!);
-        BaseUtils.propData = table;
+        BaseUtils.UseTables(BaseUtils.runeData, table);
         var bag = new BackpackData { language = Config.language };
         for (var i = 0; i < props.Count; i++)
         {

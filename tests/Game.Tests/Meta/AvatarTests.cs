@@ -146,8 +146,11 @@ public class AvatarTests : MachineTest
                 (wide.Rgba[(y * 300 + x) * 4], wide.Rgba[(y * 300 + x) * 4 + 2]) = (220, 20);
         var file = Path.Combine(Host.DataFolderPath, "holiday.jpg");
         File.WriteAllBytes(file, ImageCodec.EncodeJpeg(wide, 95));
+        // The game's chooser leads to the system's dialog where there is one.
         Host.Click(Holder + "/Progress/ChooseBtn");
+        Host.Click("Canvas/" + PictureChooserView.RootName + "/Panel/SystemBtn");
         Host.Advance(0.1f);
+        Assert.False(Host.Find("Canvas/" + PictureChooserView.RootName).ActiveSelf);
         Assert.False(Host.Find(Holder + "/Done").ActiveSelf);
         picker.Choose(file);
         Host.Advance(0.1f);

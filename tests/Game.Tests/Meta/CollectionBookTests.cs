@@ -39,7 +39,7 @@ public class CollectionBookTests : MachineTest
 
     [Theory]
     [InlineData(LanguageItem.English, "Locked")]
-    [InlineData(LanguageItem.Arabic, "مقفل")]
+    [InlineData(LanguageItem.Arabic, "مقفلة")]
     public void AnEmptyCollectionShowsEveryOfferedKindLockedInTheCurrentLanguage(LanguageItem language, string lockText)
     {
         SaveBlankBag();
@@ -59,9 +59,8 @@ public class CollectionBookTests : MachineTest
             var kind = Enum.Parse<RuneName>(card.Name);
             Assert.Equal(BaseUtils.GetRuneAttributes(kind).name, card.Require("Info/Name").RequireComponent<Text>().Content);
         });
-        // Arabic keeps the count in reading order with a left-to-right mark in front.
-        var mark = language == LanguageItem.Arabic ? "\u200e" : "";
-        Assert.Equal($"{mark}0 / {BookSize}", Host.Find("Canvas/" + CollectionView.ButtonPath + "/Progress").RequireComponent<Text>().Content);
+        // A left-to-right mark in front keeps the count in reading order in Arabic.
+        Assert.Equal($"\u200e0 / {BookSize}", Host.Find("Canvas/" + CollectionView.ButtonPath + "/Progress").RequireComponent<Text>().Content);
 
         // Sorted by quality, then by family.
         var order = names.Select(n => BaseUtils.GetRuneAttributes(Enum.Parse<RuneName>(n))).ToList();
@@ -79,7 +78,7 @@ public class CollectionBookTests : MachineTest
         Assert.False(Locked(RuneName.Sword));
         Assert.Equal(before + 1, Book.UnlockedCount);
         var progress = Host.Find("Canvas/" + CollectionView.ButtonPath + "/Progress").RequireComponent<Text>().Content;
-        Assert.Equal($"{before + 1} / {BookSize}", progress);
+        Assert.Equal($"\u200e{before + 1} / {BookSize}", progress);
 
         Machine.AddRuneToBackpack(BaseUtils.GetRuneAttributes(RuneName.Sword), 1);
         Assert.Equal(before + 1, Book.UnlockedCount);

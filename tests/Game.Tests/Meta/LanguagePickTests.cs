@@ -39,7 +39,7 @@ public class LanguagePickTests : MachineTest
         Assert.Equal("قطة", TextAt(cat, "Info/Name"));
         Assert.All(book.Cards, card =>
         {
-            Assert.Equal("مقفل", TextAt(card, "Lock/Text"));
+            Assert.Equal("مقفلة", TextAt(card, "Lock/Text"));
             Assert.Equal(BaseUtils.GetRuneAttributes(Enum.Parse<RuneName>(card.Name)).name, TextAt(card, "Info/Name"));
         });
         Assert.NotEqual(chineseTip, tip.Content);

@@ -1,10 +1,15 @@
+using RuneReels.Core;
 using RuneReels.Engine;
-using RuneReels.Meta;
 using RuneReels.Game.Tests.Machine;
+using RuneReels.Meta;
+using RuneReels.Scenes;
 
 namespace RuneReels.Game.Tests.Meta;
 
-/// <summary>Arabic reads from the right: rows and lists turn round, the back arrow points the other way, the reels stay.</summary>
+/// <summary>
+/// Arabic reads from the right: rows, lists and every screen turn round, back buttons go to the right edge and their
+/// arrows point the other way, the reels stay.
+/// </summary>
 public class RightToLeftTests : MachineTest
 {
     private const string Info = "Canvas/SettingsContent/Info";
@@ -45,4 +50,107 @@ public class RightToLeftTests : MachineTest
         Assert.Equal(icon, X($"{Info}/Music/Icon"), 2);
         Assert.Equal(toggle, X($"{Info}/Music/Toggle"), 2);
     }
+
+    // Pairs of siblings, left one first as English reads them.
+    private static readonly (string Left, string Right)[] Pairs =
+    [
+        ("TopBar/Avatar", "TopBar/SettingsBtn"),
+        ("TopBar/Coin", "TopBar/MiniGameCoin"),
+        ("TopBar/Coin/Icon", "TopBar/Coin/Text"),
+        ("SignInBtn", "LampBtn"),
+        ("MoreBtn", "MiniGameBtn"),
+        ("BottomBar/Bag", "BottomBar/BookBtn"),
+        ("BottomBar/BuildBtn", "BottomBar/PetBtn"),
+        ("Dialogue/Content/Portrait", "Dialogue/Content/PlayerAvatar"),
+        ("Dialogue/Content/NextArrow/Hint", "Dialogue/Content/NextArrow/Arrow"),
+        ("Dialogue/Content/AdBtn/Icon", "Dialogue/Content/AdBtn/Spin"),
+        ("SettingsContent/Info/Music/Toggle/On/Icon", "SettingsContent/Info/Music/Toggle/On/Knob"),
+        ("SettingsContent/Info/Music/Toggle/Off/Knob", "SettingsContent/Info/Music/Toggle/Off/Icon"),
+        ("SettingsContent/Info/Header", "SettingsContent/Info/CloseBtn"),
+        ("SettingsContent/Info/Speed/1Btn", "SettingsContent/Info/Speed/skipBtn"),
+        ("LotteryPage/BackBtn", "LotteryPage/WhyBtn"),
+        ("LotteryPage/SpinBtn/Mid/Icon", "LotteryPage/SpinBtn/Mid/Text"),
+        ("SelectRunes/Redraw", "SelectRunes/SkipBtn"),
+        ("SelectRunes/SkipBtn/Icon", "SelectRunes/SkipBtn/Text"),
+        ("SelectProps/SpinAdBtn", "SelectProps/SkipBtn"),
+        ("HelpOverlay/Card/Panel/Row0/Key", "HelpOverlay/Card/Panel/Row0/Label"),
+        ("ElementDetail/Content/Scroll/List/Thunder/Ball", "ElementDetail/Content/Scroll/List/Thunder/Name"),
+        ("SignInContent/Content/Info/Day1/Number", "SignInContent/Content/Info/Day1/Rewards"),
+        ("SignInContent/Content/Info/Day1", "SignInContent/Content/Info/Day2"),
+        ("SignInContent/Content/Header", "SignInContent/Content/CloseBtn"),
+        ("PetDetail/LeftBtn", "PetDetail/RightBtn"),
+        ("PetDetail/BackBtn", "PetDetail/PetLevelBg"),
+        ("MoreBox/Content/WatchAdBtn/Icon", "MoreBox/Content/WatchAdBtn/Text"),
+    ];
+
+    // Panels shown for the test besides the settings, so that their mirrors follow the language as on screen.
+    private static readonly string[] Panels =
+        [
+            "SignInContent", "SignInContent/SignInDone", "ElementDetail", "PetDetail", "PetDetail/LeftBtn", "PetDetail/RightBtn",
+            "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "CardCollection", "MoreBox",
+        ];
+
+    [Fact]
+    public void ArabicTurnsEveryScreenRoundAndEnglishBringsItBack()
+    {
+        new Node("Language").AddComponent<LanguageManager>();
+        StartMain();
+        Host.Click("Canvas/TopBar/SettingsBtn");
+        Host.Advance(0.5f);
+        ShowPanels(true);
+        var english = Pairs.Select(p => (CentreX(p.Left), CentreX(p.Right))).ToList();
+        Assert.All(Pairs.Zip(english), p => Assert.True(p.Second.Item1 < p.Second.Item2, $"{p.First.Left} left of {p.First.Right}"));
+        Assert.All(BackButtons(), b => Assert.True(CentreX(b) < b.Parent!.RectSize.X / 2f, $"{Path(b)} at the left"));
+
+        PickLanguageOverPanels("ArabicBtn");
+        Assert.All(Pairs, p => Assert.True(CentreX(p.Left) > CentreX(p.Right), $"{p.Left} right of {p.Right} in Arabic"));
+        Assert.All(BackButtons(), b => Assert.True(CentreX(b) > b.Parent!.RectSize.X / 2f, $"{Path(b)} at the right edge"));
+        // Both pet arrows still point outwards; the sign-in title fills from the right.
+        Assert.All(["PetDetail/LeftBtn/Icon", "PetDetail/RightBtn/Icon"], a => Assert.True(Host.Find("Canvas/" + a).LocalScale.X < 0f));
+        Assert.True(Host.Find("Canvas/SignInContent/SignInDone/Title").RequireComponent<Image>().FillFromEnd);
+
+        PickLanguageOverPanels("EnglishBtn");
+        Assert.Equal(english, Pairs.Select(p => (CentreX(p.Left), CentreX(p.Right))).ToList());
+        Assert.False(Host.Find("Canvas/SignInContent/SignInDone/Title").RequireComponent<Image>().FillFromEnd);
+    }
+
+    [Theory]
+    [InlineData(LanguageItem.English, false)]
+    [InlineData(LanguageItem.Arabic, true)]
+    public void TheContactSheetReadsFromTheTopRightInArabic(LanguageItem language, bool rightToLeft)
+    {
+        LanguageManager.Override = language;
+        Host.LoadScene(ContactSheetScene.Name);
+        Host.Frame();
+        Assert.Equal(rightToLeft, CentreX("Item0") > CentreX("Item1"));
+        Assert.Equal(rightToLeft, CentreX("Item0/Icon") > CentreX("Item0/Name"));
+        Assert.Equal(CentreX("Item0"), CentreX("Item3"));
+    }
+
+    // As a player would: the other panels closed, the language picked in the open settings, the panels shown again.
+    private void PickLanguageOverPanels(string button)
+    {
+        ShowPanels(false);
+        PickLanguage(button);
+        ShowPanels(true);
+    }
+
+    private void ShowPanels(bool shown)
+    {
+        foreach (var panel in Panels) Host.Find("Canvas/" + panel).SetActive(shown);
+        Host.Advance(0.2f);
+    }
+
+    // The centre's x in the parent's rectangle, whatever the scale of the panel around it (the dialogue rests at 0).
+    private float CentreX(string path) => CentreX(Host.Find("Canvas/" + path));
+
+    private static float CentreX(Node node) =>
+        node.Anchor.X * node.Parent!.RectSize.X + node.AnchoredPosition.X + (0.5f - node.Pivot.X) * node.RectSize.X;
+
+    // Back buttons placed by hand; one in a row of the camera page is placed by its layout.
+    private IEnumerable<Node> BackButtons() =>
+        Host.Find("Canvas").GetComponentsInChildren<Button>(includeInactive: true).Select(b => b.Node)
+            .Where(n => n.Name == "BackBtn" && n.Parent!.GetComponent<LayoutGroup>() == null);
+
+    private static string Path(Node node) => node.Parent == null ? node.Name : Path(node.Parent) + "/" + node.Name;
 }

@@ -47,24 +47,34 @@ public class SettingsPanelTests : MachineTest
     }
 
     [Fact]
-    public void ClosingWithTheLanguagesOpenHidesThemAndReopeningShowsThemClosed()
+    public void EscFoldsTheLanguagesAwayFirstAndClosingWithThemOpenShowsThemClosedNextTime()
     {
         StartMain();
         OpenPanel();
+        var list = Host.Find($"{Info}/LanguageList").RequireComponent<CanvasGroup>();
         Host.Click($"{Info}/Language/LanguageBtn");
         Host.Advance(0.2f);
         Assert.True(Settings.LanguageDropdownListIsOpen);
-        Assert.Equal(1f, Host.Find($"{Info}/LanguageList").RequireComponent<CanvasGroup>().Alpha);
+        Assert.Equal(1f, list.Alpha);
 
         Host.PressKey(Key.Escape);
         Host.Advance(0.7f);
+        Assert.True(Settings.IsShow);
+        Assert.Equal((false, 0f, false), (Settings.LanguageDropdownListIsOpen, list.Alpha, list.BlocksRaycasts));
+        Host.PressKey(Key.Escape);
+        Host.Advance(0.7f);
         Assert.False(Settings.IsShow);
+
+        OpenPanel();
+        Host.Click($"{Info}/Language/LanguageBtn");
+        Host.Advance(0.2f);
+        Host.Click($"{Info}/CloseBtn");
+        Host.Advance(0.7f);
         Assert.False(Host.Find("Canvas/SettingsContent").ActiveSelf);
 
         OpenPanel();
         Assert.True(Settings.IsShow);
         Assert.False(Settings.LanguageDropdownListIsOpen);
-        var list = Host.Find($"{Info}/LanguageList").RequireComponent<CanvasGroup>();
         Assert.Equal((0f, false), (list.Alpha, list.BlocksRaycasts));
         Assert.Equal(1f, Host.Find(Info).LocalScale.X, 3);
         Assert.Equal(0.5f, Host.Find("Canvas/SettingsContent/Mask").RequireComponent<Image>().Color.A, 3);

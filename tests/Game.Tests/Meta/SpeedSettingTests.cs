@@ -3,7 +3,6 @@ using RuneReels.Engine;
 using RuneReels.Engine.Logging;
 using RuneReels.Engine.Platform;
 using RuneReels.Game.Tests.Machine;
-using RuneReels.Machine;
 using RuneReels.Meta;
 using RuneReels.Scenes;
 

@@ -25,9 +25,9 @@ public abstract class ShellTest : MachineTest
         File.WriteAllText(Path.Combine(Host.DataFolderPath, AdSettings.FileName), "{\"loadSeconds\":100000}");
         SceneManager.Register(MainScene.Name, scene =>
         {
-            AdsManager.Create(scene);
-            AudioManager.Create(scene);
-            MainSceneLinks.Build(scene);
+            Survivors.Ads ??= AdsManager.Create(scene);
+            Survivors.Audio ??= AudioManager.Create(scene);
+            MainSceneLinks.Build(scene, Survivors);
         });
     }
 

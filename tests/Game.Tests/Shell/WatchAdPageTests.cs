@@ -101,9 +101,9 @@ public class WatchAdPageTests : ShellTest
         Host.Click("Canvas/" + MainMenuView.ElementBtnPath);
         Host.Advance(0.35f);
         var list = Menu.ElementDetail.Require("Content/Scroll/List");
-        Assert.Equal(label, TextAt(list, "Thunder/Progress/Text"));
+        Assert.Equal("\u200e" + label, TextAt(list, "Thunder/Progress/Text"));
         Assert.Equal(fill, list.Require("Thunder/Progress/Active").RequireComponent<Image>().FillAmount, 3);
-        Assert.Equal("7 / 10", TextAt(list, "Water/Progress/Text"));
+        Assert.Equal("\u200e7 / 10", TextAt(list, "Water/Progress/Text"));
         Assert.Equal(110f, Menu.ElementDetail.Require("BackBtn").AnchoredPosition.X, 1);
         Assert.True(Menu.ElementDetail.Require("Content/Scroll").RequireComponent<ScrollView>().Enabled);
 

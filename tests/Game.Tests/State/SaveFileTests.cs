@@ -224,13 +224,14 @@ public class SaveFileTests : HostedTest
     [Fact]
     public void ThePetFileUsesTheSameEnvelope()
     {
-        var pets = new BackpackData { altarNum = 6 };
+        var pets = new PetData();
+        pets.ghost.level = 6;
 
         using var log = Log.Capture();
         Config.SavePetData(pets);
-        var loaded = Config.LoadPetData(new BackpackData());
+        var loaded = Config.LoadPetData(new PetData());
 
-        Assert.Equal(6, loaded.altarNum);
+        Assert.Equal(6, loaded.ghost.level);
         Assert.True(File.Exists(Path.Combine(Host.DataFolderPath, "pet_SaveData", "petData.text")));
         Assert.Equal(["宠物数据存档成功", "读档成功"], log.Lines);
     }

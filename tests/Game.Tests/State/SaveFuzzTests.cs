@@ -40,7 +40,7 @@ public class SaveFuzzTests : HostedTest
     {
         altarNum = marker,
         recyclingNum = 2,
-        backpackRuneContents = [BaseUtils.GetRuneAttributes(RuneName.Cat), BaseUtils.GetRuneAttributes(RuneName.Diamond)],
+        backpackRuneContents = [new RuneContent { id = RuneName.Cat, held = 3 }, new RuneContent { id = RuneName.Diamond, held = 1 }],
         runeUnlockContent = [RuneName.Cat, RuneName.Diamond, RuneName.Coin],
     };
 

@@ -13,11 +13,52 @@ public static class UnitMeshes
     private const int Rings = 12;
 
     private static readonly Dictionary<PrimitiveMesh, MeshVertex[]> meshes = [];
+    private static readonly Dictionary<PrimitiveMesh, IndexedMesh> indexed = [];
 
     public static IReadOnlyList<MeshVertex> Get(PrimitiveMesh mesh)
     {
         if (!meshes.TryGetValue(mesh, out var vertices)) meshes[mesh] = vertices = Build(mesh);
         return vertices;
+    }
+
+    /// <summary>
+    /// The same triangles in the same order, each distinct vertex kept once: a round shape has about a fifth of the
+    /// vertices to transform and light.
+    /// </summary>
+    public static IndexedMesh Indexed(PrimitiveMesh mesh)
+    {
+        if (indexed.TryGetValue(mesh, out var found)) return found;
+        IReadOnlyList<MeshVertex> list = Outwards(Get(mesh));
+        var seen = new Dictionary<MeshVertex, ushort>();
+        var vertices = new List<MeshVertex>();
+        var indices = new ushort[list.Count];
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!seen.TryGetValue(list[i], out var index))
+            {
+                index = checked((ushort)vertices.Count);
+                seen[list[i]] = index;
+                vertices.Add(list[i]);
+            }
+            indices[i] = index;
+        }
+        return indexed[mesh] = new IndexedMesh([.. vertices], indices);
+    }
+
+    /// <summary>
+    /// The triangles wound one way round seen from outside (by their normals), so the far side of a solid can be
+    /// culled; the builders below wind some faces each way.
+    /// </summary>
+    private static MeshVertex[] Outwards(IReadOnlyList<MeshVertex> list)
+    {
+        var turned = new MeshVertex[list.Count];
+        for (var i = 0; i < list.Count; i += 3)
+        {
+            var (a, b, c) = (list[i], list[i + 1], list[i + 2]);
+            var facing = Vector3.Dot(Vector3.Cross(b.Position - a.Position, c.Position - a.Position), a.Normal + b.Normal + c.Normal);
+            (turned[i], turned[i + 1], turned[i + 2]) = facing < 0f ? (a, c, b) : (a, b, c);
+        }
+        return turned;
     }
 
     private static MeshVertex[] Build(PrimitiveMesh mesh)

@@ -1,80 +1,172 @@
 using System.Numerics;
 using Raylib_cs;
 using RuneReels.Engine;
-using RuneReels.Engine.World3D;
 
 namespace RuneReels.Desktop.Rendering.World;
 
 /// <summary>
 /// Draws the coloured primitives of a 3D node tree through the engine's own camera matrices (so the picture agrees
-/// with the camera's world-to-screen maths), lit by one directional light worked out per vertex.
+/// with the camera's world-to-screen maths). The world is baked into vertex buffers that stay on the GPU
+/// (<see cref="WorldMesh"/>): a frame sends only the vertices that changed and draws each chunk in one call.
 /// </summary>
-internal static class WorldRenderer
+internal sealed class WorldRenderer : IDisposable
 {
-    private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(0.35f, 1f, -0.45f));
-    private const float Ambient = 0.55f;
-    private const float Diffuse = 0.45f;
+    private readonly WorldMesh mesh = new();
+    private readonly List<Buffers> buffers = [];
+    // rlgl's values for glCullFace.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
-    public static void Draw(WorldView view)
+    /// <summary>Chunks made at start-up; a town of forty buildings fills four.</summary>
+    private const int ReservedChunks = 2;
+
+    public unsafe WorldRenderer()
     {
+        mesh.Reserve(ReservedChunks);
+        var locs = Rlgl.GetShaderLocsDefault();
+        while (buffers.Count < ReservedChunks) buffers.Add(Buffers.Create(locs));
+        WarmUp();
+    }
+
+    /// <summary>
+    /// One small triangle drawn the way the world is drawn, into a corner of the back buffer the first frame clears:
+    /// the software rasteriser builds its code for this way of drawing now, not on the main screen's first frame.
+    /// </summary>
+    private unsafe void WarmUp()
+    {
+        var chunk = mesh.Chunks[0];
+        chunk.Positions[0] = new Vector3(-1f, -1f, 0f);
+        chunk.Positions[1] = new Vector3(-1f, -0.99f, 0f);
+        chunk.Positions[2] = new Vector3(-0.99f, -1f, 0f);
+        chunk.Colours[0] = chunk.Colours[1] = chunk.Colours[2] = 0xFF000000u;
+        (chunk.Indices[0], chunk.Indices[1], chunk.Indices[2]) = (0, 1, 2);
+        chunk.Touch(0, 3);
+        chunk.IndexCount = 3;
+        chunk.IndicesChanged = true;
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        var locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Identity);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.EnableVertexArray(buffers[0].Array);
+        Send(chunk, buffers[0]);
+        Rlgl.DrawVertexArrayElements(0, 3, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        chunk.IndexCount = 0;
+    }
+
+    public unsafe void Draw(WorldView view)
+    {
+        var projection = view.Camera.ProjectionMatrix(DesignSpace.Width / DesignSpace.Height);
+        var camera = view.Camera.ViewMatrix;
+        // Another world lays the arrays out afresh, as its primitives are others.
+        mesh.Update(view.Root, camera * projection);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Load(view.Camera.ProjectionMatrix(DesignSpace.Width / DesignSpace.Height));
+        Load(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Load(view.Camera.ViewMatrix);
+        Load(camera);
         Rlgl.EnableDepthTest();
+        // The meshes wind their outsides clockwise on this camera's screen (its world has +z ahead, away from the
+        // viewer): cull the faces GL takes for the front.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
 
-        DrawNode(view.Root);
+        // The default shader, set up as the batch sets it for its own draws.
+        var locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var white = Vector4.One;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        var unit = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        for (var c = 0; c < mesh.ChunkCount; c++)
+        {
+            var chunk = mesh.Chunks[c];
+            if (c == buffers.Count) buffers.Add(Buffers.Create(locs));
+            var gpu = buffers[c];
+            Rlgl.EnableVertexArray(gpu.Array);
+            Send(chunk, gpu);
+            if (chunk.IndexCount > 0) Rlgl.DrawVertexArrayElements(0, chunk.IndexCount, null);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
 
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
     }
 
-    private static void DrawNode(Node3D node)
+    /// <summary>Brings the GPU copy of the chunk up to date with what changed since the last frame.</summary>
+    private static unsafe void Send(WorldChunk chunk, Buffers gpu)
     {
-        if (!node.Active || node.IsDestroyed) return;
-        if (node.Primitive is { } primitive) DrawPrimitive(primitive, node.World);
-        foreach (var child in node.Children) DrawNode(child);
-    }
-
-    private static void DrawPrimitive(Primitive primitive, Matrix4x4 nodeWorld)
-    {
-        var world = Matrix4x4.CreateScale(primitive.Size) * nodeWorld;
-        // Flat meshes have no thickness; their normals still need a matrix that can be inverted.
-        var size = primitive.Size;
-        var solid = new Vector3(size.X == 0f ? 1f : size.X, size.Y == 0f ? 1f : size.Y, size.Z == 0f ? 1f : size.Z);
-        if (!Matrix4x4.Invert(Matrix4x4.CreateScale(solid) * nodeWorld, out var inverse)) return;
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var c = primitive.Color;
-        var alpha = (byte)MathF.Round(Math.Clamp(c.W, 0f, 1f) * 255f);
-
-        var vertices = UnitMeshes.Get(primitive.Mesh);
-        Rlgl.CheckRenderBatchLimit(vertices.Count);
-        Batch.Begin(DrawMode.Triangles, Rlgl.GetTextureIdDefault());
-        for (var i = 0; i < vertices.Count; i++)
+        if (chunk.ChangedEnd > chunk.ChangedStart)
         {
-            var vertex = vertices[i];
-            var n = Vector3.Normalize(Vector3.TransformNormal(vertex.Normal, normalMatrix));
-            var light = Ambient + Diffuse * MathF.Max(0f, Vector3.Dot(n, TowardLight));
-            Rlgl.Color4ub(Channel(c.X * light), Channel(c.Y * light), Channel(c.Z * light), alpha);
-            var p = Vector3.Transform(vertex.Position, world);
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            var first = chunk.ChangedStart;
+            var count = chunk.ChangedEnd - first;
+            fixed (Vector3* positions = chunk.Positions)
+                Rlgl.UpdateVertexBuffer(gpu.Positions, positions + first, count * sizeof(Vector3), first * sizeof(Vector3));
+            fixed (uint* colours = chunk.Colours)
+                Rlgl.UpdateVertexBuffer(gpu.Colours, colours + first, count * sizeof(uint), first * sizeof(uint));
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        if (chunk.IndicesChanged)
+            fixed (ushort* indices = chunk.Indices)
+                Rlgl.UpdateVertexBufferElements(gpu.Indices, indices, chunk.IndexCount * sizeof(ushort), 0);
+        chunk.Sent();
     }
-
-    private static byte Channel(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     /// <summary>Replaces the current matrix; a row-vector matrix laid out row by row is what GL reads column by column.</summary>
     private static unsafe void Load(Matrix4x4 m)
     {
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(&m.M11);
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in buffers) gpu.Unload();
+        buffers.Clear();
+    }
+
+    /// <summary>One chunk's vertex array on the GPU, made at the chunk's full size once.</summary>
+    private sealed record Buffers(uint Array, uint Positions, uint Colours, uint Indices)
+    {
+        public static unsafe Buffers Create(int* locs)
+        {
+            var array = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(array);
+            var positions = Rlgl.LoadVertexBuffer(null, WorldMesh.ChunkVertices * sizeof(Vector3), true);
+            var position = (uint)locs[(int)ShaderLocationIndex.VertexPosition];
+            Rlgl.SetVertexAttribute(position, 3, Rlgl.FLOAT, false, 0, 0);
+            Rlgl.EnableVertexAttribute(position);
+            var colours = Rlgl.LoadVertexBuffer(null, WorldMesh.ChunkVertices * sizeof(uint), true);
+            var colour = (uint)locs[(int)ShaderLocationIndex.VertexColor];
+            Rlgl.SetVertexAttribute(colour, 4, Rlgl.UNSIGNED_BYTE, true, 0, 0);
+            Rlgl.EnableVertexAttribute(colour);
+            var indices = Rlgl.LoadVertexBufferElement(null, WorldMesh.ChunkIndices * sizeof(ushort), true);
+            Rlgl.DisableVertexArray();
+            return new Buffers(array, positions, colours, indices);
+        }
+
+        public void Unload()
+        {
+            Rlgl.UnloadVertexArray(Array);
+            Rlgl.UnloadVertexBuffer(Positions);
+            Rlgl.UnloadVertexBuffer(Colours);
+            Rlgl.UnloadVertexBuffer(Indices);
+        }
     }
 }

@@ -1,7 +1,7 @@
-using RuneReels.Backpack;
 using RuneReels.Core;
+using RuneReels.Effects;
 
-namespace RuneReels.Effects;
+namespace RuneReels.Backpack;
 
 // What each prop does at a spin's end and when it is used.
 public sealed partial class PropController

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text;
-using RuneReels.Lab;
 
-namespace RuneReels.Desktop.Lab;
+namespace RuneReels.Lab;
 
 /// <summary>The lab's games read back from their folders: where each game ended, what each rune kind did, the income per spin.</summary>
 internal sealed class LabResults

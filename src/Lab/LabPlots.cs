@@ -1,6 +1,6 @@
 using ScottPlot;
 
-namespace RuneReels.Desktop.Lab;
+namespace RuneReels.Lab;
 
 /// <summary>The lab's three plots as PNG files: income per spin, levels reached, and the runes that pay most.</summary>
 internal static class LabPlots
@@ -115,6 +115,45 @@ internal static class LabPlots
         plot.XLabel("Coins per appearance");
         plot.Axes.Margins(left: 0);
         return plot;
+    }
+
+    /// <summary>
+    /// A comparison's intervals: the headline figures per bot in standard deviations of A's games, so figures of
+    /// different units share an axis (those that never vary in A left out), and the chosen runes' payout per appearance
+    /// in coins, each a point with its 95 % interval; marked rows in colour.
+    /// </summary>
+    public static void WriteComparison(string path, IReadOnlyList<LabCompare.Row> headline, IReadOnlyList<LabCompare.Row> runes)
+    {
+        UseGameFont();
+        var relative = headline.Where(r => r.Difference.SpreadA > 0 && !double.IsNaN(r.Difference.Low))
+            .Select(r => (Label: $"{r.Who}: {r.Figure}", Scale: 1 / r.Difference.SpreadA, r.Difference)).ToList();
+        var coins = runes.Where(r => !double.IsNaN(r.Difference.Low)).Select(r => (Label: r.Who, Scale: 1.0, r.Difference)).ToList();
+        var multiplot = new Multiplot();
+        multiplot.AddPlots(2);
+        Intervals(multiplot.GetPlot(0), relative, "Headline figures: B - A in standard deviations of A's games", "Standard deviations");
+        Intervals(multiplot.GetPlot(1), coins, "Runes: B - A in coins paid per appearance", "Coins per appearance");
+        multiplot.SavePng(path, 1000, 560 + 28 * (relative.Count + coins.Count));
+    }
+
+    private static void Intervals(Plot plot, List<(string Label, double Scale, PairedDifference Difference)> rows, string title, string unit)
+    {
+        var ticks = new ScottPlot.TickGenerators.NumericManual();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var (label, scale, d) = rows[i];
+            var y = rows.Count - i;
+            var colour = d.ExcludesZero ? Palette[3] : Color.FromHex("#8A8F98");
+            var line = plot.Add.Line(d.Low * scale, y, d.High * scale, y);
+            line.LineColor = colour;
+            line.LineWidth = 3;
+            plot.Add.Marker(d.Mean * scale, y, MarkerShape.FilledCircle, 9, colour);
+            ticks.AddMajor(y, label);
+        }
+        plot.Add.VerticalLine(0, 1, Colors.Black);
+        plot.Axes.Left.TickGenerator = ticks;
+        plot.Axes.SetLimitsY(0.3, rows.Count + 0.7);
+        plot.Title(title);
+        plot.XLabel(unit);
     }
 
     /// <summary>The game's own Latin font, so the plots look the same on a machine without system fonts.</summary>

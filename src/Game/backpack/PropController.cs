@@ -1,12 +1,11 @@
 using System.Numerics;
 using RuneReels.Sound;
-using RuneReels.Backpack;
 using RuneReels.Core;
 using RuneReels.Engine;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
 
-namespace RuneReels.Effects;
+namespace RuneReels.Backpack;
 
 /// <summary>
 /// The prop behind one prop tile of the bag: its spin-end effect, its use, and its coins. It keeps its own copy of the

@@ -1,11 +1,12 @@
 using System.Globalization;
 using RuneReels.Core;
+using RuneReels.Machine;
 using RuneReels.Engine;
 using RuneReels.Map;
 using RuneReels.Meta;
 using RuneReels.Shell;
 
-namespace RuneReels.Machine;
+namespace RuneReels.Scenes;
 
 /// <summary>
 /// A bot that plays the machine as a player would, frame by frame on whatever clock drives the frames: it opens

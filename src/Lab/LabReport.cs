@@ -1,18 +1,19 @@
 using System.Globalization;
 using System.Text;
 
-namespace RuneReels.Desktop.Lab;
+namespace RuneReels.Lab;
 
 /// <summary>The lab's findings as a Markdown report beside the plots, and a few lines for the terminal.</summary>
 internal static class LabReport
 {
     public const string FileName = "report.md";
 
-    public static (string Markdown, string Summary) Build(LabResults r, int spins, string seeds)
+    public static (string Markdown, string Summary) Build(LabResults r, LabSettings settings, IReadOnlyList<string> tableChanges)
     {
         var md = new StringBuilder();
         md.Append("# Strategy lab report\n\n");
-        md.Append(F($"Seeds {seeds}, {spins} spins a game, bots: {string.Join(", ", r.Bots)}. Every game is played headless through the real main scene on the virtual clock; a seed gives the same game on every run.\n\n"));
+        md.Append(F($"Seeds {settings.SeedText}, {settings.Spins} spins a game, bots: {string.Join(", ", r.Bots)}. Every game is played headless through the real main scene on the virtual clock; a seed gives the same game on every run.\n\n"));
+        Tables(md, settings, tableChanges);
         Findings(md, r);
         BotTable(md, r);
         LevelTable(md, r);
@@ -21,6 +22,19 @@ internal static class LabReport
         RuneTables(md, r);
         md.Append("![Top runes](").Append(LabPlots.TopRunesFile).Append(")\n");
         return (md.ToString(), Summary(r));
+    }
+
+    private static void Tables(StringBuilder md, LabSettings settings, IReadOnlyList<string> changes)
+    {
+        if (changes.Count == 0 && settings.Tables == LabTables.Game().Fingerprint)
+        {
+            md.Append("Tables: the game's own.\n\n");
+            return;
+        }
+        md.Append(F($"Tables: another copy (fingerprint {settings.Tables}, kept in `{LabTables.FolderName}/`), which changes against the game's own:\n\n"));
+        if (changes.Count == 0) md.Append("- nothing (the game's tables have changed since)\n");
+        foreach (var change in changes) md.Append("- ").Append(change).Append('\n');
+        md.Append('\n');
     }
 
     /// <summary>What the numbers say, in plain sentences, for a later balance pass.</summary>

@@ -1,0 +1,328 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using RuneReels.Engine.World3D;
+
+namespace RuneReels.Desktop.Rendering.World;
+
+/// <summary>
+/// The coloured primitives of a 3D node tree baked into a few indexed vertex arrays in world space, lit by one
+/// directional light per vertex, in the tree's order. Each <see cref="Update"/> walks the tree and bakes again only
+/// the primitives whose place, size, colour or visibility changed; a camera move changes nothing here. Only a change
+/// of the tree's primitives (a building put up or taken down) lays the arrays out again.
+/// </summary>
+public sealed class WorldMesh
+{
+    /// <summary>Vertices a chunk can hold: what a 16-bit index can reach.</summary>
+    public const int ChunkVertices = ushort.MaxValue + 1;
+    public const int ChunkIndices = 3 * 131072;
+
+    private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(0.35f, 1f, -0.45f));
+    private const float Ambient = 0.55f;
+    private const float Diffuse = 0.45f;
+
+    private readonly List<WorldChunk> chunks = [];
+    private Placed[] placed = new Placed[256];
+    private Placed[] walked = new Placed[256];
+    private int placedCount;
+    private int walkedCount;
+
+    /// <summary>The chunks in drawing order; only the first <see cref="ChunkCount"/> hold anything.</summary>
+    public IReadOnlyList<WorldChunk> Chunks => chunks;
+
+    public int ChunkCount { get; private set; }
+
+    /// <summary>Primitives baked again by the last update, for tests and the benchmark.</summary>
+    public int Rebaked { get; private set; }
+
+    /// <summary>Whether the last update laid the arrays out again.</summary>
+    public bool LaidOut { get; private set; }
+
+    /// <summary>Makes room for <paramref name="count"/> chunks now (about 2.6 MB each), at start-up rather than in a frame.</summary>
+    public void Reserve(int count)
+    {
+        while (chunks.Count < count) chunks.Add(new WorldChunk());
+        foreach (var mesh in Enum.GetValues<PrimitiveMesh>()) UnitMeshes.Indexed(mesh);
+    }
+
+    /// <param name="viewProjection">World to clip space: primitives wholly outside it are left out of the triangles.</param>
+    public void Update(Node3D root, in Matrix4x4 viewProjection)
+    {
+        walkedCount = 0;
+        Walk(root, root.LocalMatrix, root.Active && !root.IsDestroyed);
+        Rebaked = 0;
+        // The primitives up to the first that differs keep their places (a building goes up at the end of the town);
+        // from there on the arrays are laid out again.
+        var kept = SamePrefix();
+        LaidOut = kept < walkedCount || kept < placedCount;
+        for (var i = 0; i < kept; i++)
+        {
+            ref var now = ref walked[i];
+            ref var was = ref placed[i];
+            if (now.World == was.World && now.Size == was.Size && now.Color == was.Color && now.Visible == was.Visible) continue;
+            was.World = now.World;
+            was.Size = now.Size;
+            was.Color = now.Color;
+            was.Visible = now.Visible;
+            Bake(ref was);
+        }
+        if (LaidOut)
+        {
+            if (placed.Length < walkedCount) Array.Resize(ref placed, walked.Length);
+            Array.Copy(walked, kept, placed, kept, walkedCount - kept);
+            placedCount = walkedCount;
+            LayoutFrom(kept);
+        }
+        Cull(viewProjection);
+    }
+
+    /// <summary>Keeps the triangles of the primitives the camera can see, in the tree's order, where they changed.</summary>
+    private void Cull(in Matrix4x4 m)
+    {
+        // The six planes of the clip volume in world space: -w <= x, y, z <= w.
+        Span<Vector4> planes =
+        [
+            new(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41),
+            new(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41),
+            new(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42),
+            new(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42),
+            new(m.M14 + m.M13, m.M24 + m.M23, m.M34 + m.M33, m.M44 + m.M43),
+            new(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43),
+        ];
+        for (var i = 0; i < placedCount; i++)
+        {
+            ref var entry = ref placed[i];
+            var seen = entry.Visible && entry.Drawable && InView(planes, entry.Centre, entry.Radius);
+            if (seen == entry.InView) continue;
+            entry.InView = seen;
+            chunks[entry.Chunk].IndicesChanged = true;
+        }
+        for (var c = 0; c < ChunkCount; c++)
+        {
+            var chunk = chunks[c];
+            if (!chunk.IndicesChanged) continue;
+            var count = 0;
+            for (var i = chunk.FirstEntry; i < chunk.FirstEntry + chunk.EntryCount; i++)
+            {
+                ref var entry = ref placed[i];
+                if (!entry.InView) continue;
+                Array.Copy(chunk.AllIndices, entry.IndexStart, chunk.Indices, count, entry.IndexCount);
+                count += entry.IndexCount;
+            }
+            chunk.IndexCount = count;
+        }
+    }
+
+    private static bool InView(ReadOnlySpan<Vector4> planes, Vector3 centre, float radius)
+    {
+        foreach (var plane in planes)
+        {
+            var normal = new Vector3(plane.X, plane.Y, plane.Z);
+            // A little slack, so rounding never drops a primitive that touches the edge.
+            if (Vector3.Dot(normal, centre) + plane.W < -(radius * normal.Length() * 1.01f + 1e-4f)) return false;
+        }
+        return true;
+    }
+
+    // Hidden subtrees are walked too, so a node shown or hidden only bakes its own vertices again.
+    private void Walk(Node3D node, in Matrix4x4 world, bool visible)
+    {
+        if (node.Primitive is { } primitive)
+        {
+            if (walkedCount == walked.Length) Array.Resize(ref walked, walked.Length * 2);
+            walked[walkedCount++] = new Placed
+            {
+                Primitive = primitive, Mesh = primitive.Mesh, World = world, Size = primitive.Size, Color = primitive.Color,
+                Visible = visible,
+            };
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            Walk(child, child.LocalMatrix * world, visible && child.Active && !child.IsDestroyed);
+        }
+    }
+
+    /// <summary>How many primitives from the start are the same ones, with the same meshes, as last time.</summary>
+    private int SamePrefix()
+    {
+        var count = Math.Min(walkedCount, placedCount);
+        for (var i = 0; i < count; i++)
+            if (!ReferenceEquals(walked[i].Primitive, placed[i].Primitive) || walked[i].Mesh != placed[i].Mesh) return i;
+        return count;
+    }
+
+    /// <summary>Lays out the entries from <paramref name="first"/> on, after those before it, and bakes them.</summary>
+    private void LayoutFrom(int first)
+    {
+        WorldChunk chunk;
+        int indexTotal;
+        if (first == 0)
+        {
+            ChunkCount = 0;
+            chunk = NextChunk(0);
+            indexTotal = 0;
+        }
+        else
+        {
+            ref var last = ref placed[first - 1];
+            ChunkCount = last.Chunk + 1;
+            chunk = chunks[last.Chunk];
+            chunk.VertexCount = last.First + UnitMeshes.Indexed(last.Mesh).Vertices.Length;
+            chunk.EntryCount = first - chunk.FirstEntry;
+            indexTotal = last.IndexStart + last.IndexCount;
+        }
+        var firstChunk = ChunkCount - 1;
+        for (var i = first; i < placedCount; i++)
+        {
+            ref var entry = ref placed[i];
+            var mesh = UnitMeshes.Indexed(entry.Mesh);
+            if (chunk.VertexCount + mesh.Vertices.Length > ChunkVertices || indexTotal + mesh.Indices.Length > ChunkIndices)
+            {
+                chunk = NextChunk(i);
+                indexTotal = 0;
+            }
+            entry.Chunk = ChunkCount - 1;
+            entry.First = chunk.VertexCount;
+            entry.IndexStart = indexTotal;
+            entry.IndexCount = mesh.Indices.Length;
+            entry.Mirrored = false;
+            entry.InView = false;
+            var indices = chunk.AllIndices;
+            for (var k = 0; k < mesh.Indices.Length; k++) indices[indexTotal + k] = (ushort)(entry.First + mesh.Indices[k]);
+            indexTotal += mesh.Indices.Length;
+            chunk.VertexCount += mesh.Vertices.Length;
+            chunk.EntryCount++;
+            Bake(ref entry);
+        }
+        for (var c = firstChunk; c < ChunkCount; c++) chunks[c].IndicesChanged = true;
+    }
+
+    private WorldChunk NextChunk(int firstEntry)
+    {
+        if (ChunkCount == chunks.Count) chunks.Add(new WorldChunk());
+        var chunk = chunks[ChunkCount++];
+        chunk.VertexCount = 0;
+        chunk.IndexCount = 0;
+        chunk.FirstEntry = firstEntry;
+        chunk.EntryCount = 0;
+        return chunk;
+    }
+
+    /// <summary>Turns every triangle of the entry over, so it keeps facing outwards under a mirroring transform.</summary>
+    private void Flip(ref Placed entry)
+    {
+        var indices = chunks[entry.Chunk].AllIndices;
+        for (var k = entry.IndexStart; k < entry.IndexStart + entry.IndexCount; k += 3)
+            (indices[k + 1], indices[k + 2]) = (indices[k + 2], indices[k + 1]);
+        entry.Mirrored = !entry.Mirrored;
+        chunks[entry.Chunk].IndicesChanged = true;
+    }
+
+    /// <summary>Writes the entry's vertices: placed and lit, or all on one point (no area, nothing drawn) while hidden.</summary>
+    // Compiled optimised at once: the first layout bakes every vertex of the town on the main screen's first frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Bake(ref Placed entry)
+    {
+        Rebaked++;
+        var chunk = chunks[entry.Chunk];
+        var mesh = UnitMeshes.Indexed(entry.Mesh);
+        var positions = chunk.Positions.AsSpan(entry.First, mesh.Vertices.Length);
+        var colours = chunk.Colours.AsSpan(entry.First, mesh.Vertices.Length);
+        chunk.Touch(entry.First, mesh.Vertices.Length);
+        var world = Matrix4x4.CreateScale(entry.Size) * entry.World;
+        // Flat meshes have no thickness; their normals still need a matrix that can be inverted.
+        var size = entry.Size;
+        var solid = new Vector3(size.X == 0f ? 1f : size.X, size.Y == 0f ? 1f : size.Y, size.Z == 0f ? 1f : size.Z);
+        var placement = Matrix4x4.CreateScale(solid) * entry.World;
+        var invertible = Matrix4x4.Invert(placement, out var inverse);
+        entry.Drawable = entry.Visible && invertible;
+        if (!entry.Drawable)
+        {
+            positions.Clear();
+            return;
+        }
+        if (placement.GetDeterminant() < 0f != entry.Mirrored) Flip(ref entry);
+        // Every point of the unit box lies within half the sum of the box's transformed edges of its centre.
+        entry.Centre = world.Translation;
+        entry.Radius = 0.5f * (new Vector3(world.M11, world.M12, world.M13).Length() + new Vector3(world.M21, world.M22, world.M23).Length()
+                               + new Vector3(world.M31, world.M32, world.M33).Length());
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var c = entry.Color;
+        var alpha = (uint)(byte)MathF.Round(Math.Clamp(c.W, 0f, 1f) * 255f);
+        var vertices = mesh.Vertices;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var vertex = vertices[i];
+            var n = Vector3.Normalize(Vector3.TransformNormal(vertex.Normal, normalMatrix));
+            var light = Ambient + Diffuse * MathF.Max(0f, Vector3.Dot(n, TowardLight));
+            colours[i] = Channel(c.X * light) | (uint)Channel(c.Y * light) << 8 | (uint)Channel(c.Z * light) << 16 | alpha << 24;
+            positions[i] = Vector3.Transform(vertex.Position, world);
+        }
+    }
+
+    private static byte Channel(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    private struct Placed
+    {
+        public Primitive Primitive;
+        public PrimitiveMesh Mesh;
+        public Matrix4x4 World;
+        public Vector3 Size;
+        public Vector4 Color;
+        public bool Visible;
+        // What the last bake and cull found.
+        public bool Drawable;
+        public bool Mirrored;
+        public bool InView;
+        public Vector3 Centre;
+        public float Radius;
+        public int Chunk;
+        public int First;
+        public int IndexStart;
+        public int IndexCount;
+    }
+}
+
+/// <summary>
+/// One indexed vertex array of the world: positions, colours as red, green, blue and alpha bytes (the lowest byte
+/// red), the triangles of the primitives in view as 16-bit indices, and the span of vertices changed since the GPU
+/// copy was last brought up to date.
+/// </summary>
+public sealed class WorldChunk
+{
+    public Vector3[] Positions { get; } = new Vector3[WorldMesh.ChunkVertices];
+    public uint[] Colours { get; } = new uint[WorldMesh.ChunkVertices];
+    /// <summary>The triangles to draw, <see cref="IndexCount"/> of them.</summary>
+    public ushort[] Indices { get; } = new ushort[WorldMesh.ChunkIndices];
+    public int VertexCount { get; internal set; }
+    public int IndexCount { get; internal set; }
+    public bool IndicesChanged { get; internal set; }
+    /// <summary>Every primitive's triangles, in view or not.</summary>
+    internal ushort[] AllIndices { get; } = new ushort[WorldMesh.ChunkIndices];
+    internal int FirstEntry { get; set; }
+    internal int EntryCount { get; set; }
+
+    /// <summary>The first changed vertex; <see cref="ChangedEnd"/> is one past the last. Empty when they are equal.</summary>
+    public int ChangedStart { get; private set; }
+    public int ChangedEnd { get; private set; }
+
+    internal void Touch(int first, int count)
+    {
+        if (ChangedStart == ChangedEnd)
+        {
+            ChangedStart = first;
+            ChangedEnd = first + count;
+            return;
+        }
+        ChangedStart = Math.Min(ChangedStart, first);
+        ChangedEnd = Math.Max(ChangedEnd, first + count);
+    }
+
+    /// <summary>The GPU copy holds everything now.</summary>
+    public void Sent()
+    {
+        ChangedStart = ChangedEnd = 0;
+        IndicesChanged = false;
+    }
+}
