@@ -145,6 +145,9 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
         Tween.To(() => cloud.LocalPosition.X, x => cloud.LocalPosition = cloud.LocalPosition with { X = x }, by, 3f)
             .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(cloud);
 
+    /// <summary>The bag's owner: what a spin adds, takes and saves.</summary>
+    public GameManager Game { get; set; } = null!;
+
     /// <summary>The nodes of the machine page and the choice pages, handed over by their builders.</summary>
     public MachineNodes Nodes { get; set; } = null!;
 
@@ -201,7 +204,7 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     public void GameInit()
     {
         SetGameLevelTip(LocalData.spinNum);
-        var game = GameManager.Require;
+        var game = Game;
         if (game.BackpackData.backpackRuneContents.Count == 0)
         {
             game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(RuneName.Blank), 20, false);
@@ -274,15 +277,15 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     // ---- the bag (the game manager keeps the Sword count with every change) ----
 
     public void AddRuneToBackpack(RuneContent addRune, int addNum) =>
-        GameManager.Require.AddRuneToBackpack(addRune, addNum, true);
+        Game.AddRuneToBackpack(addRune, addNum, true);
 
     public void DestroyRuneFromBackpack(RuneContent curAddRune) =>
-        GameManager.Require.DestroyRuneFromBackpack(curAddRune, 1);
+        Game.DestroyRuneFromBackpack(curAddRune, 1);
 
     /// <summary>A prop a rune brings; a new one gets its building at once, so no owned prop is ever without one.</summary>
     public void AddPropToBackpack(PropContent addProp, int addNum)
     {
-        var game = GameManager.Require;
+        var game = Game;
         var isNew = !game.OwnsBuildingOf(addProp.id);
         game.AddPropToBackpack(addProp, addNum, true);
         if (isNew) BuildSite?.BuildAtOnce(addProp);
