@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using RuneReels.Desktop.Text;
 using RuneReels.Scenes;
 using RuneReels.Style;
@@ -6,7 +7,7 @@ using RuneReels.Style;
 namespace RuneReels.Desktop.Tests;
 
 /// <summary>Every text the game ships (tables, dialogues, terms) lays out in its language without a missing glyph.</summary>
-public class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<FontsFixture>
+public partial class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<FontsFixture>
 {
     private static readonly string AssetRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
 
@@ -39,6 +40,31 @@ public class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<FontsFixt
             Assert.DoesNotContain(layout.Glyphs, g => !g.IsIcon && g.GlyphId == 0);
         }
     }
+
+    [Fact]
+    public void ArabicSignsAndCountsKeepTheirOrderOnScreen()
+    {
+        var texts = new List<string>();
+        foreach (var file in new[] { "RuneList_AR.json", "PropList_AR.json", "Language/Language_AR.json" })
+            CollectStrings(JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetRoot, file))).RootElement, texts);
+        texts.AddRange(TermColumn("Arabic"));
+        var checkedMarks = 0;
+        foreach (var text in texts)
+        {
+            var order = Bidi.VisualOrder(Bidi.ResolveLevels(text, 0, text.Length, 1));
+            var visual = string.Concat(order.Select(i => text[i])).Replace("\u200e", "");
+            foreach (Match mark in SignedOrCounted().Matches(text))
+            {
+                checkedMarks++;
+                // "+3" must not show as "3+", nor "5 / 90" as "90 / 5".
+                Assert.True(visual.Contains(mark.Value.Replace("\u200e", ""), StringComparison.Ordinal), $"\"{mark.Value}\" turned round in: {text}");
+            }
+        }
+        Assert.True(checkedMarks > 20);
+    }
+
+    [GeneratedRegex(@"[+\-]\d+(?:\.\d+)?%?|\d+ / \d+")]
+    private static partial Regex SignedOrCounted();
 
     private static IEnumerable<string> TermColumn(string column)
     {

@@ -13,6 +13,13 @@ work=$(mktemp -d /tmp/rr-shots.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
+
+# A home of made-up pictures, so the picture chooser shows the same folder on every machine and nobody's own files.
+export HOME="$work/home"
+mkdir -p "$HOME/Pictures/Holidays" "$HOME/Pictures/Family" "$HOME/Documents"
+cp src/Game/Assets/Icons/runes/01.png "$HOME/Pictures/cat.png"
+cp src/Game/Assets/Icons/runes/28.png "$HOME/Pictures/beach day.png"
+cp src/Game/Assets/Icons/pets/egg.png "$HOME/Pictures/egg.png" 2>/dev/null || cp src/Game/Assets/Icons/ui/avatar.png "$HOME/Pictures/me.png"
 game=(dotnet src/Desktop/bin/Release/net10.0/RuneReels.Desktop.dll --dev --seed 7)
 
 # Through the keeper's first lines to the island, the state every other screen starts from.
@@ -41,7 +48,7 @@ screens=(
   "14_keys_help|60|key Help; wait 0.5"
   "15_why|60|$spin; click Canvas/SelectRunes/SkipBtn; wait 1.5; click Canvas/LotteryPage/WhyBtn; wait 1"
   "16_avatar|60|click Canvas/TopBar/Avatar; wait 1.5"
-  "17_picture_chooser|60|click Canvas/TopBar/Avatar; wait 1.5; click Canvas/CameraContent/HandleBtnContent/Progress/PickBtn; wait 0.8"
+  "17_picture_chooser|60|click Canvas/TopBar/Avatar; wait 1.5; click Canvas/CameraContent/HandleBtnContent/Progress/ChooseBtn; wait 0.5; key Down; key Down; wait 0.3"
   "18_minigame|60|click Canvas/MiniGameBtn; wait 4"
 )
 

@@ -71,6 +71,18 @@ public sealed partial class GameManager : Singleton<GameManager>
         CollectionListener?.SetAllCardLanguage();
     }
 
+    /// <summary>
+    /// Reads the current language's tables ahead (they are kept once read), so that the main scene's first frame,
+    /// where this manager wakes, does not parse them.
+    /// </summary>
+    public static void PreloadTables()
+    {
+        if (TableSuffix(Config.language) is not { } suffix) return;
+        TableLoader.LoadRunes(suffix);
+        TableLoader.LoadProps(suffix);
+        TableLoader.LoadLanguage(suffix);
+    }
+
     public static string? TableSuffix(LanguageItem language) => language switch
     {
         LanguageItem.Chinese => "CN",

@@ -207,6 +207,8 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
         var game = Game;
         if (game.BackpackData.backpackRuneContents.Count == 0)
         {
+            // The first bag goes to the disk as one write, not six, on the main screen's first frame.
+            using var once = game.HoldBagSaves();
             game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(RuneName.Blank), 20, false);
             foreach (var name in (RuneName[])[RuneName.Cat, RuneName.Bone, RuneName.Knife, RuneName.Apple, RuneName.Cherry])
                 game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(name), 1, false);

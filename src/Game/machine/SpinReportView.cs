@@ -19,14 +19,17 @@ public static class SpinReportView
     /// <summary>The button beside the spin button, on the side opposite the back button.</summary>
     public static Button BuildButton(Node page)
     {
-        var node = Ui.At(page, ButtonName, 970, 1520, 150, 150);
+        var node = Ui.At(page, ButtonName, 960, 1520, 170, 150);
         var image = Ui.Shape(node, Ui.Blue, 40f, Ui.BlueShade, shadow: true);
         image.OutlineWidth = 6f;
         image.OutlineColor = Ui.Darker(Ui.Blue);
         var button = node.AddComponent<Button>();
         var text = Ui.Fill(node, "Text");
-        text.Size = new Vector2(-16f, -16f);
-        Ui.Label(text, "", 36f, Color.White, bold: true).Shadow = true;
+        text.Size = new Vector2(-12f, -16f);
+        // One line in the small square ("Por quê?" shrinks rather than breaking in two).
+        var label = Ui.Label(text, "", 36f, Color.White, bold: true);
+        label.Shadow = true;
+        label.Wrap = false;
         text.AddComponent(new LocalizedLabel("btn_why"));
         node.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         return button;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RuneReels.Engine;
 using RuneReels.Engine.Localization;
 using RuneReels.Engine.Platform;
+using RuneReels.Style;
 
 namespace RuneReels.Meta;
 
@@ -51,7 +52,7 @@ public sealed class PictureChooser(Node places, Text path, Node list, ScrollView
     public void ShowFolder(string folder)
     {
         Folder = folder;
-        path.Content = folder;
+        path.Content = RtlMirror.LeftToRight(folder);
         var shown = new List<PictureEntry>();
         if (PictureFolder.Parent(folder) is { } parent) shown.Add(new PictureEntry(Localization.Get("avatar_upFolder"), parent, true));
         var listed = PictureFolder.List(folder);

@@ -34,6 +34,7 @@ public static class GameStartup
     public static void ResetStatics()
     {
         LocalData.ResetCache();
+        Config.ResetCache();
         TableLoader.Clear();
         TableLoader.Replacements = null;
         BaseIncome.Use(null);

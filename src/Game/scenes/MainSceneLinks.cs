@@ -32,6 +32,8 @@ public static class MainSceneLinks
     /// </summary>
     public static IEnumerable BuildInParts(Scene scene, Survivors survivors)
     {
+        GameManager.PreloadTables();
+        yield return null;
         var screen = MainScene.Build(scene);
         var canvas = screen.Canvas;
         // The clouds outlive the scene; made here too so that a main scene opened on its own has them.

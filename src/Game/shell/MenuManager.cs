@@ -145,10 +145,29 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         // Told once a run; the saves keep trying on every change.
         if (DiskFull.TakeNotice()) ShowErrorTip(Localization.Get("tip_diskFull"));
         UpdateAutoCollect();
-        if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine) return;
+        if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine)
+        {
+            spinQueuedAt = double.NegativeInfinity;
+            return;
+        }
         // Space spins only when nothing is open over the machine page.
-        if (Input.GetKeyDown(Key.Space) && machine.IsAllowTurn && BackKey.Top()?.Node == lotteryPage) machine.SpinButton.Press();
+        if (Input.GetKeyDown(Key.Space) && BackKey.Top()?.Node == lotteryPage)
+        {
+            if (machine.IsAllowTurn) machine.SpinButton.Press();
+            // Pressed as the chosen rune's page closes (or as it closed the small ad card), it spins as soon as the
+            // spin is accepted rather than being lost.
+            else if (machine.IsRunePageClosing && LocalData.spinNum > 0) spinQueuedAt = Time.UnscaledTime;
+        }
+        else if (machine.IsAllowTurn && Time.UnscaledTime - spinQueuedAt <= SpinQueueSeconds)
+        {
+            spinQueuedAt = double.NegativeInfinity;
+            if (BackKey.Top()?.Node == lotteryPage) machine.SpinButton.Press();
+        }
     }
+
+    // A queued Space is kept this long (real seconds): a rune page's closing and the small ad card that may pause it.
+    private const double SpinQueueSeconds = 4.0;
+    private double spinQueuedAt = double.NegativeInfinity;
 
     /// <summary>Redraws the coin counter; its colour tells whether the level's oil is covered.</summary>
     public void HandleCoinStatus()

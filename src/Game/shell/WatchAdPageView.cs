@@ -44,6 +44,7 @@ public static class WatchAdPageView
         Label(watch, "Shadow", new Vector2(40f, 5f), Ui.GreenShadow);
         Label(watch, "Text", new Vector2(40f, 0f), Color.White);
         MainMenuView.AdLoadMark(watch);
+        watch.AddComponent(new RtlMirror());
 
         box.SetActive(false);
     }

@@ -32,7 +32,9 @@ public static class InfoCards
         if (held > 0) card.State.Add(TextMarks.Labelled("text_hold", Number(held)));
         var threshold = TurnCounters.Threshold(rune.id);
         if (threshold > 0 && first != null)
-            card.State.Add(string.Format(CultureInfo.InvariantCulture, Localization.Get("info_turns"), first.rotations, threshold));
+            // "3 / 8" keeps that order in Arabic.
+            card.State.Add(string.Format(CultureInfo.InvariantCulture, Localization.Get("info_turns"),
+                RtlMirror.LeftToRight(first.rotations.ToString(CultureInfo.InvariantCulture)), threshold));
         if (rune.id == RuneName.Thief && first != null)
             card.State.Add(string.Format(CultureInfo.InvariantCulture, Localization.Get("info_stash"), Number(MathF.Abs(first.continuousIncome))));
         return true;

@@ -49,7 +49,7 @@ public sealed class RtlMirror : Component
         return sequence;
     }
 
-    /// <summary>Text that keeps its left-to-right order in right-to-left text too ("1×", "+1", "16 / 90").</summary>
+    /// <summary>Text that keeps its left-to-right order in right-to-left text too: a folder's path, a count's first number.</summary>
     public static string LeftToRight(string text) =>
         IsRightToLeft(Localization.CurrentLanguage) ? $"\u200e{text}\u200e" : text;
 

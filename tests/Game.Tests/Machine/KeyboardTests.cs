@@ -26,6 +26,35 @@ public class KeyboardTests : MachineTest
     }
 
     [Fact]
+    public void ASpacePressedWhileTheChosenRunesPageClosesSpinsOnceTheSpinIsAccepted()
+    {
+        StartMain(spins: 5);
+        SetBag("Blank:20");
+        Host.TapKey(Key.Space);
+        AdvanceUntilRunePageReady();
+        Host.TapKey(Key.Digit1);
+        Host.Advance(0.2f);
+        Assert.True(Machine.IsRunePageClosing);
+        Host.TapKey(Key.Space);
+        Assert.False(Machine.MachineIsStartUp);
+
+        Assert.True(Host.AdvanceUntil(() => Machine.MachineIsStartUp, 3f), "the Space was lost");
+        Assert.Equal(3, LocalData.spinNum);
+
+        // Pressed while the page is still coming, it is not kept for later.
+        var page = Host.Find("Canvas/SelectRunes");
+        Assert.True(Host.AdvanceUntil(() => page.ActiveSelf, 8f));
+        Host.TapKey(Key.Space);
+        AdvanceUntilRunePageReady();
+        Host.TapKey(Key.S);
+        Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 3f));
+        Host.Advance(1f);
+        Assert.False(Machine.MachineIsStartUp);
+        Assert.False(page.ActiveSelf);
+        Assert.Equal(3, LocalData.spinNum);
+    }
+
+    [Fact]
     public void BOpensAndClosesTheBagAndMGoesBetweenTheMapAndTheReels()
     {
         StartMain();

@@ -80,13 +80,14 @@ public class RightToLeftTests : MachineTest
         ("SignInContent/Content/Header", "SignInContent/Content/CloseBtn"),
         ("PetDetail/LeftBtn", "PetDetail/RightBtn"),
         ("PetDetail/BackBtn", "PetDetail/PetLevelBg"),
+        ("MoreBox/Content/WatchAdBtn/Icon", "MoreBox/Content/WatchAdBtn/Text"),
     ];
 
     // Panels shown for the test besides the settings, so that their mirrors follow the language as on screen.
     private static readonly string[] Panels =
         [
             "SignInContent", "SignInContent/SignInDone", "ElementDetail", "PetDetail", "PetDetail/LeftBtn", "PetDetail/RightBtn",
-            "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "CardCollection",
+            "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "CardCollection", "MoreBox",
         ];
 
     [Fact]
