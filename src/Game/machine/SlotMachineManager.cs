@@ -12,7 +12,7 @@ namespace RuneReels.Machine;
 /// fixed order and pace, then hands over to the rune choice or, when the level's spins are used up, to the
 /// level's payment. It also answers the grid questions of the rune effects.
 /// </summary>
-/// <remarks>Sits on the machine page; finds its elements there, and the two choice pages beside it, by name.</remarks>
+/// <remarks>Sits on the machine page; its builders hand it the nodes of the page and of the two choice pages beside it (<see cref="Nodes"/>).</remarks>
 public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, IMachine
 {
     public const int Rows = 4;
@@ -106,13 +106,13 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     /// <summary>The spin button, pressed by a tap or by the space key.</summary>
     public Button SpinButton => spinButton;
 
-    /// <summary>Who opens the level's payment when the spins are used up; the dialogues register themselves.</summary>
+    /// <summary>Who opens the level's payment when the spins are used up (the narrator's dialogues).</summary>
     public ILevelCycle LevelCycle { get; set; } = null!;
 
-    /// <summary>The owned props and the Recycling stock; the bag screen registers itself.</summary>
+    /// <summary>The owned props and the Recycling stock (the bag screen).</summary>
     public IBagProps BagProps { get; set; } = null!;
 
-    /// <summary>The building map that turns a chosen prop into a building; it registers itself.</summary>
+    /// <summary>The building map that turns a chosen prop into a building.</summary>
     public IBuildSite BuildSite { get; set; } = null!;
 
     protected override void Awake()
