@@ -149,8 +149,15 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
             Log.Write($"\"{Data.buildStatus}\" holds no list; production starts from an empty list");
             return new BuildStatusList();
         }
-        var damaged = stored.statusList.RemoveAll(s => s == null);
-        if (damaged > 0) Log.Write($"\"{Data.buildStatus}\" held {damaged} empty entries; they were dropped");
+        var damaged = stored.statusList.RemoveAll(s => s == null || !Enum.IsDefined(s.id));
+        if (damaged > 0) Log.Write($"\"{Data.buildStatus}\" held {damaged} empty entries or unknown props; they were dropped");
+        foreach (var status in stored.statusList)
+        {
+            if (float.IsFinite(status.jobTime) && status.jobTime >= 0f) continue;
+            Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"\"{Data.buildStatus}\" holds the production time {status.jobTime} for {status.id}; its cycle starts again"));
+            status.jobTime = 0f;
+        }
         return stored;
     }
 }
