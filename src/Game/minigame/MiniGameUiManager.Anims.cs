@@ -31,7 +31,7 @@ public sealed partial class MiniGameUiManager
         victoryAnim = Paused()
             .Insert(0f, victory.RequireComponent<Image>().TweenFade(0.5f, 0.4f).SetEase(Ease.Linear))
             .Insert(0f, victoryContent.TweenScale(1f, 0.4f).SetEase(Ease.OutBack))
-            .Insert(2f, victory.Require(NoThanksPath).RequireComponent<Text>().TweenFade(1f, 1f).SetEase(Ease.OutBack));
+            .Insert(2f, victoryNoThanks.RequireComponent<Text>().TweenFade(1f, 1f).SetEase(Ease.OutBack));
         turntableAnim = Paused()
             .Insert(0f, turntableParent.RequireComponent<Image>().TweenFade(0.5f, 0.4f).SetEase(Ease.Linear))
             .Insert(0f, turntableContent.TweenScale(1f, 0.4f).SetEase(Ease.OutBack))

@@ -31,6 +31,9 @@ public sealed partial class MiniGameUiManager : Singleton<MiniGameUiManager>, IB
     // The parts of the panels that the panels' animations move, handed over by the scene's builder.
     public Node victoryContent = null!;
     public Node victoryLight = null!;
+    public Node victoryAdBtn = null!;
+    public Node victoryNoThanks = null!;
+    public Text victoryRewardText = null!;
     public Node failContent = null!;
     public Node failAgainBtn = null!;
     public Node turntableContent = null!;

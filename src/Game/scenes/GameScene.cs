@@ -63,6 +63,9 @@ public static class GameScene
     {
         ui.victoryContent = ui.victory.Require("Content");
         ui.victoryLight = ui.victoryContent.Require("Light");
+        ui.victoryAdBtn = ui.victoryContent.Require("AdBtn");
+        ui.victoryNoThanks = ui.victoryContent.Require("NoThanks");
+        ui.victoryRewardText = ui.victoryContent.Require("Reward/Text").RequireComponent<Text>();
         ui.failContent = ui.fail.Require("Content");
         ui.failAgainBtn = ui.failContent.Require("AgainBtn");
         ui.turntableContent = ui.turntableParent.Require("Content");
