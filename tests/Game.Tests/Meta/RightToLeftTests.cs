@@ -67,6 +67,7 @@ public class RightToLeftTests : MachineTest
         ("SettingsContent/Info/Music/Toggle/On/Icon", "SettingsContent/Info/Music/Toggle/On/Knob"),
         ("SettingsContent/Info/Music/Toggle/Off/Knob", "SettingsContent/Info/Music/Toggle/Off/Icon"),
         ("SettingsContent/Info/Header", "SettingsContent/Info/CloseBtn"),
+        ("SettingsContent/Info/Header", "SettingsContent/Info/LanguageList"),
         ("SettingsContent/Info/Speed/1Btn", "SettingsContent/Info/Speed/skipBtn"),
         ("LotteryPage/BackBtn", "LotteryPage/WhyBtn"),
         ("LotteryPage/SpinBtn/Mid/Icon", "LotteryPage/SpinBtn/Mid/Text"),
