@@ -82,13 +82,15 @@ public class RightToLeftTests : MachineTest
         ("PetDetail/LeftBtn", "PetDetail/RightBtn"),
         ("PetDetail/BackBtn", "PetDetail/PetLevelBg"),
         ("MoreBox/Content/WatchAdBtn/Icon", "MoreBox/Content/WatchAdBtn/Text"),
+        ("Backpack/Content/Destroy/ConfirmBtn", "Backpack/Content/Destroy/CancelBtn"),
+        ("Backpack/Content/Destroy/Altar/Icon", "Backpack/Content/Destroy/Altar/Text"),
     ];
 
     // Panels shown for the test besides the settings, so that their mirrors follow the language as on screen.
     private static readonly string[] Panels =
         [
             "SignInContent", "SignInContent/SignInDone", "ElementDetail", "PetDetail", "PetDetail/LeftBtn", "PetDetail/RightBtn",
-            "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "CardCollection", "MoreBox",
+            "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "Backpack/Content/Destroy", "CardCollection", "MoreBox",
         ];
 
     [Fact]
