@@ -22,10 +22,21 @@ internal static class LabRunner
     {
         var dir = Path.GetFullPath(options.Dir!);
         if (options.ReportOnly) return ReportOnly(dir, options);
+        var created = !Directory.Exists(dir);
         Directory.CreateDirectory(dir);
         var (first, last) = options.Seeds!.Value;
         var bots = options.Bots.Count > 0 ? options.Bots : BotStrategies.Names;
-        var tables = options.Tables == null ? LabTables.Game() : LabTables.Check(options.Tables, dir);
+        LabTables tables;
+        try
+        {
+            tables = options.Tables == null ? LabTables.Game() : LabTables.Check(options.Tables, dir);
+        }
+        catch (LabRefusal) when (created)
+        {
+            // A refused run leaves no empty folder behind.
+            Directory.Delete(dir);
+            throw;
+        }
         var settings = new LabSettings(first, last, bots, options.Spins!.Value, tables.Fingerprint);
         try
         {

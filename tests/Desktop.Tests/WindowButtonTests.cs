@@ -26,17 +26,20 @@ public sealed class WindowButtonTests
         Assert.Equal((false, false), edges.Take(99));
     }
 
-    [Fact]
-    public void TheShippedLinuxLibraryListsTheWindowFunctionsTheClickEdgesNeed()
+    [Theory]
+    [InlineData("linux-x64/native/libraylib.so")]
+    [InlineData("osx-arm64/native/libraylib.dylib")]
+    [InlineData("osx-x64/native/libraylib.dylib")]
+    public void TheShippedLibrariesListTheWindowFunctionsTheClickEdgesNeed(string library)
     {
         // A raylib build without its full symbol table would lose instant clicks without a test failing elsewhere.
-        var library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+        var path = Path.Combine(AppContext.BaseDirectory, "runtimes", library);
         string[] names = ["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"];
 
-        var found = ElfSymbols.Find(library, names);
+        var found = LibrarySymbols.Find(path, names);
 
         Assert.Equal(names.Order(StringComparer.Ordinal), found.Keys.Order(StringComparer.Ordinal));
-        Assert.All(found.Values, value => Assert.NotEqual(0UL, value));
-        Assert.Empty(ElfSymbols.Find(typeof(WindowButtonTests).Assembly.Location, names));
+        Assert.Equal(found.Count, found.Values.Distinct().Count());
+        Assert.Empty(LibrarySymbols.Find(typeof(WindowButtonTests).Assembly.Location, names));
     }
 }

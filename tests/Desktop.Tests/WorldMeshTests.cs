@@ -42,6 +42,8 @@ public sealed class WorldMeshTests
             C(c.X * light) | C(c.Y * light) << 8 | C(c.Z * light) << 16 | C(c.W) << 24);
     }
 
+    private static string Corners((Vector3 P, uint C)[] t) => string.Join(" ", t.Select(v => $"{v.P.X:R},{v.P.Y:R},{v.P.Z:R}/{v.C:x8}").Order());
+
     private static List<(Vector3, uint)[]> Triangles(WorldMesh mesh)
     {
         var triangles = new List<(Vector3, uint)[]>();
@@ -74,7 +76,6 @@ public sealed class WorldMeshTests
         var baked = Triangles(mesh).Where(t => t[0].Item1 != t[1].Item1 && t[1].Item1 != t[2].Item1 && t[0].Item1 != t[2].Item1).ToList();
         Assert.Equal(expected.Count, baked.Count);
         // The same corners in the same order of triangles; a triangle may be wound the other way round.
-        static string Corners((Vector3 P, uint C)[] t) => string.Join(" ", t.Select(v => $"{v.P.X:R},{v.P.Y:R},{v.P.Z:R}/{v.C:x8}").Order());
         for (var i = 0; i < expected.Count; i++) Assert.Equal(Corners(expected[i]), Corners(baked[i]));
     }
 
@@ -101,9 +102,19 @@ public sealed class WorldMeshTests
         Assert.Equal((false, 1), (mesh.LaidOut, mesh.Rebaked));
         Assert.DoesNotContain(Triangles(mesh), t => t.Any(v => v.Item2 >> 24 == 128));
 
-        house.AddChild(new Node3D("Chimney") { Primitive = new Primitive(PrimitiveMesh.Cylinder) });
+        // A new part: what comes before it keeps its place; it and what follows are laid out and baked.
+        house.AddChild(new Node3D("Chimney") { Primitive = new Primitive(PrimitiveMesh.Cylinder, null, new Vector4(0.5f, 0.5f, 0.5f, 1f)) });
         mesh.Update(root, Looking(Vector3.Zero));
-        Assert.True(mesh.LaidOut);
+        Assert.Equal((true, 2), (mesh.LaidOut, mesh.Rebaked));
+        tree.Active = true;
+        mesh.Update(root, Looking(Vector3.Zero));
+        var fresh = new WorldMesh();
+        fresh.Update(root, Looking(Vector3.Zero));
+        Assert.Equal(Triangles(fresh).Select(Corners), Triangles(mesh).Select(Corners));
+
+        house.Children[^1].Destroy();
+        mesh.Update(root, Looking(Vector3.Zero));
+        Assert.Equal((true, 1), (mesh.LaidOut, mesh.Rebaked));
     }
 
     [Fact]

@@ -141,6 +141,27 @@ public sealed class LabRunTests(SingleRun single) : IClassFixture<SingleRun>, ID
     }
 
     [Fact]
+    public void AnExperimentsWorkersPlayWithItsTablesAndItsFolderKeepsThem()
+    {
+        var tables = Scratch("exp");
+        File.WriteAllText(Path.Combine(tables, "runes.tsv"),
+            File.ReadAllText(Path.Combine(LabTables.GameFolder, "runes.tsv")).Replace("\ncat\t49\tOrdinary\tAnimal\tNormal\t1\t", "\ncat\t49\tOrdinary\tAnimal\tNormal\t3\t", StringComparison.Ordinal));
+        var dir = Path.Combine(scratch.FullName, "coin");
+        LabProcess.Run("--lab", dir, "--seeds", "1..3", "--spins", "20", "--bot", "greedy", "--tables", tables);
+        Assert.Contains("- runes.tsv cat income: 1 → 3", File.ReadAllText(Path.Combine(dir, LabReport.FileName)), StringComparison.Ordinal);
+
+        // A Cat, in every starting bag, pays its income unless a Magician stands beside it: 3 a turn now, against 1.
+        double CatPaid(string lab) => D(Rows(Path.Combine(lab, GameRecorder.RunesFile)).Single(r => r["bot"] == "greedy" && r["kind"] == "Cat")["paid_per_appearance"]);
+        Assert.InRange(CatPaid(single.Dir.FullName), 0.9, 1.5);
+        Assert.InRange(CatPaid(dir), 2.7, 4.5);
+
+        using var own = LabProcess.Start("--lab", dir, "--seeds", "1..3", "--spins", "20", "--bot", "greedy");
+        var errors = own.StandardError.ReadToEnd();
+        own.WaitForExit();
+        Assert.Contains("holds games played with other tables", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AComparisonMarksOnlyTheFiguresThatDiffer()
     {
         var same = Scratch("same");

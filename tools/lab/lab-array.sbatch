@@ -7,7 +7,8 @@
 #   then, on any machine that sees the folder:  RuneReels.Lab --lab /shared/lab/balance --report-only
 #   (or chain it: sbatch --dependency=afterok:<array job id> --export=ALL,REPORT=1 tools/lab/lab-array.sbatch)
 #
-# LAB_PACKAGE is the lab's packaged linux build (tools/package/package.sh); SEEDS, SPINS, BOTS and TABLES (a folder
+# LAB_PACKAGE is the lab's linux build packed as a .tar.gz (`dotnet publish src/Lab -c Release -r linux-x64
+# --self-contained`, or the lab's archive from tools/package/package.sh); SEEDS, SPINS, BOTS and TABLES (a folder
 # of table copies on the shared disk) are the lab's options. A task that is requeued plays only what its shard lacks.
 #SBATCH --job-name=rune-reels-lab
 #SBATCH --cpus-per-task=16

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds self-contained single-folder releases of the game, one per platform, with a start script (and on Linux a
-# desktop entry and icon), packed as archives. Usage: tools/package/package.sh [OUT] [RID ...]
+# desktop entry and icon), packed as archives; beside each, the strategy lab as an archive of its own, so the game
+# carries none of the lab's plotting libraries. Usage: tools/package/package.sh [OUT] [RID ...]
 # Default OUT is dist/, default platforms linux-x64, win-x64 and osx-arm64. Needs only the .NET SDK.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -40,6 +41,14 @@ for rid in "${rids[@]}"; do
       tar -C "$out" -czf "$out/$name.tar.gz" "$name"
       ;;
   esac
+
+  lab="RuneReels-lab-$version-$rid"
+  rm -rf "${out:?}/$lab"
+  echo "== lab $rid -> $out/$lab"
+  dotnet publish src/Lab -c Release -r "$rid" --self-contained -o "$out/$lab" -p:DebugType=none -p:UseAppHost=true -clp:ErrorsOnly -nologo
+  cp README.md CREDITS.md "$out/$lab/"
+  for f in LICENSE* licenses; do [ -e "$f" ] && cp -r "$f" "$out/$lab/"; done
+  tar -C "$out" -czf "$out/$lab.tar.gz" "$lab"
 done
 echo "Packages in $out:"
 ls -1 "$out" | grep -E '\.(tar\.gz|zip)$'

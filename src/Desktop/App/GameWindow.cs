@@ -45,7 +45,6 @@ public sealed class GameWindow : IDisposable
         // Esc belongs to the game (it closes the top panel), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
-        WindowButtons.Chain();
         Renderer = new NodeRenderer();
         Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(fonts.GetAwaiter().GetResult(), Renderer.Textures.Atlas, Log.Write), Renderer.Textures);
     }
@@ -66,6 +65,8 @@ public sealed class GameWindow : IDisposable
     public void Run()
     {
         Raylib.SetTargetFPS(0);
+        // Here, not at the window's opening: the player's log is open by now, and only a player's clicks need it.
+        WindowButtons.Chain();
         memory = sizeGiven ? WindowMemory.AsItIs() : WindowMemory.Restore(MinWidth, MinHeight);
         while (!ShouldClose && !StartupWatch.Done)
         {
@@ -78,22 +79,19 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Waits out the frame. Without the window's own button edges it polls meanwhile, so a click that comes and goes
-    /// in the wait is split over two polls and keeps both its edges.
+    /// Waits out the frame and polls the window at its end, so the next frame sees the latest input. Without the
+    /// window's own button edges it polls every few milliseconds meanwhile, so a click that comes and goes in the wait
+    /// is split over two polls and keeps both its edges.
     /// </summary>
     private void WaitForNextFrame(double start)
     {
         if (Time.TargetFrameRate <= 0) return;
         var end = start + 1.0 / Time.TargetFrameRate;
+        var interval = WindowButtons.Chained ? double.MaxValue : InputPollSeconds;
         RaylibInput.Feed(Letterbox, developerKeys);
-        if (WindowButtons.Chained)
-        {
-            if (end > Raylib.GetTime()) Raylib.WaitTime(end - Raylib.GetTime());
-            return;
-        }
         for (var left = end - Raylib.GetTime(); left > 0 && !ShouldClose; left = end - Raylib.GetTime())
         {
-            Raylib.WaitTime(Math.Min(left, InputPollSeconds));
+            Raylib.WaitTime(Math.Min(left, interval));
             Raylib.PollInputEvents();
             Polled();
             RaylibInput.Feed(Letterbox, developerKeys);

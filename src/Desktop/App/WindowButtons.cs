@@ -9,7 +9,8 @@ namespace RuneReels.Desktop.App;
 /// The mouse buttons' edges straight from the window library raylib is built on: its button callback is chained in
 /// front of raylib's, so every press and release is seen even when both arrive in one poll (a touchpad tap, a
 /// synthetic click). Raylib keeps only the state after the poll. The library's functions are not exported, so they
-/// are looked up in the Linux build's symbol table; where they cannot be found, the edges come from raylib's state.
+/// are looked up in the symbol table of the Linux and macOS builds (the Windows build lists none); where they cannot
+/// be found, the edges come from raylib's state.
 /// </summary>
 internal static unsafe class WindowButtons
 {
@@ -27,8 +28,10 @@ internal static unsafe class WindowButtons
     public static void Chain()
     {
         if (Chained) return;
-        var reason = OperatingSystem.IsLinux() ? TryChain() : "the window library is not reachable on this system";
-        if (reason != null) Log.Write($"Mouse buttons read once per poll ({reason}): a press and release in one poll is not a click");
+        var reason = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() ? TryChain() : "the window library is not reachable on this system";
+        Log.Write(reason == null
+            ? "Mouse buttons: every press and release comes from the window library"
+            : $"Mouse buttons read once per poll ({reason}): a press and release in one poll is not a click");
     }
 
     /// <summary>The button's press and release since the last call (the window's edges, or raylib's after one poll).</summary>
@@ -44,7 +47,7 @@ internal static unsafe class WindowButtons
             var exported = NativeLibrary.GetExport(library, InitWindow);
             if (dladdr(exported, out var info) == 0 || Marshal.PtrToStringUTF8(info.FileName) is not { } path)
                 return "the library's file was not found";
-            var symbols = ElfSymbols.Find(path, [InitWindow, GetCurrentContext, SetMouseButtonCallback]);
+            var symbols = LibrarySymbols.Find(path, [InitWindow, GetCurrentContext, SetMouseButtonCallback]);
             if (symbols.Count < 3) return $"{Path.GetFileName(path)} does not list the library's functions";
             // The library is loaded where it is loaded: every function moves by the same amount as the exported one.
             var shift = exported - (nint)symbols[InitWindow];

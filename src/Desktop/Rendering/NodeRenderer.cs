@@ -32,6 +32,7 @@ public sealed class NodeRenderer : IDisposable
         if (ShaderLoader.Load("shape.fs") is { } shape) shapeShader = new ShapeShader(shape);
         if (ShaderLoader.Load("dissolve.fs") is { } dissolve) dissolveShader = new DissolveShader(dissolve);
         if (ShaderLoader.Load("grey.fs") is { } grey) greyShader = new GreyShader(grey);
+        textures.Atlas.Reserve();
         tiles = new ShapeTiles(textures.Atlas);
         images = new ImageDrawer(textures, tiles, shapeShader, dissolveShader, greyShader);
         particles = new ParticleDrawer(textures);

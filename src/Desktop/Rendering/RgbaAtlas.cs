@@ -41,8 +41,7 @@ public sealed class RgbaAtlas(int pageSize, int maxPages = int.MaxValue) : IDisp
         if (page == null)
         {
             if (pages.Count >= maxPages) return false;
-            page = new Page(NewPage(), new SkylinePacker(pageSize, pageSize), new byte[pageSize * pageSize * 4]);
-            pages.Add(page);
+            page = AddPage();
             if (!page.Packer.TryPack(w, h, out x, out y)) return false;
         }
         if (framed.Length < (w * h * 4)) framed = new byte[w * h * 4];
@@ -61,6 +60,22 @@ public sealed class RgbaAtlas(int pageSize, int maxPages = int.MaxValue) : IDisp
             new((x + Gutter) / size, (y + Gutter) / size), new((x + Gutter + width) / size, (y + Gutter + height) / size),
             width, height);
         return true;
+    }
+
+    /// <summary>
+    /// Makes the first page now, at start-up: its texture and its 16 MB copy would otherwise come with the first
+    /// frame's first picture.
+    /// </summary>
+    public void Reserve()
+    {
+        if (pages.Count == 0 && maxPages > 0) AddPage();
+    }
+
+    private Page AddPage()
+    {
+        var page = new Page(NewPage(), new SkylinePacker(pageSize, pageSize), new byte[pageSize * pageSize * 4]);
+        pages.Add(page);
+        return page;
     }
 
     /// <summary>Sends the pieces left for later to their textures.</summary>

@@ -182,8 +182,11 @@ public sealed class TextRenderer : IDisposable
 
     private void DrawIcons(TextLayout layout, Vector2 origin, Color tint)
     {
-        foreach (var g in layout.Glyphs)
+        // By index: this runs for every text every frame, and the list's enumerator through its interface allocates.
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             if (g.IsIcon && IconSource!(g.IconCode) is { } icon)
             {
                 DrawIcon(icon, origin + new Vector2(g.X, g.Y), g.Scale, tint);

@@ -70,7 +70,11 @@ public static class Log
             filePath = path;
             rotateAt = rotateBytes;
             dropped = 0;
-            if (!TryOpen(out var problem)) Drop(problem);
+            if (!TryOpen(out var problem))
+            {
+                Drop(problem);
+                dropped = 1;
+            }
         }
     }
 
@@ -99,27 +103,33 @@ public static class Log
         if (file == null)
         {
             if (++dropped % RetryEvery != 0 || !TryOpen(out _)) return;
-            var lost = dropped;
+            if (!TryWriteLine($"Log: {dropped} lines were dropped while {filePath} could not be written")) return;
             dropped = 0;
-            WriteToFile($"Log: {lost} lines were dropped while {filePath} could not be written");
         }
+        if (!TryWriteLine(message)) dropped++;
+    }
+
+    /// <summary>Writes one line; a failure closes the file and, the first time in a row, says so on the console.</summary>
+    private static bool TryWriteLine(string line)
+    {
         try
         {
             DiskFull.ThrowIfSimulated(filePath!);
-            file!.WriteLine(message);
-            fileBytes += Utf8NoBom.GetByteCount(message) + 1;
+            file!.WriteLine(line);
+            fileBytes += Utf8NoBom.GetByteCount(line) + 1;
             if (fileBytes >= rotateAt) Rotate();
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             CloseWriter();
-            Drop(e.Message);
+            if (dropped == 0) Drop(e.Message);
+            return false;
         }
     }
 
     private static void Drop(string problem)
     {
-        dropped = 1;
         Console.WriteLine($"Log: {filePath} cannot be written ({problem}); its lines are dropped until it can be");
     }
 
@@ -127,7 +137,7 @@ public static class Log
     {
         CloseWriter();
         File.Move(filePath!, OldPath(filePath!), overwrite: true);
-        if (!TryOpen(out var problem)) Drop(problem);
+        if (!TryOpen(out var problem)) throw new IOException(problem);
     }
 
     private static bool TryOpen(out string problem)

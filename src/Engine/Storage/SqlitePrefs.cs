@@ -29,6 +29,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     // Writes that failed, in the order they were asked for; a deleted key is kept as DBNull.
     private readonly Dictionary<string, object> unsaved = [];
     private readonly HashSet<string> reportedValues = [];
+    private bool copyFailing;
 
     public SqlitePrefs(string path)
     {
@@ -64,7 +65,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     {
         var value = Read(key);
         if (value is double number && float.IsFinite((float)number)) return (float)number;
-        if (value != null) Report(key, value, "a finite number", defaultValue);
+        if (value != null) Report(key, value, value is long ? "a floating-point number" : "a finite number", defaultValue);
         return defaultValue;
     }
 
@@ -120,12 +121,15 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
                 if (File.Exists(LastGoodPath)) File.Move(LastGoodPath, OlderCopyPath, overwrite: true);
                 File.Move(temp, LastGoodPath);
                 DiskFlusher.Sync(LastGoodPath);
+                if (copyFailing) Log.Write($"Preferences: the last good copy {LastGoodPath} is written again");
+                copyFailing = false;
             }
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
                 DiskFull.Noted(e);
                 TryDelete(temp);
-                Log.Write($"Preferences: the last good copy {LastGoodPath} could not be written ({e.Message}); the copies before it stay");
+                if (!copyFailing) Log.Write($"Preferences: the last good copy {LastGoodPath} could not be written ({Brief(e)}); the copies before it stay");
+                copyFailing = true;
             }
         }
     }
@@ -232,7 +236,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         catch (Exception e) when (e is SqliteException or IOException)
         {
             DiskFull.Noted(e);
-            problem = e.Message;
+            problem = Brief(e);
             return false;
         }
     }
@@ -362,6 +366,13 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             }
         }
         return aside;
+    }
+
+    // SQLite's messages may end with a pointer to its web pages, which a log line does not need.
+    private static string Brief(Exception e)
+    {
+        var cut = e.Message.IndexOf(" For more information", StringComparison.Ordinal);
+        return cut < 0 ? e.Message : e.Message[..cut];
     }
 
     private static void TryDelete(string path)

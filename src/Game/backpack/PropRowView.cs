@@ -21,6 +21,7 @@ public static class PropRowView
         passive.AddComponent(new HorizontalLayout { Spacing = Gap, ChildAlignment = ChildAlignment.MiddleCenter });
         active.AddComponent(new RtlMirror());
         passive.AddComponent(new RtlMirror());
+        propRow.AddComponent(new PropRowLayout(active, passive));
         return propRow.AddComponent(new PropButtonRow(active, passive));
     }
 

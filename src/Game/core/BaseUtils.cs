@@ -4,10 +4,17 @@ namespace RuneReels.Core;
 public static partial class BaseUtils
 {
     /// <summary>The rune definitions of the current language; the game manager replaces them on every load.</summary>
-    public static RuneData runeData = new();
+    public static RuneData runeData { get; private set; } = new();
 
     /// <summary>The prop definitions of the current language; the game manager replaces them on every load.</summary>
-    public static PropData propData = new();
+    public static PropData propData { get; private set; } = new();
+
+    /// <summary>The tables the lookups answer from from now on (the game manager's on every load, empty ones on a reset).</summary>
+    public static void UseTables(RuneData runes, PropData props)
+    {
+        runeData = runes;
+        propData = props;
+    }
 
     /// <summary>The definition record itself, not a copy; anything outside the table yields Blank.</summary>
     public static RuneContent GetRuneAttributes(RuneName name) => runeData.Of(name);
@@ -16,36 +23,13 @@ public static partial class BaseUtils
     public static PropContent GetPropAttributes(PropName name) => propData.Of(name);
 
     /// <summary>A new record with every field of <paramref name="current"/>; strings are shared.</summary>
-    public static RuneContent GetNewRune(RuneContent current) => new()
-    {
-        id = current.id,
-        name = current.name,
-        quality = current.quality,
-        species = current.species,
-        priority = current.priority,
-        income = current.income,
-        held = current.held,
-        rotations = current.rotations,
-        description = current.description,
-        continuousIncome = current.continuousIncome,
-        imageIndex = current.imageIndex,
-    };
+    public static RuneContent GetNewRune(RuneContent current) => current.Copy();
 
     /// <summary>A new record with every field of <paramref name="current"/> but the map site, which the bag sets on entry.</summary>
-    public static PropContent GetNewProp(PropContent current) => new()
+    public static PropContent GetNewProp(PropContent current)
     {
-        id = current.id,
-        name = current.name,
-        quality = current.quality,
-        held = current.held,
-        income = current.income,
-        description = current.description,
-        status = current.status,
-        isUse = current.isUse,
-        isOutput = current.isOutput,
-        isBag = current.isBag,
-        produceTime = current.produceTime,
-        buildIconIndex = current.buildIconIndex,
-        propIconIndex = current.propIconIndex,
-    };
+        var copy = current.Copy();
+        copy.massifName = "";
+        return copy;
+    }
 }

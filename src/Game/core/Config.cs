@@ -9,6 +9,10 @@ public static class Config
 {
     public static LanguageItem language = LanguageItem.Chinese;
 
+    // The records whose last write failed, by file: the next save tries again, and a load meanwhile (a new scene)
+    // reads the record as it was last saved, not the older file.
+    private static readonly Dictionary<string, string> unwritten = [];
+
     public static void SaveBagData(BackpackData bagData)
     {
         if (Write(Data.bagDataPath, Data.bagDataTotalPath, JsonRecord.ToJson(bagData))) Log.Write("存档成功");
@@ -33,11 +37,14 @@ public static class Config
 
     private static string PetDataTotalPath => Data.petDataPath + "/petData.text";
 
+    /// <summary>A process starting afresh has no record waiting to be written.</summary>
+    public static void ResetCache()
+    {
+        lock (unwritten) unwritten.Clear();
+    }
+
     /// <summary>The copy of the file before its last change, read when the file itself is damaged.</summary>
     public static string LastGoodPath(string path) => path + ".last-good";
-
-    // The files whose last write failed: one log line when a file starts failing and one when it is written again.
-    private static readonly HashSet<string> failing = [];
 
     /// <summary>
     /// Writes the file whole; a write that fails (a full disk, a folder without write rights) is logged once and
@@ -56,15 +63,16 @@ public static class Config
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DiskFull.Noted(e);
-            lock (failing)
+            lock (unwritten)
             {
-                if (failing.Add(path)) Log.Write($"Save file {path} could not be written ({e.Message}); the game goes on and the next change tries again");
+                if (unwritten.TryAdd(path, json)) Log.Write($"Save file {path} could not be written ({e.Message}); the game goes on and the next change tries again");
+                else unwritten[path] = json;
             }
             return false;
         }
-        lock (failing)
+        lock (unwritten)
         {
-            if (failing.Remove(path)) Log.Write($"Save file {path} is written again");
+            if (unwritten.Remove(path)) Log.Write($"Save file {path} is written again");
         }
         return true;
     }
@@ -80,6 +88,9 @@ public static class Config
     {
         AtomicFile.RemoveLeftovers(path);
         AtomicFile.RemoveLeftovers(LastGoodPath(path));
+        string? pending;
+        lock (unwritten) unwritten.TryGetValue(path, out pending);
+        if (pending != null && TryReadText(pending, target, repair, path, out _)) return true;
         string? problem;
         if (Directory.Exists(path)) problem = "it is a folder";
         else if (!File.Exists(path)) return false;
@@ -109,7 +120,20 @@ public static class Config
     {
         try
         {
-            var json = Envelope.Unwrap(File.ReadAllBytes(path));
+            return TryReadText(Envelope.Unwrap(File.ReadAllBytes(path)), target, repair, path, out problem);
+        }
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or FormatException or ArgumentException
+                                      or IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    private static bool TryReadText<T>(string json, T target, Func<T, List<string>, string?> repair, string path, out string problem) where T : class, new()
+    {
+        try
+        {
             // A text that fails part-way, or holds nothing usable, would leave the record half overwritten, so it is
             // tried on a scratch record first.
             var scratch = new T();
@@ -126,9 +150,7 @@ public static class Config
             problem = "";
             return true;
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException or EndOfStreamException or ArgumentException
-                                      or InvalidOperationException or System.Text.Json.JsonException
-                                      or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FormatException or ArgumentException or InvalidOperationException or System.Text.Json.JsonException)
         {
             problem = e.Message;
             return false;

@@ -64,12 +64,23 @@ public sealed partial class GameManager : Singleton<GameManager>
         runeData = TableLoader.LoadRunes(suffix);
         propData = TableLoader.LoadProps(suffix);
         languageData = TableLoader.LoadLanguage(suffix);
-        BaseUtils.runeData = runeData;
-        BaseUtils.propData = propData;
+        BaseUtils.UseTables(runeData, propData);
         if (backpackData.language != Config.language) SetBagDataLanguage();
         CountSwords();
         BaseUtils.GetClassifyList();
         CollectionListener?.SetAllCardLanguage();
+    }
+
+    /// <summary>
+    /// Reads the current language's tables ahead (they are kept once read), so that the main scene's first frame,
+    /// where this manager wakes, does not parse them.
+    /// </summary>
+    public static void PreloadTables()
+    {
+        if (TableSuffix(Config.language) is not { } suffix) return;
+        TableLoader.LoadRunes(suffix);
+        TableLoader.LoadProps(suffix);
+        TableLoader.LoadLanguage(suffix);
     }
 
     public static string? TableSuffix(LanguageItem language) => language switch

@@ -11,31 +11,31 @@ public static class LocalData
     /// <summary>The highest level a store is believed to hold: far beyond play, short of the oil price's overflow.</summary>
     public const int MaxGameLevel = 1_000_000;
 
-    public static float coinNum;
-    public static int buildLevelNum;
-    public static int gameLevelNum = 1;
-    public static int spinNum;
-    public static int gameInit;
-    public static int gameCount;
-    public static int buildRewardCount;
-    public static int watchAdNum;
-    public static string? watchAdRemainingTime;
-    public static string? signTime;
-    public static int mainDialogueIndex;
-    public static long autoCollectTime;
-    public static string? userAvatar;
-    public static int userAvatarType;
-    public static string? petFreeFoodTime;
-    public static int petCoinFoodNum;
-    public static int petExpFoodNum;
-    public static int miniGameCoin;
-    public static int miniGameLevel;
-    public static int miniGameThunder;
-    public static int miniGameFire;
-    public static int miniGameGrass;
-    public static int miniGameWater;
-    public static int miniGameEarth;
-    public static int miniGameCount;
+    public static float coinNum { get; private set; }
+    public static int buildLevelNum { get; private set; }
+    public static int gameLevelNum { get; private set; } = 1;
+    public static int spinNum { get; private set; }
+    public static int gameInit { get; private set; }
+    public static int gameCount { get; private set; }
+    public static int buildRewardCount { get; private set; }
+    public static int watchAdNum { get; private set; }
+    public static string? watchAdRemainingTime { get; private set; }
+    public static string? signTime { get; private set; }
+    public static int mainDialogueIndex { get; private set; }
+    public static long autoCollectTime { get; private set; }
+    public static string? userAvatar { get; private set; }
+    public static int userAvatarType { get; private set; }
+    public static string? petFreeFoodTime { get; private set; }
+    public static int petCoinFoodNum { get; private set; }
+    public static int petExpFoodNum { get; private set; }
+    public static int miniGameCoin { get; private set; }
+    public static int miniGameLevel { get; private set; }
+    public static int miniGameThunder { get; private set; }
+    public static int miniGameFire { get; private set; }
+    public static int miniGameGrass { get; private set; }
+    public static int miniGameWater { get; private set; }
+    public static int miniGameEarth { get; private set; }
+    public static int miniGameCount { get; private set; }
 
     private static string NowText => TimeText.Format(Platform.Clock.UtcNow);
 
@@ -100,11 +100,13 @@ public static class LocalData
     public static void GetAutoCollectTime()
     {
         var text = Prefs.GetString(Data.autoCollectTime, "0");
-        if (!long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out autoCollectTime))
+        if (long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var time))
         {
-            Log.Write($"\"{Data.autoCollectTime}\" holds \"{text}\", not a number; using 0");
-            autoCollectTime = 0;
+            autoCollectTime = time;
+            return;
         }
+        Log.Write($"\"{Data.autoCollectTime}\" holds \"{text}\", not a number; using 0");
+        autoCollectTime = 0;
     }
 
     public static void HandleCoin(float target)
@@ -139,6 +141,9 @@ public static class LocalData
 
     /// <summary>Marks the store only: the cached flag keeps this whole run a first launch.</summary>
     public static void SetGameIsInit(int target) => Prefs.SetInt(Data.gameInit, target);
+
+    /// <summary>The introduction is not played again in this run; the store keeps what it holds.</summary>
+    public static void SkipIntroductionThisRun() => gameInit = 1;
 
     public static int GetBuildIsInit() => Prefs.GetInt(Data.buildInit, 0);
 

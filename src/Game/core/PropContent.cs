@@ -20,4 +20,7 @@ public class PropContent
     public float produceTime;
     public int buildIconIndex;
     public int propIconIndex;
+
+    /// <summary>Every field copied, so a field added later is copied too; strings are shared.</summary>
+    public PropContent Copy() => (PropContent)MemberwiseClone();
 }

@@ -17,4 +17,7 @@ public class RuneContent
     public string description = "";
     public float continuousIncome;
     public int imageIndex;
+
+    /// <summary>Every field copied, so a field added later is copied too; strings are shared.</summary>
+    public RuneContent Copy() => (RuneContent)MemberwiseClone();
 }

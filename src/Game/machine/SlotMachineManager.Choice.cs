@@ -43,6 +43,9 @@ public sealed partial class SlotMachineManager
     public IReadOnlyList<PropContent> OfferedProps => offeredProps;
 
     public Node SelectRunes => selectRunes;
+
+    /// <summary>The rune page is on its way out after a choice or a skip; the spin is accepted again when it is gone.</summary>
+    public bool IsRunePageClosing => selectRunes.ActiveSelf && openSelectRunesAnim.IsPlaying && openSelectRunesAnim.IsBackwards;
     public Node SelectProps => selectProps;
 
     private void WirePageButtons()

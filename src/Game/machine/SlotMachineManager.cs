@@ -12,7 +12,7 @@ namespace RuneReels.Machine;
 /// fixed order and pace, then hands over to the rune choice or, when the level's spins are used up, to the
 /// level's payment. It also answers the grid questions of the rune effects.
 /// </summary>
-/// <remarks>Sits on the machine page; finds its elements there, and the two choice pages beside it, by name.</remarks>
+/// <remarks>Sits on the machine page; its builders hand it the nodes of the page and of the two choice pages beside it (<see cref="Nodes"/>).</remarks>
 public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, IMachine
 {
     public const int Rows = 4;
@@ -106,13 +106,13 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     /// <summary>The spin button, pressed by a tap or by the space key.</summary>
     public Button SpinButton => spinButton;
 
-    /// <summary>Who opens the level's payment when the spins are used up; the dialogues register themselves.</summary>
+    /// <summary>Who opens the level's payment when the spins are used up (the narrator's dialogues).</summary>
     public ILevelCycle LevelCycle { get; set; } = null!;
 
-    /// <summary>The owned props and the Recycling stock; the bag screen registers itself.</summary>
+    /// <summary>The owned props and the Recycling stock (the bag screen).</summary>
     public IBagProps BagProps { get; set; } = null!;
 
-    /// <summary>The building map that turns a chosen prop into a building; it registers itself.</summary>
+    /// <summary>The building map that turns a chosen prop into a building.</summary>
     public IBuildSite BuildSite { get; set; } = null!;
 
     protected override void Awake()
@@ -145,33 +145,39 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
         Tween.To(() => cloud.LocalPosition.X, x => cloud.LocalPosition = cloud.LocalPosition with { X = x }, by, 3f)
             .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(cloud);
 
+    /// <summary>The bag's owner: what a spin adds, takes and saves.</summary>
+    public GameManager Game { get; set; } = null!;
+
+    /// <summary>The nodes of the machine page and the choice pages, handed over by their builders.</summary>
+    public MachineNodes Nodes { get; set; } = null!;
+
     private void FindElements()
     {
-        var canvas = Node.Root;
-        machine = Node.Require("MachineFrame/Machine");
-        lotteryBtnMid = Node.Require("SpinBtn/Mid");
-        spinButton = Node.Require("SpinBtn").RequireComponent<Button>();
+        var (page, runes, props) = Nodes;
+        machine = page.Reels;
+        lotteryBtnMid = page.SpinMid;
+        spinButton = page.SpinButton;
         spinButton.AddListener(MachineStartUp);
-        cloud1 = Node.Require("Backdrop/Cloud1");
-        cloud2 = Node.Require("Backdrop/Cloud2");
-        cloud3 = Node.Require("Backdrop/Cloud3");
-        gameLevelTip = Node.Require("Tips/GameLevelTip").RequireComponent<Text>();
-        gameSpinTip = Node.Require("Tips/GameSpinTip/Text").RequireComponent<Text>();
-        coinTemplate = Node.Require("Templates/AddCoin");
-        iconTemplate = Node.Require("Templates/AddRune");
+        cloud1 = page.Cloud1;
+        cloud2 = page.Cloud2;
+        cloud3 = page.Cloud3;
+        gameLevelTip = page.GameLevelTip;
+        gameSpinTip = page.GameSpinTip;
+        coinTemplate = page.CoinTemplate;
+        iconTemplate = page.IconTemplate;
 
-        selectRunes = canvas.Require("SelectRunes");
-        runesContent = selectRunes.Require("Content");
-        selectRunesList = runesContent.Require("List");
-        selectRunesSkip = runesContent.Require("Skip");
-        runesSpinAdBtn = selectRunes.Require("Redraw/SpinAdBtn").RequireComponent<CanvasGroup>();
-        runesSpinBtn = selectRunes.Require("Redraw/RecyclingInfo").RequireComponent<CanvasGroup>();
-        runesSkipBtn = selectRunes.Require("SkipBtn").RequireComponent<CanvasGroup>();
+        selectRunes = runes.Page;
+        runesContent = runes.Content;
+        selectRunesList = runes.List;
+        selectRunesSkip = runes.Skip;
+        runesSpinAdBtn = runes.SpinAd;
+        runesSpinBtn = runes.Recycling;
+        runesSkipBtn = runes.SkipButton;
 
-        selectProps = canvas.Require("SelectProps");
-        propsContent = selectProps.Require("Content");
-        propsSpinAdBtn = selectProps.Require("SpinAdBtn").RequireComponent<CanvasGroup>();
-        propsSkipBtn = selectProps.Require("SkipBtn").RequireComponent<CanvasGroup>();
+        selectProps = props.Page;
+        propsContent = props.Content;
+        propsSpinAdBtn = props.SpinAd;
+        propsSkipBtn = props.SkipButton;
         WirePageButtons();
     }
 
@@ -198,9 +204,11 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     public void GameInit()
     {
         SetGameLevelTip(LocalData.spinNum);
-        var game = GameManager.Require;
+        var game = Game;
         if (game.BackpackData.backpackRuneContents.Count == 0)
         {
+            // The first bag goes to the disk as one write, not six, on the main screen's first frame.
+            using var once = game.HoldBagSaves();
             game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(RuneName.Blank), 20, false);
             foreach (var name in (RuneName[])[RuneName.Cat, RuneName.Bone, RuneName.Knife, RuneName.Apple, RuneName.Cherry])
                 game.AddRuneToBackpack(BaseUtils.GetRuneAttributes(name), 1, false);
@@ -271,15 +279,15 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     // ---- the bag (the game manager keeps the Sword count with every change) ----
 
     public void AddRuneToBackpack(RuneContent addRune, int addNum) =>
-        GameManager.Require.AddRuneToBackpack(addRune, addNum, true);
+        Game.AddRuneToBackpack(addRune, addNum, true);
 
     public void DestroyRuneFromBackpack(RuneContent curAddRune) =>
-        GameManager.Require.DestroyRuneFromBackpack(curAddRune, 1);
+        Game.DestroyRuneFromBackpack(curAddRune, 1);
 
     /// <summary>A prop a rune brings; a new one gets its building at once, so no owned prop is ever without one.</summary>
     public void AddPropToBackpack(PropContent addProp, int addNum)
     {
-        var game = GameManager.Require;
+        var game = Game;
         var isNew = !game.OwnsBuildingOf(addProp.id);
         game.AddPropToBackpack(addProp, addNum, true);
         if (isNew) BuildSite?.BuildAtOnce(addProp);

@@ -187,6 +187,9 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
 
     private void OfferButtons()
     {
+        // Shown first: a row shown for the first time in Arabic turns round as it appears, and the place below is
+        // for the row as it then stands (set before, it was turned round a second time, off the box).
+        handleBtn.SetActive(true);
         // With the ad's offer the two choices share the box's button row, so neither hangs over the box's edge.
         FailBtn.AnchoredPosition = new Vector2(RtlMirror.Side(isShowAdBtn ? 260f : 500f), FailBtn.AnchoredPosition.Y);
         FailBtn.Size = new Vector2(isShowAdBtn ? 460f : 480f, FailBtn.Size.Y);
@@ -195,7 +198,6 @@ public sealed partial class DialogueManager : Singleton<DialogueManager>, ILevel
             FailBtn.Require(label).Size = new Vector2(FailBtn.Size.X - 70f, 96f);
         if (isShowAdBtn) ShowAdBtn();
         SetDialogueBtn(false);
-        handleBtn.SetActive(true);
     }
 
     private void ShowAdBtn()

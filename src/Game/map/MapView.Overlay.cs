@@ -11,7 +11,8 @@ public static partial class MapView
     {
         var overlay = templates.AddChild(new Node("BuildOverlay") { Size = Vector2.Zero });
         overlay.SetActive(false);
-        var canvas = overlay.AddChild(new Node("SceneBuildCanvas") { Size = Vector2.Zero });
+        // A size smaller than a plot: at full size the bubbles hid the building behind theirs.
+        var canvas = overlay.AddChild(new Node("SceneBuildCanvas") { Size = Vector2.Zero, LocalScale = new Vector2(0.78f) });
 
         var countDown = Ui.Place(canvas, "CountDown", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(270f, 88f));
         var pill = Ui.Panel(countDown);

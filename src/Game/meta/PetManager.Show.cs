@@ -39,8 +39,11 @@ public sealed partial class PetManager
         if (!hatched)
         {
             PetNameText.Content = FormName(petDescription, 1);
-            // The count comes with its goal ("5 / 8"), so the player knows how far the hatching is.
-            var progress = Style.Ui.Fraction(UnlockedRunes, currentPetData.unlockCondition);
+            // The count comes with its goal ("5 / 8"), so the player knows how far the hatching is. Inside a wrapped
+            // Arabic sentence the spaced form came out as "8 / 5": there it is one word.
+            var progress = Style.RtlMirror.IsRightToLeft(Localization.CurrentLanguage)
+                ? string.Create(CultureInfo.InvariantCulture, $"{UnlockedRunes}/{currentPetData.unlockCondition}")
+                : Style.Ui.Fraction(UnlockedRunes, currentPetData.unlockCondition);
             var claim = Format(petDescription.unlockClaim, progress).Replace("`hh`", "\n", StringComparison.Ordinal);
             unlockInfo.Require("Text").RequireComponent<Text>().Content = claim;
             unlockInfo.Require("Btn").SetActive(UnlockedRunes >= currentPetData.unlockCondition);

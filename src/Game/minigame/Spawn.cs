@@ -46,12 +46,23 @@ public sealed class Spawn : Singleton<Spawn>
     /// <summary>The reload's colour on the launcher: a press that came too early is seen, not silently dropped.</summary>
     public static readonly Color NotReadyColor = Color.Hex("#E54E51");
 
-    // The launcher's marker blinks in the reload colour and fades; the next shot allowed puts it back at once.
+    // The launcher's ring round the next ball swells in red and settles back white; the next shot allowed ends it.
     private void ShowNotReady()
     {
         notReadyCue?.Kill();
-        pinSpawnPoint.Color = NotReadyColor;
-        notReadyCue = pinSpawnPoint.TweenFade(0f, 0.35f).SetEase(Ease.Linear);
+        cue = 1f;
+        ShowCue(cue);
+        notReadyCue = Tween.To(() => cue, ShowCue, 0f, 0.35f).SetEase(Ease.Linear).SetTarget(pinSpawnPoint.Node);
+    }
+
+    private float cue;
+
+    private void ShowCue(float strength)
+    {
+        cue = strength;
+        pinSpawnPoint.Color = NotReadyColor.WithAlpha(strength);
+        pinSpawnPoint.OutlineColor = Color.Lerp(Color.White, NotReadyColor, strength);
+        pinSpawnPoint.Node.LocalScale = new System.Numerics.Vector2(1f + 0.35f * strength);
     }
 
     private void Shoot()
@@ -90,6 +101,8 @@ public sealed class Spawn : Singleton<Spawn>
     {
         notReadyCue?.Kill();
         notReadyCue = null;
+        pinSpawnPoint.Node.LocalScale = System.Numerics.Vector2.One;
+        pinSpawnPoint.OutlineColor = Color.White;
         pinSpawnPoint.Color = Color.White.WithAlpha(shown ? 1f : 0f);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Machine;
 using RuneReels.Style;
 
 namespace RuneReels.Scenes;
@@ -25,6 +26,19 @@ public static class ChoicePages
     private static float DescriptionTop(bool withIncome) => withIncome ? 442f : 395f;
 
     private static readonly Color CardInk = Ui.Ink;
+
+    /// <summary>The nodes of the built rune page that the machine drives.</summary>
+    public static RunePageNodes RuneNodes(Node page)
+    {
+        var content = page.Require("Content");
+        return new(page, content, content.Require("List"), content.Require("Skip"),
+            page.Require("Redraw/SpinAdBtn").RequireComponent<CanvasGroup>(), page.Require("Redraw/RecyclingInfo").RequireComponent<CanvasGroup>(),
+            page.Require("SkipBtn").RequireComponent<CanvasGroup>());
+    }
+
+    /// <summary>The nodes of the built prop page that the machine drives.</summary>
+    public static PropPageNodes PropNodes(Node page) =>
+        new(page, page.Require("Content"), page.Require("SpinAdBtn").RequireComponent<CanvasGroup>(), page.Require("SkipBtn").RequireComponent<CanvasGroup>());
 
     public static Node BuildRunePage(Node canvas)
     {

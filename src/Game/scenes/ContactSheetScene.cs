@@ -40,8 +40,7 @@ public static class ContactSheetScene
         protected override void Awake()
         {
             var suffix = GameManager.TableSuffix(Config.language) ?? "EN";
-            BaseUtils.runeData = TableLoader.LoadRunes(suffix);
-            BaseUtils.propData = TableLoader.LoadProps(suffix);
+            BaseUtils.UseTables(TableLoader.LoadRunes(suffix), TableLoader.LoadProps(suffix));
             Fill(Node);
         }
     }

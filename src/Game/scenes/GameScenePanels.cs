@@ -61,6 +61,12 @@ internal static class GameScenePanels
         Ui.Panel(card).RaycastTarget = false;
         var light = Ui.Place(content, "Light", new Vector2(0.5f, 0f), new Vector2(0, 340), new Vector2(420, 420));
         Ui.Picture(light, "Icons/ui/star.png", Color.Hex("#FFE082").WithAlpha(0.6f));
+        // The title stands above the card: a wooden ribbon under it keeps the board's balls from showing through.
+        var ribbon = Ui.Place(content, "Ribbon", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(720, 140));
+        var ribbonFace = Ui.Shape(ribbon, Ui.WoodLight, 70f, Ui.WoodDark, shadow: true);
+        ribbonFace.OutlineWidth = 6f;
+        ribbonFace.OutlineColor = Ui.Gold;
+        ribbonFace.RaycastTarget = false;
         Title(content, "game_victory", 150);
         ui.leftWing = Ui.Place(content, "LeftWing", new Vector2(0.5f, 0f), new Vector2(-230, 330), new Vector2(150, 150));
         Ui.Picture(ui.leftWing, "Icons/ui/star.png");

@@ -34,12 +34,12 @@ public static class GameStartup
     public static void ResetStatics()
     {
         LocalData.ResetCache();
+        Config.ResetCache();
         TableLoader.Clear();
         TableLoader.Replacements = null;
         BaseIncome.Use(null);
         BaseUtils.defaultOdds = QualityOdds.Standard;
-        BaseUtils.runeData = new RuneData();
-        BaseUtils.propData = new PropData();
+        BaseUtils.UseTables(new RuneData(), new PropData());
         BaseUtils.ClearClassifyList();
         BaseUtils.SetDefaultProbability();
         ObjectPool.Reset();

@@ -46,6 +46,13 @@ public static class MachinePage
         return page;
     }
 
+    /// <summary>The nodes of a built page that its machine drives.</summary>
+    public static MachinePageNodes Nodes(Node page) => new(
+        page.Require("MachineFrame/Machine"), page.Require("SpinBtn/Mid"), page.Require("SpinBtn").RequireComponent<Button>(),
+        page.Require("Backdrop/Cloud1"), page.Require("Backdrop/Cloud2"), page.Require("Backdrop/Cloud3"),
+        page.Require("Tips/GameLevelTip").RequireComponent<Text>(), page.Require("Tips/GameSpinTip/Text").RequireComponent<Text>(),
+        page.Require("Templates/AddCoin"), page.Require("Templates/AddRune"));
+
     private static void BuildBackdrop(Node page)
     {
         var height = DesignSpace.Height - TopBarHeight - BottomBarHeight;

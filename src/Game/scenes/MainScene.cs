@@ -17,7 +17,7 @@ public static class MainScene
     public const string Name = SceneNames.Main;
 
     /// <summary>The screen's canvas and the managers made with it, as the composition root hands them on.</summary>
-    public sealed record Parts(Node Canvas, GameManager Game, SlotMachineManager Machine, MenuManager Menu);
+    public sealed record Parts(Node Canvas, GameManager Game, SlotMachineManager Machine, MenuManager Menu, MachineNodes MachineNodes, MenuNodes MenuNodes);
 
     public static Parts Build(Scene scene)
     {
@@ -35,8 +35,8 @@ public static class MainScene
         var page = MachinePage.Build(canvas);
         BuildBottomBar(canvas);
         BuildTopBar(canvas);
-        ChoicePages.BuildRunePage(canvas);
-        ChoicePages.BuildPropPage(canvas);
+        var runePage = ChoicePages.BuildRunePage(canvas);
+        var propPage = ChoicePages.BuildPropPage(canvas);
         Ui.Fill(canvas, "CoinAnimParent");
         WatchAdPageView.Build(canvas);
         ElementPanelView.Build(canvas);
@@ -44,8 +44,19 @@ public static class MainScene
         BuildTip(canvas);
 
         var menu = canvas.AddComponent<MenuManager>();
-        return new Parts(canvas, game, page.RequireComponent<SlotMachineManager>(), menu);
+        var nodes = new MachineNodes(MachinePage.Nodes(page), ChoicePages.RuneNodes(runePage), ChoicePages.PropNodes(propPage));
+        return new Parts(canvas, game, page.RequireComponent<SlotMachineManager>(), menu, nodes, MenuNodesOf(canvas));
     }
+
+    /// <summary>The nodes of the built screen that the menu drives.</summary>
+    private static MenuNodes MenuNodesOf(Node canvas) => new(
+        canvas.Require("TopBar/Coin/Icon"), canvas.Require("TopBar/Coin/Text").RequireComponent<Text>(),
+        canvas.Require("TopBar/Coin/PayOil").RequireComponent<Text>(), canvas.Require("TopBar/MiniGameCoin/Icon"),
+        canvas.Require("TopBar/MiniGameCoin/Text").RequireComponent<Text>(), canvas.Find("TopBar/MiniGameCoin/AddAnim"),
+        canvas.Require("BottomBar/Bag"), canvas.Require("BottomBar/LotteryBtn").RequireComponent<Button>(), canvas.Require("LotteryPage"),
+        canvas.Require("LotteryPage/BackBtn").RequireComponent<Button>(), canvas.Require("CoinAnimParent"), canvas.Require("AssetAnimParent"),
+        canvas.Require("SelectRunes/Redraw/SpinAdBtn"), canvas.Require("SelectProps/SpinAdBtn"),
+        canvas.Require("Tip").RequireComponent<CanvasGroup>(), canvas.Require("Tip/Text").RequireComponent<Text>());
 
     private static void BuildTopBar(Node canvas)
     {

@@ -32,6 +32,8 @@ public static class MainSceneLinks
     /// </summary>
     public static IEnumerable BuildInParts(Scene scene, Survivors survivors)
     {
+        GameManager.PreloadTables();
+        yield return null;
         var screen = MainScene.Build(scene);
         var canvas = screen.Canvas;
         // The clouds outlive the scene; made here too so that a main scene opened on its own has them.
@@ -66,15 +68,17 @@ public static class MainSceneLinks
     private static void Connect(MainParts parts)
     {
         var (screen, map, bag, dialogue, meta, clouds, survivors) = parts;
-        var (canvas, game, machine, menu) = screen;
+        var (canvas, game, machine, menu, _, _) = screen;
         var gate = machine.Gate;
         ConnectScreen(screen);
 
         game.BagView = bag;
         game.PropButtons = bag;
         game.BuildListener = map;
+        map.Game = game;
         game.CollectionListener = meta.Book;
 
+        menu.DialogueAdButton = dialogue.adBtn;
         machine.LevelCycle = dialogue;
         var site = new MapBuildSite(map, menu, dialogue);
         machine.BuildSite = site;
@@ -119,7 +123,10 @@ public static class MainSceneLinks
     /// <summary>The cells learn their machine and the menu's anchors; flying pictures land on the menu's layer.</summary>
     public static void ConnectScreen(MainScene.Parts screen)
     {
-        var (canvas, _, machine, menu) = screen;
+        var (canvas, game, machine, menu, machineNodes, menuNodes) = screen;
+        machine.Game = game;
+        machine.Nodes = machineNodes;
+        menu.Nodes = menuNodes;
         foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))
         {
             cell.Machine = machine;

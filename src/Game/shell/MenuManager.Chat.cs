@@ -9,6 +9,9 @@ public sealed partial class MenuManager
 {
     public const string StatusParameter = "Status";
 
+    /// <summary>Seconds a hint stays before the bubble closes by itself: left open it hid the buildings under it.</summary>
+    public const float ChatSeconds = 8f;
+
     private Animator openLampChat = null!;
     private Text lampChatText = null!;
     private bool isOpenLamp = true;
@@ -26,6 +29,15 @@ public sealed partial class MenuManager
         Node.Require(MainMenuView.LampBtnPath).RequireComponent<Button>().AddListener(ToggleLotteryChat);
         chat.RequireComponent<Button>().AddListener(CloseLotteryChat);
         ShowChatLine();
+        if (isOpenLamp) Invoke(nameof(PutChatAway), ChatSeconds);
+    }
+
+    // The bubble's own closing: no click sound, as no one clicked.
+    private void PutChatAway()
+    {
+        if (!isOpenLamp) return;
+        isOpenLamp = false;
+        SwitchAnimation(-1);
     }
 
     /// <summary>Sets the bubble's "Status" and lets its animation run.</summary>
@@ -42,6 +54,8 @@ public sealed partial class MenuManager
         isOpenLamp = true;
         ShowChatLine();
         SwitchAnimation(1);
+        CancelInvoke(nameof(PutChatAway));
+        Invoke(nameof(PutChatAway), ChatSeconds);
     }
 
     public void CloseLotteryChat()

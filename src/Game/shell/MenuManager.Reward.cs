@@ -41,15 +41,15 @@ public sealed partial class MenuManager
 
     private void FindRewardParts()
     {
-        miniGameCoinText = Node.Require("TopBar/MiniGameCoin/Text").RequireComponent<Text>();
+        miniGameCoinText = Nodes.MiniGameCoinText;
         oilIconPos = coin;
-        coinIconPos = Node.Require("TopBar/MiniGameCoin/Icon");
+        coinIconPos = Nodes.MiniGameCoinIcon;
         assetIcons = [oilIconPos.RequireComponent<Image>().Sprite, coinIconPos.RequireComponent<Image>().Sprite];
-        assetAnimParent = Node.Require("AssetAnimParent");
+        assetAnimParent = Nodes.AssetAnimParent;
         assetTemplate = assetAnimParent.Require(AssetIconPool);
-        payOilText = Node.Require("TopBar/Coin/PayOil").RequireComponent<Text>();
+        payOilText = Nodes.PayOilText;
         payOilGroup = payOilText.Node.RequireComponent<CanvasGroup>();
-        addMiniGameCoinAnim = Node.Find("TopBar/MiniGameCoin/AddAnim");
+        addMiniGameCoinAnim = Nodes.MiniGameCoinAddAnim;
     }
 
     /// <summary>

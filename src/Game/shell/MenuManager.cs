@@ -18,7 +18,7 @@ namespace RuneReels.Shell;
 /// mini-game, and the anchors other screens aim at (the coin counter, the bag button, the flying-coin layer); with
 /// the reward animations, the watch-ad page and auto-collect in its other files.
 /// </summary>
-/// <remarks>Sits on the main canvas and finds its elements there by name.</remarks>
+/// <remarks>Sits on the main canvas; the screen's builder hands it the bars and layers it drives (<see cref="Nodes"/>), and it finds its own side buttons and panels by name.</remarks>
 public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
 {
     private Text coinText = null!;
@@ -64,23 +64,29 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
 
     private bool IsAllowTurn => Gate.IsOpen;
 
+    /// <summary>The screen's nodes the menu drives, handed over by the screen's builder.</summary>
+    public MenuNodes Nodes { get; set; } = null!;
+
+    /// <summary>The narrator's ad button, whose state follows the ads like the menu's own; none without the narrator.</summary>
+    public Node? DialogueAdButton { get; set; }
+
     protected override void Awake()
     {
         base.Awake();
         if (Instance != this) return;
-        coinText = Node.Require("TopBar/Coin/Text").RequireComponent<Text>();
-        coin = Node.Require("TopBar/Coin/Icon");
-        bag = Node.Require("BottomBar/Bag");
-        coinAnimParent = Node.Require("CoinAnimParent");
-        lotteryPage = Node.Require("LotteryPage");
-        lotteryBtn = Node.Require("BottomBar/LotteryBtn").RequireComponent<Button>();
-        runesSpinAd = Node.Require("SelectRunes/Redraw/SpinAdBtn");
-        propsSpinAd = Node.Require("SelectProps/SpinAdBtn");
-        dialogueAddSpinNumAd = Node.Find(Map.DialogueView.RootName + "/Content/AdBtn");
+        coinText = Nodes.CoinText;
+        coin = Nodes.Coin;
+        bag = Nodes.Bag;
+        coinAnimParent = Nodes.CoinAnimParent;
+        lotteryPage = Nodes.LotteryPage;
+        lotteryBtn = Nodes.LotteryButton;
+        runesSpinAd = Nodes.RunesSpinAd;
+        propsSpinAd = Nodes.PropsSpinAd;
+        dialogueAddSpinNumAd = DialogueAdButton;
         autoCollectAd = Node.Require(MainMenuView.AutoCollectPath);
         gotoMiniGameBtn = Node.Find(MainMenuView.MiniGameBtnPath);
-        tipObj = Node.Require("Tip").RequireComponent<CanvasGroup>();
-        tipText = Node.Require("Tip/Text").RequireComponent<Text>();
+        tipObj = Nodes.Tip;
+        tipText = Nodes.TipText;
         FindRewardParts();
         FindMore();
         FindElementDetail();
@@ -118,7 +124,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         autoCollectAd.RequireComponent<Button>().AddListener(() => WatchAd(ShowAdType.AutoCollect));
         if (gotoMiniGameBtn != null) gotoMiniGameBtn.RequireComponent<Button>().AddListener(GotoMiniGame);
         lotteryBtn.AddListener(OpenSlotMachine);
-        Node.Require("LotteryPage/BackBtn").RequireComponent<Button>().AddListener(CloseSlotMachine);
+        Nodes.LotteryBack.AddListener(CloseSlotMachine);
         BackKey.On(lotteryPage, () => isSlotMachineOpen, CloseSlotMachine);
         lotteryPageAnim = lotteryPage.TweenAnchorMoveY(0f, 0.45f).SetEase(Ease.OutCubic).SetAutoKill(false).Pause();
         if (LocalData.gameInit != 0) return;
@@ -139,10 +145,29 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         // Told once a run; the saves keep trying on every change.
         if (DiskFull.TakeNotice()) ShowErrorTip(Localization.Get("tip_diskFull"));
         UpdateAutoCollect();
-        if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine) return;
+        if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine)
+        {
+            spinQueuedAt = double.NegativeInfinity;
+            return;
+        }
         // Space spins only when nothing is open over the machine page.
-        if (Input.GetKeyDown(Key.Space) && machine.IsAllowTurn && BackKey.Top()?.Node == lotteryPage) machine.SpinButton.Press();
+        if (Input.GetKeyDown(Key.Space) && BackKey.Top()?.Node == lotteryPage)
+        {
+            if (machine.IsAllowTurn) machine.SpinButton.Press();
+            // Pressed as the chosen rune's page closes (or as it closed the small ad card), it spins as soon as the
+            // spin is accepted rather than being lost.
+            else if (machine.IsRunePageClosing && LocalData.spinNum > 0) spinQueuedAt = Time.UnscaledTime;
+        }
+        else if (machine.IsAllowTurn && Time.UnscaledTime - spinQueuedAt <= SpinQueueSeconds)
+        {
+            spinQueuedAt = double.NegativeInfinity;
+            if (BackKey.Top()?.Node == lotteryPage) machine.SpinButton.Press();
+        }
     }
+
+    // A queued Space is kept this long (real seconds): a rune page's closing and the small ad card that may pause it.
+    private const double SpinQueueSeconds = 4.0;
+    private double spinQueuedAt = double.NegativeInfinity;
 
     /// <summary>Redraws the coin counter; its colour tells whether the level's oil is covered.</summary>
     public void HandleCoinStatus()
@@ -209,7 +234,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         if (!IsAllowTurn || isGotoGame) return;
         Gate.Close("mini-game");
         isGotoGame = true;
-        LocalData.gameInit = 1;
+        LocalData.SkipIntroductionThisRun();
         CloudAnimController.Require.GetCloudAnim(SceneNames.Game);
     }
 

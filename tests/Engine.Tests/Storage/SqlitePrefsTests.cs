@@ -97,6 +97,68 @@ public sealed class SqlitePrefsTests : IDisposable
     }
 
     [Fact]
+    public void AFailedWriteIsKeptReadBackAndWrittenWithTheNextChange()
+    {
+        using var capture = Log.Capture();
+        using (var prefs = new SqlitePrefs(DbPath))
+        {
+            prefs.SetFloat("Coin", 10f);
+            using (DiskFull.Simulate())
+            {
+                prefs.SetFloat("Coin", 25f);
+                prefs.SetInt("GameLevel", 3);
+                prefs.DeleteKey("Gone");
+                // The game reads what it wrote, whether or not the disk took it, and the player is told once.
+                Assert.Equal((25f, 3), (prefs.GetFloat("Coin"), prefs.GetInt("GameLevel")));
+                Assert.True(DiskFull.TakeNotice());
+                Assert.False(DiskFull.TakeNotice());
+            }
+            Assert.Equal(["Preferences: writing \"Coin\" failed (No space left on device : '" + DbPath + "'); it is kept and written with the next change"], capture.Lines);
+
+            prefs.SetInt("SpinNum", 4);
+            Assert.Equal("Preferences: the 4 changes that had failed are written", capture.Lines[^1]);
+        }
+
+        using var reopened = new SqlitePrefs(DbPath);
+        Assert.Equal((25f, 3, 4), (reopened.GetFloat("Coin"), reopened.GetInt("GameLevel"), reopened.GetInt("SpinNum")));
+    }
+
+    [Theory]
+    [InlineData(false, 30f)]
+    [InlineData(true, 20f)]
+    public void ADamagedStoreGoesBackToItsNewestReadableCopy(bool newestCopyDamaged, float coins)
+    {
+        using (var prefs = new SqlitePrefs(DbPath))
+        {
+            prefs.SetFloat("Coin", 20f);
+            prefs.KeepLastGoodCopy();
+            prefs.SetFloat("Coin", 30f);
+            prefs.KeepLastGoodCopy();
+            prefs.SetFloat("Coin", 40f);
+        }
+        Assert.True(File.Exists(DbPath + ".last-good") && File.Exists(DbPath + ".last-good-2"));
+        File.WriteAllBytes(DbPath, new byte[4096]);
+        if (newestCopyDamaged) File.WriteAllBytes(DbPath + ".last-good", new byte[4096]);
+
+        using var capture = Log.Capture();
+        using var reopened = new SqlitePrefs(DbPath);
+
+        Assert.Equal(coins, reopened.GetFloat("Coin"));
+        var copy = newestCopyDamaged ? DbPath + ".last-good-2" : DbPath + ".last-good";
+        var line = Assert.Single(capture.Lines);
+        Assert.StartsWith($"Preferences file {DbPath} is damaged (", line);
+        Assert.Contains($"moved it to {DbPath}.damaged-1 and went back to its last good copy {copy} of ", line);
+    }
+
+    [Fact]
+    public void AFolderInPlaceOfTheFileIsReportedAsAnUnusableDataFolder()
+    {
+        Directory.CreateDirectory(DbPath);
+        var e = Assert.Throws<IOException>(() => new SqlitePrefs(DbPath));
+        Assert.Equal($"{DbPath} is a folder, not the preferences file", e.Message);
+    }
+
+    [Fact]
     public void AWriteSurvivesTheProcessDyingWithoutClosingTheStore()
     {
         // Never disposed: as after kill -9, only what reached the file and its log counts.

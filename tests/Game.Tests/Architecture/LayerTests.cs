@@ -58,7 +58,6 @@ public sealed class LayerTests
         ["src/Game/effects/RuneController.Primitives.cs"] = 2,
         ["src/Game/machine/SlotMachineManager.Choice.cs"] = 4,
         ["src/Game/machine/SlotMachineManager.PropChoice.cs"] = 1,
-        ["src/Game/machine/SlotMachineManager.cs"] = 20,
         ["src/Game/meta/CollectionView.cs"] = 1,
         ["src/Game/meta/PetView.cs"] = 3,
         ["src/Game/meta/SignInView.cs"] = 1,
@@ -73,8 +72,6 @@ public sealed class LayerTests
         ["src/Game/shell/KeyboardShortcuts.cs"] = 5,
         ["src/Game/shell/MainMenuView.cs"] = 1,
         ["src/Game/shell/MenuManager.More.cs"] = 2,
-        ["src/Game/shell/MenuManager.Reward.cs"] = 5,
-        ["src/Game/shell/MenuManager.cs"] = 10,
         ["src/Game/style/Ui.cs"] = 1,
     };
 

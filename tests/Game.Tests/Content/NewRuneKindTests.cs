@@ -51,7 +51,7 @@ public sealed class NewRuneKindTests : IDisposable
             {
                 var table = Activator.CreateInstance(game.GetType("RuneReels.Core.RuneData", true)!)!;
                 JsonRecord.FromJsonOverwrite(File.ReadAllText(paths.Full($"src/Game/Assets/RuneList_{language}.json")), table);
-                utils.GetField("runeData")!.SetValue(null, table);
+                Call(utils, "UseTables", table, Activator.CreateInstance(game.GetType("RuneReels.Core.PropData", true)!)!);
                 var record = Call(utils, "GetRuneAttributes", kind)!;
                 Assert.Equal(name, Field(record, "name"));
                 Assert.Equal(kind, Field(record, "id"));

@@ -9,8 +9,7 @@ public class BaseUtilsPoolTests
 
     public BaseUtilsPoolTests()
     {
-        BaseUtils.runeData = runes;
-        BaseUtils.propData = DefinitionTables.LoadProps("EN");
+        BaseUtils.UseTables(runes, DefinitionTables.LoadProps("EN"));
         BaseUtils.SetDefaultProbability();
     }
 
@@ -49,11 +48,11 @@ public class BaseUtilsPoolTests
     [Fact]
     public void ALanguageSwitchRebuildsThePoolsFromTheNewTable()
     {
-        BaseUtils.runeData = DefinitionTables.LoadRunes("CN");
+        BaseUtils.UseTables(DefinitionTables.LoadRunes("CN"), BaseUtils.propData);
         BaseUtils.GetClassifyList();
         var lengths = QualityPools.Concat(SpeciesPools).Select(pool => pool.Count).ToList();
 
-        BaseUtils.runeData = runes;
+        BaseUtils.UseTables(runes, BaseUtils.propData);
         BaseUtils.GetClassifyList();
 
         Assert.Equal(lengths, QualityPools.Concat(SpeciesPools).Select(pool => pool.Count));

@@ -10,8 +10,7 @@ public class BaseUtilsTests
 
     public BaseUtilsTests()
     {
-        BaseUtils.runeData = runes;
-        BaseUtils.propData = props;
+        BaseUtils.UseTables(runes, props);
     }
 
     [Fact]
@@ -40,7 +39,7 @@ public class BaseUtilsTests
     [Fact]
     public void LookupsFollowTheTableThatIsLoaded()
     {
-        BaseUtils.runeData = DefinitionTables.LoadRunes("PT");
+        BaseUtils.UseTables(DefinitionTables.LoadRunes("PT"), props);
         Assert.Equal("Bêbado", BaseUtils.GetRuneAttributes(RuneName.Drunkard).name);
         Assert.NotSame(runes.drunkard, BaseUtils.GetRuneAttributes(RuneName.Drunkard));
     }

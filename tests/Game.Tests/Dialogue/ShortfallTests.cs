@@ -12,6 +12,20 @@ public class ShortfallTests : LevelCycleTest
         return new(node.WorldCenter.X - node.Size.X / 2, node.WorldCenter.Y - node.Size.Y / 2, node.Size.X, node.Size.Y);
     }
 
+    [Fact]
+    public void InArabicTheRefusalAndTheAdSwapSidesAndBothStayInTheBox()
+    {
+        Start(coins: 10, level: 3, buildings: 1, spins: 0);
+        Engine.Localization.Localization.SetLanguage(RuneReels.Meta.LanguageManager.PackageName(LanguageItem.Arabic));
+        SpinsRunOut();
+        ReadToTheEnd();
+
+        var box = Rect(Panel + "/Content/Box");
+        var (ad, fail) = (Rect(AdBtn), Rect(Fail));
+        Assert.True(box.Contains(ad) && box.Contains(fail) && !ad.IntersectsWith(fail), $"box {box}, ad {ad}, fail {fail}");
+        Assert.True(fail.Left > ad.Left, "the refusal reads first, on the right");
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-2)]

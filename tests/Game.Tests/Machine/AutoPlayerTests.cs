@@ -39,7 +39,7 @@ public class AutoPlayerTests : MachineTest
         {
             var screen = MainScene.Build(scene);
             MainSceneLinks.ConnectScreen(screen);
-            var (canvas, _, machine, _) = screen;
+            var (canvas, _, machine, _, _, _) = screen;
             DialogueView.Build(canvas).Links = new DialogueLinks
             {
                 SetGameLevelTip = machine.SetGameLevelTip,

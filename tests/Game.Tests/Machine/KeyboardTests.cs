@@ -1,6 +1,7 @@
 using RuneReels.Backpack;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Engine.Localization;
 
 namespace RuneReels.Game.Tests.Machine;
 
@@ -23,6 +24,35 @@ public class KeyboardTests : MachineTest
         Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 3f), "the page never closed");
         // The three offers are different runes and the bag held none of them.
         Assert.Equal(Enumerable.Range(0, offered.Count).Select(i => i == card ? 1 : 0), offered.Select(o => Held(o.id)));
+    }
+
+    [Fact]
+    public void ASpacePressedWhileTheChosenRunesPageClosesSpinsOnceTheSpinIsAccepted()
+    {
+        StartMain(spins: 5);
+        SetBag("Blank:20");
+        Host.TapKey(Key.Space);
+        AdvanceUntilRunePageReady();
+        Host.TapKey(Key.Digit1);
+        Host.Advance(0.2f);
+        Assert.True(Machine.IsRunePageClosing);
+        Host.TapKey(Key.Space);
+        Assert.False(Machine.MachineIsStartUp);
+
+        Assert.True(Host.AdvanceUntil(() => Machine.MachineIsStartUp, 3f), "the Space was lost");
+        Assert.Equal(3, LocalData.spinNum);
+
+        // Pressed while the page is still coming, it is not kept for later.
+        var page = Host.Find("Canvas/SelectRunes");
+        Assert.True(Host.AdvanceUntil(() => page.ActiveSelf, 8f));
+        Host.TapKey(Key.Space);
+        AdvanceUntilRunePageReady();
+        Host.TapKey(Key.S);
+        Assert.True(Host.AdvanceUntil(() => Machine.IsAllowTurn, 3f));
+        Host.Advance(1f);
+        Assert.False(Machine.MachineIsStartUp);
+        Assert.False(page.ActiveSelf);
+        Assert.Equal(3, LocalData.spinNum);
     }
 
     [Fact]
@@ -74,6 +104,12 @@ public class KeyboardTests : MachineTest
         Assert.True(card.ActiveInHierarchy);
         Assert.Equal("Keys", card.Require("Panel/Header/Title").RequireComponent<Text>().Content);
         Assert.Equal("Take a card", card.Require("Panel/Row1/Label").RequireComponent<Text>().Content);
+        // The space bar's cap and R's line say what they are in the reader's language.
+        string Cell(string path) => card.Require(path).RequireComponent<Text>().Content;
+        Assert.Equal(("Space", "Redraw"), (Cell("Panel/Row0/Key/Text"), Cell("Panel/Row3/Label")));
+        Localization.SetLanguage(LanguageNames.Chinese);
+        Assert.Equal(("空格键", "重新抽取"), (Cell("Panel/Row0/Key/Text"), Cell("Panel/Row3/Label")));
+        Localization.SetLanguage(LanguageNames.English);
 
         Host.PressKey(Key.Escape);
         Host.Advance(0.6f);

@@ -102,6 +102,7 @@ internal sealed class MapHost : IDisposable
         var bag = Ui.At(canvas, "BagBtn", 160, 1800, 140, 140);
         Ui.Shape(bag, Ui.Gold, 70f);
         game.BuildListener = map;
+        map.Game = game;
         map.Gate = gate;
         map.BagButton = bag;
     }
@@ -109,7 +110,7 @@ internal sealed class MapHost : IDisposable
     private static void WriteBag(IReadOnlyList<PropName> props)
     {
         var table = TableLoader.LoadProps(GameManager.TableSuffix(Config.language)!);
-        BaseUtils.propData = table;
+        BaseUtils.UseTables(BaseUtils.runeData, table);
         var bag = new BackpackData { language = Config.language };
         for (var i = 0; i < props.Count; i++)
         {

@@ -30,6 +30,7 @@ public sealed class ShootingTests : MiniGameTest
         Assert.Single(Pins);
         Assert.Equal(RuneReels.MiniGame.Spawn.NotReadyColor.WithAlpha(0f), Launcher.pinSpawnPoint.Color with { A = 0f });
         Assert.True(Launcher.pinSpawnPoint.Color.A > 0.5f);
+        Assert.True(Launcher.pinSpawnPoint.Node.LocalScale.X > 1.1f, "the ring does not show round the next ball");
 
         RuneReels.MiniGame.Spin.Require.speed = 0f;
         Assert.True(Host.AdvanceUntil(() => Launcher.emission, 2f));

@@ -29,7 +29,11 @@ public class MainMenuTests : ShellTest
     public void TheSpeechBubbleOpensByItselfExceptOnTheFirstRunWhereTheLampOpensIt(bool firstRun)
     {
         StartOnMap();
-        if (firstRun) LocalData.gameInit = 0;
+        if (firstRun)
+        {
+            Host.Prefs.SetInt(Data.gameInit, 0);
+            LocalData.GetGameIsInit();
+        }
         Host.LoadScene(MainScene.Name);
         Host.Frame();
         var chat = Host.Find("Canvas/" + MainMenuView.LampChatPath);

@@ -18,7 +18,7 @@ public class CleanWorldTests
             DeveloperKeys.Enabled = true;
             AdSettings.Developer = new AdDeveloperOptions(0.5f, true, true);
             ObjectPool.Instance.AnimationLayer = new Node("Layer");
-            LocalData.spinNum = 99;
+            LocalData.SetSpinNum(99);
         }
 
         using var host = new GameHost();

@@ -96,7 +96,7 @@ public class GameManagerBagTests : HostedTest
     [Fact]
     public void ANewPropIsBuiltOnTheNextSiteWithItsOwnCount()
     {
-        LocalData.buildLevelNum = 2;
+        LocalData.SetBuildLevel(2 - LocalData.buildLevelNum);
         BaseUtils.GetClassifyList();
 
         manager.AddPropToBackpack(BaseUtils.GetPropAttributes(PropName.Convenient), 0, true);

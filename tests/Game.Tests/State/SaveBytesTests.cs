@@ -9,8 +9,7 @@ public class SaveBytesTests : HostedTest
     [Fact]
     public void AKnownBagIsWrittenByteForByteAsBefore()
     {
-        BaseUtils.runeData = TableLoader.LoadRunes("CN");
-        BaseUtils.propData = TableLoader.LoadProps("CN");
+        BaseUtils.UseTables(TableLoader.LoadRunes("CN"), TableLoader.LoadProps("CN"));
         var bag = new BackpackData { language = LanguageItem.Chinese, recyclingNum = 2, altarNum = 1 };
         foreach (var kind in (RuneName[])[RuneName.Drunkard, RuneName.Cat, RuneName.BigStomachKing, RuneName.Diamond])
         {

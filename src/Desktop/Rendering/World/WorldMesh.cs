@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using RuneReels.Engine.World3D;
 
 namespace RuneReels.Desktop.Rendering.World;
@@ -36,32 +37,47 @@ public sealed class WorldMesh
     /// <summary>Whether the last update laid the arrays out again.</summary>
     public bool LaidOut { get; private set; }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> chunks now (about 2.6 MB each), at start-up rather than in a frame,
+    /// and runs a layout of one primitive of each kind, so the first real one finds its code compiled.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        while (chunks.Count < count) chunks.Add(new WorldChunk());
+        var sample = new Node3D("Sample");
+        foreach (var mesh in Enum.GetValues<PrimitiveMesh>()) sample.AddChild(new Node3D(mesh.ToString()) { Primitive = new Primitive(mesh) });
+        Update(sample, Matrix4x4.Identity);
+        sample.Children[0].LocalScale = new Vector3(2f);
+        Update(sample, Matrix4x4.Identity);
+    }
+
     /// <param name="viewProjection">World to clip space: primitives wholly outside it are left out of the triangles.</param>
     public void Update(Node3D root, in Matrix4x4 viewProjection)
     {
         walkedCount = 0;
         Walk(root, root.LocalMatrix, root.Active && !root.IsDestroyed);
         Rebaked = 0;
-        LaidOut = !SameLayout();
+        // The primitives up to the first that differs keep their places (a building goes up at the end of the town);
+        // from there on the arrays are laid out again.
+        var kept = SamePrefix();
+        LaidOut = kept < walkedCount || kept < placedCount;
+        for (var i = 0; i < kept; i++)
+        {
+            ref var now = ref walked[i];
+            ref var was = ref placed[i];
+            if (now.World == was.World && now.Size == was.Size && now.Color == was.Color && now.Visible == was.Visible) continue;
+            was.World = now.World;
+            was.Size = now.Size;
+            was.Color = now.Color;
+            was.Visible = now.Visible;
+            Bake(ref was);
+        }
         if (LaidOut)
         {
-            (placed, walked) = (walked, placed);
+            if (placed.Length < walkedCount) Array.Resize(ref placed, walked.Length);
+            Array.Copy(walked, kept, placed, kept, walkedCount - kept);
             placedCount = walkedCount;
-            Layout();
-        }
-        else
-        {
-            for (var i = 0; i < placedCount; i++)
-            {
-                ref var now = ref walked[i];
-                ref var was = ref placed[i];
-                if (now.World == was.World && now.Size == was.Size && now.Color == was.Color && now.Visible == was.Visible) continue;
-                was.World = now.World;
-                was.Size = now.Size;
-                was.Color = now.Color;
-                was.Visible = now.Visible;
-                Bake(ref was);
-            }
+            LayoutFrom(kept);
         }
         Cull(viewProjection);
     }
@@ -134,20 +150,37 @@ public sealed class WorldMesh
         }
     }
 
-    private bool SameLayout()
+    /// <summary>How many primitives from the start are the same ones, with the same meshes, as last time.</summary>
+    private int SamePrefix()
     {
-        if (walkedCount != placedCount) return false;
-        for (var i = 0; i < walkedCount; i++)
-            if (!ReferenceEquals(walked[i].Primitive, placed[i].Primitive) || walked[i].Mesh != placed[i].Mesh) return false;
-        return true;
+        var count = Math.Min(walkedCount, placedCount);
+        for (var i = 0; i < count; i++)
+            if (!ReferenceEquals(walked[i].Primitive, placed[i].Primitive) || walked[i].Mesh != placed[i].Mesh) return i;
+        return count;
     }
 
-    private void Layout()
+    /// <summary>Lays out the entries from <paramref name="first"/> on, after those before it, and bakes them.</summary>
+    private void LayoutFrom(int first)
     {
-        ChunkCount = 0;
-        var chunk = NextChunk(0);
-        var indexTotal = 0;
-        for (var i = 0; i < placedCount; i++)
+        WorldChunk chunk;
+        int indexTotal;
+        if (first == 0)
+        {
+            ChunkCount = 0;
+            chunk = NextChunk(0);
+            indexTotal = 0;
+        }
+        else
+        {
+            ref var last = ref placed[first - 1];
+            ChunkCount = last.Chunk + 1;
+            chunk = chunks[last.Chunk];
+            chunk.VertexCount = last.First + UnitMeshes.Indexed(last.Mesh).Vertices.Length;
+            chunk.EntryCount = first - chunk.FirstEntry;
+            indexTotal = last.IndexStart + last.IndexCount;
+        }
+        var firstChunk = ChunkCount - 1;
+        for (var i = first; i < placedCount; i++)
         {
             ref var entry = ref placed[i];
             var mesh = UnitMeshes.Indexed(entry.Mesh);
@@ -169,7 +202,7 @@ public sealed class WorldMesh
             chunk.EntryCount++;
             Bake(ref entry);
         }
-        for (var c = 0; c < ChunkCount; c++) chunks[c].IndicesChanged = true;
+        for (var c = firstChunk; c < ChunkCount; c++) chunks[c].IndicesChanged = true;
     }
 
     private WorldChunk NextChunk(int firstEntry)
@@ -194,6 +227,8 @@ public sealed class WorldMesh
     }
 
     /// <summary>Writes the entry's vertices: placed and lit, or all on one point (no area, nothing drawn) while hidden.</summary>
+    // Compiled optimised at once: the first layout bakes every vertex of the town on the main screen's first frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Bake(ref Placed entry)
     {
         Rebaked++;

@@ -17,6 +17,49 @@ internal sealed class WorldRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>Chunks made at start-up; a town of forty buildings fills four.</summary>
+    private const int ReservedChunks = 2;
+
+    public unsafe WorldRenderer()
+    {
+        mesh.Reserve(ReservedChunks);
+        var locs = Rlgl.GetShaderLocsDefault();
+        while (buffers.Count < ReservedChunks) buffers.Add(Buffers.Create(locs));
+        WarmUp();
+    }
+
+    /// <summary>
+    /// One small triangle drawn the way the world is drawn, into a corner of the back buffer the first frame clears:
+    /// the software rasteriser builds its code for this way of drawing now, not on the main screen's first frame.
+    /// </summary>
+    private unsafe void WarmUp()
+    {
+        var chunk = mesh.Chunks[0];
+        chunk.Positions[0] = new Vector3(-1f, -1f, 0f);
+        chunk.Positions[1] = new Vector3(-1f, -0.99f, 0f);
+        chunk.Positions[2] = new Vector3(-0.99f, -1f, 0f);
+        chunk.Colours[0] = chunk.Colours[1] = chunk.Colours[2] = 0xFF000000u;
+        (chunk.Indices[0], chunk.Indices[1], chunk.Indices[2]) = (0, 1, 2);
+        chunk.Touch(0, 3);
+        chunk.IndexCount = 3;
+        chunk.IndicesChanged = true;
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        var locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Identity);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.EnableVertexArray(buffers[0].Array);
+        Send(chunk, buffers[0]);
+        Rlgl.DrawVertexArrayElements(0, 3, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        chunk.IndexCount = 0;
+    }
+
     public unsafe void Draw(WorldView view)
     {
         var projection = view.Camera.ProjectionMatrix(DesignSpace.Width / DesignSpace.Height);
