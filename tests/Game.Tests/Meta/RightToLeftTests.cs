@@ -83,6 +83,8 @@ public class RightToLeftTests : MachineTest
         ("PetDetail/BackBtn", "PetDetail/PetLevelBg"),
         ("MoreBox/Content/WatchAdBtn/Icon", "MoreBox/Content/WatchAdBtn/Text"),
         ("Backpack/Content/Destroy/ConfirmBtn", "Backpack/Content/Destroy/CancelBtn"),
+        ("PetStore/Content/CoinNum", "PetStore/Content/CloseBtn"),
+        ("PetStore/Content/Snacks/AdPack/Icon", "PetStore/Content/Snacks/AdPack/Btn"),
         ("Backpack/Content/Destroy/Altar/Icon", "Backpack/Content/Destroy/Altar/Text"),
     ];
 
@@ -90,7 +92,8 @@ public class RightToLeftTests : MachineTest
     private static readonly string[] Panels =
         [
             "SignInContent", "SignInContent/SignInDone", "ElementDetail", "PetDetail", "PetDetail/LeftBtn", "PetDetail/RightBtn",
-            "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "Backpack/Content/Destroy", "CardCollection", "MoreBox",
+            "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "Backpack/Content/Destroy", "CardCollection", "MoreBox", "PetStore",
+            "PetStore/Content/Snacks",
         ];
 
     [Fact]
