@@ -90,11 +90,11 @@ public class RightToLeftTests : MachineTest
 
     // Panels shown for the test besides the settings, so that their mirrors follow the language as on screen.
     private static readonly string[] Panels =
-        [
-            "SignInContent", "SignInContent/SignInDone", "ElementDetail", "PetDetail", "PetDetail/LeftBtn", "PetDetail/RightBtn",
-            "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "Backpack/Content/Destroy", "CardCollection", "MoreBox", "PetStore",
-            "PetStore/Content/Snacks",
-        ];
+    [
+        "SignInContent", "SignInContent/SignInDone", "ElementDetail", "PetDetail", "PetDetail/LeftBtn", "PetDetail/RightBtn",
+        "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "Backpack/Content/Destroy",
+        "CardCollection", "MoreBox", "PetStore", "PetStore/Content/Snacks",
+    ];
 
     [Fact]
     public void ArabicTurnsEveryScreenRoundAndEnglishBringsItBack()
