@@ -38,6 +38,12 @@ for ((round = 1; round <= rounds; round++)); do
   # Restart: the game starts on the folder, plays four seconds of its main scene untouched, and is closed normally.
   "$game" --headless --frames 240 --data-dir "$data" >/dev/null 2>&1
   again=$(state "$data")
+  # A kill between a lost game's reset and the next start leaves the bag empty, and every start fills an empty bag
+  # with the 20 starting runes: that bag is the one the store held.
+  if [[ "$held" == *"; bag 0 runes, 0 props #"* && "$again" == *"; bag 20 runes, 0 props #"* ]]; then
+    again=$(sed -E 's/; bag 20 runes, 0 props #[0-9A-F]+/; bag 0 runes, 0 props/' <<<"$again")
+    held=$(sed -E 's/; bag 0 runes, 0 props #[0-9A-F]+/; bag 0 runes, 0 props/' <<<"$held")
+  fi
   if [[ "$held" == coins* && "$held" == "$again" ]]; then
     consistent=$((consistent + 1))
     [[ -n ${VERBOSE:-} ]] && echo "round $round: $held" >&2

@@ -2,7 +2,7 @@
 # Screenshots of every screen in the five languages, and the contact sheets, for docs/screenshots/set/.
 # Usage: tools/screenshots/take.sh [OUT] [LANG …]   (default OUT docs/screenshots/set, every language)
 # Needs a display (DISPLAY, or run under xvfb-run -a) and ImageMagick's convert; each picture is saved at
-# 1080 × 1920 and kept at 432 × 768 with a 256-colour palette, so the set stays small.
+# 1080 × 1920 and kept at 360 × 640 with a 256-colour palette (the contact sheets at 40 %), so the set stays small.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 out=${1:-docs/screenshots/set}
@@ -50,6 +50,7 @@ screens=(
   "16_avatar|60|click Canvas/TopBar/Avatar; wait 1.5"
   "17_picture_chooser|60|click Canvas/TopBar/Avatar; wait 1.5; click Canvas/CameraContent/HandleBtnContent/Progress/ChooseBtn; wait 0.5; key Down; key Down; wait 0.3"
   "18_minigame|60|click Canvas/MiniGameBtn; wait 4"
+  "19_advert|60|click Canvas/MoreBtn; wait 2.5; click Canvas/MoreBox/Content/WatchAdBtn; wait 1.5"
 )
 
 for lang in "${langs[@]}"; do
@@ -75,7 +76,7 @@ for lang in "${langs[@]}"; do
       echo "$lang $name: failed, see below" >&2; tail -5 "$work/$name.log" >&2; continue
     fi
     grep -h "^Step " "$work/$name.log" | sed "s/^/$lang $name: /" >&2 || true
-    convert "$work/$name.png" -resize 432x768 -colors 256 "PNG8:$out/$lang/$name.png"
+    convert "$work/$name.png" -resize 360x640 -colors 256 "PNG8:$out/$lang/$name.png"
   done
   "${game[@]}" --lang "$lang" --data-dir "$work/$lang-sheet" --contact-sheet "$work/sheet.png" >/dev/null 2>&1
   convert "$work/sheet.png" -resize 40% -colors 256 "PNG8:$out/$lang/contact_sheet.png"

@@ -52,7 +52,7 @@ public static class AtomicFile
                 File.Delete(leftover);
                 Log.Write($"Removed {leftover}, left by a write that was cut off");
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Write($"Could not remove {leftover} ({e.Message})");
             }

@@ -65,7 +65,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     {
         var value = Read(key);
         if (value is double number && float.IsFinite((float)number)) return (float)number;
-        if (value != null) Report(key, value, "a finite number", defaultValue);
+        if (value != null) Report(key, value, value is long ? "a floating-point number" : "a finite number", defaultValue);
         return defaultValue;
     }
 

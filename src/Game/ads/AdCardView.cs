@@ -64,6 +64,9 @@ public sealed class AdCardView : Component, IAdPresenter
         close.AddComponent(new Image { Color = Ui.Ink, Circle = true, Shadow = true });
         close.AddComponent<Button>().AddListener(Close);
         Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 72)), "Icons/ui/close.png");
+        // The close button and the badge swap corners in Arabic.
+        close.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
+        panel.Require("Badge").AddComponent(new RtlMirror { Place = true, KeepChildren = true });
 
         prompt = Ui.Label(Ui.Place(panel, "Prompt", new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(600, 150)), "", 48f, Ui.WoodDark, bold: true);
         Ui.Picture(Ui.Place(panel, "Icon", new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(360, 360)), "Icons/ui/slot_machine.png");

@@ -9,6 +9,10 @@ public static class Config
 {
     public static LanguageItem language = LanguageItem.Chinese;
 
+    // The records whose last write failed, by file: the next save tries again, and a load meanwhile (a new scene)
+    // reads the record as it was last saved, not the older file.
+    private static readonly Dictionary<string, string> unwritten = [];
+
     public static void SaveBagData(BackpackData bagData)
     {
         if (Write(Data.bagDataPath, Data.bagDataTotalPath, JsonRecord.ToJson(bagData))) Log.Write("存档成功");
@@ -41,10 +45,6 @@ public static class Config
 
     /// <summary>The copy of the file before its last change, read when the file itself is damaged.</summary>
     public static string LastGoodPath(string path) => path + ".last-good";
-
-    // The records whose last write failed, by file: the next save tries again, and a load meanwhile (a new scene)
-    // reads the record as it was last saved, not the older file.
-    private static readonly Dictionary<string, string> unwritten = [];
 
     /// <summary>
     /// Writes the file whole; a write that fails (a full disk, a folder without write rights) is logged once and

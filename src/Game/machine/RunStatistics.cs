@@ -29,6 +29,15 @@ public sealed class RunStatistics : ISpinLedgerListener
             var data = JsonRecord.FromJson<RunStatsData>(json);
             data.levels ??= [];
             data.runes ??= [];
+            var dropped = data.levels.RemoveAll(l => l == null || l.level < 1 || !float.IsFinite(l.coins))
+                + data.runes.RemoveAll(r => r == null || !Enum.IsDefined(r.id) || !float.IsFinite(r.coins));
+            if (dropped > 0) Log.Write($"The run statistics held {dropped} entries that cannot be used; they were dropped");
+            if (data.spins < 0 || !float.IsFinite(data.bestSpin) || !float.IsFinite(data.lastSpin))
+            {
+                Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"The run statistics hold {data.spins} spins, best {data.bestSpin}, last {data.lastSpin}; the counts start again from 0"));
+                (data.spins, data.bestSpin, data.lastSpin) = (0, 0f, 0f);
+            }
             return new RunStatistics(data);
         }
         catch (FormatException e)

@@ -19,7 +19,7 @@ public sealed partial class SlotMachineManager
         if (n == 0)
         {
             Log.Write("No prop can be offered; the prop choice is skipped");
-            GameManager.Require.IsCreateBuilding = false;
+            Game.IsCreateBuilding = false;
             EndPropChoice();
             return;
         }
@@ -57,7 +57,7 @@ public sealed partial class SlotMachineManager
         if (isReceiveReward) return;
         isReceiveReward = true;
         AudioManager.Instance?.GetSelectRuneSound();
-        var game = GameManager.Require;
+        var game = Game;
         // Asked afresh: a rune's prop gained since the last choice may have left the flag set.
         game.PropIsExist = false;
         game.AddPropToBackpack(addProp, 0, true);
@@ -90,7 +90,7 @@ public sealed partial class SlotMachineManager
     {
         isReceiveReward = true;
         AudioManager.Instance?.GetCheckSound();
-        GameManager.Require.IsCreateBuilding = false;
+        Game.IsCreateBuilding = false;
         EndPropChoice();
         AddPropBack();
     }

@@ -72,7 +72,7 @@ public sealed partial class SlotMachineManager
     {
         nowDiamond = nowNinja = nowPeople = 0;
         bagItems.Clear();
-        var game = GameManager.Require;
+        var game = Game;
         game.CurRuneHeldSum = 0;
         foreach (var entry in game.BackpackData.backpackRuneContents)
         {
@@ -118,7 +118,7 @@ public sealed partial class SlotMachineManager
         {
             var cell = currentHighRewardList[next];
             isGetNextReward = false;
-            using (GameManager.Require.HoldBagSaves()) cell.TakeTurn();
+            using (Game.HoldBagSaves()) cell.TakeTurn();
             var since = Time.GameTime;
             do
             {
@@ -135,7 +135,7 @@ public sealed partial class SlotMachineManager
         // Cells appended during the high phase are paid here; the normal phase itself must not grow the list.
         var normalCount = currentNormalRewardList.Count;
         // Every normal cell acts before any pays its own income, so a taken rune never pays by itself, whatever the order.
-        using (GameManager.Require.HoldBagSaves())
+        using (Game.HoldBagSaves())
         {
             for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].HoldOwnPayout();
             for (var i = 0; i < normalCount; i++) currentNormalRewardList[i].ReceiveReward();

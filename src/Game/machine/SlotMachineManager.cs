@@ -12,7 +12,7 @@ namespace RuneReels.Machine;
 /// fixed order and pace, then hands over to the rune choice or, when the level's spins are used up, to the
 /// level's payment. It also answers the grid questions of the rune effects.
 /// </summary>
-/// <remarks>Sits on the machine page; finds its elements there, and the two choice pages beside it, by name.</remarks>
+/// <remarks>Sits on the machine page; its builders hand it the nodes of the page and of the two choice pages beside it (<see cref="Nodes"/>).</remarks>
 public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, IMachine
 {
     public const int Rows = 4;
@@ -106,13 +106,13 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     /// <summary>The spin button, pressed by a tap or by the space key.</summary>
     public Button SpinButton => spinButton;
 
-    /// <summary>Who opens the level's payment when the spins are used up; the dialogues register themselves.</summary>
+    /// <summary>Who opens the level's payment when the spins are used up (the narrator's dialogues).</summary>
     public ILevelCycle LevelCycle { get; set; } = null!;
 
-    /// <summary>The owned props and the Recycling stock; the bag screen registers itself.</summary>
+    /// <summary>The owned props and the Recycling stock (the bag screen).</summary>
     public IBagProps BagProps { get; set; } = null!;
 
-    /// <summary>The building map that turns a chosen prop into a building; it registers itself.</summary>
+    /// <summary>The building map that turns a chosen prop into a building.</summary>
     public IBuildSite BuildSite { get; set; } = null!;
 
     protected override void Awake()
@@ -144,6 +144,9 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     private static void Drift(Node cloud, float by) =>
         Tween.To(() => cloud.LocalPosition.X, x => cloud.LocalPosition = cloud.LocalPosition with { X = x }, by, 3f)
             .SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(cloud);
+
+    /// <summary>The bag's owner: what a spin adds, takes and saves.</summary>
+    public GameManager Game { get; set; } = null!;
 
     /// <summary>The nodes of the machine page and the choice pages, handed over by their builders.</summary>
     public MachineNodes Nodes { get; set; } = null!;
@@ -201,7 +204,7 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     public void GameInit()
     {
         SetGameLevelTip(LocalData.spinNum);
-        var game = GameManager.Require;
+        var game = Game;
         if (game.BackpackData.backpackRuneContents.Count == 0)
         {
             // The first bag goes to the disk as one write, not six, on the main screen's first frame.
@@ -276,15 +279,15 @@ public sealed partial class SlotMachineManager : Singleton<SlotMachineManager>, 
     // ---- the bag (the game manager keeps the Sword count with every change) ----
 
     public void AddRuneToBackpack(RuneContent addRune, int addNum) =>
-        GameManager.Require.AddRuneToBackpack(addRune, addNum, true);
+        Game.AddRuneToBackpack(addRune, addNum, true);
 
     public void DestroyRuneFromBackpack(RuneContent curAddRune) =>
-        GameManager.Require.DestroyRuneFromBackpack(curAddRune, 1);
+        Game.DestroyRuneFromBackpack(curAddRune, 1);
 
     /// <summary>A prop a rune brings; a new one gets its building at once, so no owned prop is ever without one.</summary>
     public void AddPropToBackpack(PropContent addProp, int addNum)
     {
-        var game = GameManager.Require;
+        var game = Game;
         var isNew = !game.OwnsBuildingOf(addProp.id);
         game.AddPropToBackpack(addProp, addNum, true);
         if (isNew) BuildSite?.BuildAtOnce(addProp);

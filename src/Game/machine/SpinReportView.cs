@@ -86,17 +86,11 @@ public static class SpinReportView
         Ui.Fill(root, "Mask").AddComponent(new Image { Color = Color.Black.WithAlpha(0.5f) });
         var info = Ui.At(root, "Info", 540f, 960f, 900f, height);
         Ui.Panel(info);
-        var header = Ui.Place(info, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(900f, 140f));
-        Ui.Shape(header, Ui.WoodLight, 32f, Ui.WoodDark).RaycastTarget = false;
-        var heading = Ui.Fill(header, "Title");
-        heading.Size = new Vector2(-260f, 0f);
-        Ui.Label(heading, "", 52f, Color.White, bold: true).Shadow = true;
-        heading.AddComponent(new LocalizedLabel(title));
-        var close = Ui.Place(info, "CloseBtn", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(120f, 120f));
-        close.AddComponent(new Image { Color = Ui.Blue, Circle = true, OutlineWidth = 6f, OutlineColor = Color.White, Shadow = true });
-        close.AddComponent<Button>();
-        Ui.Picture(Ui.Place(close, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)), "Icons/ui/close.png");
-        close.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
+        var heading = Ui.Header(info, title, 52f);
+        heading.Shadow = true;
+        // Clear of the close button, which sits over the strip's corner.
+        heading.Node.Size = new Vector2(-260f, 0f);
+        Ui.CloseButton(info);
         root.SetActive(false);
         return (root, info);
     }

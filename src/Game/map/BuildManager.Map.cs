@@ -40,7 +40,7 @@ public sealed partial class BuildManager
     /// </summary>
     public void StandCopies(int plots)
     {
-        var owned = GameManager.Require.BackpackData.backpackPropContents.FindAll(p => !string.IsNullOrEmpty(p.massifName));
+        var owned = Game.BackpackData.backpackPropContents.FindAll(p => !string.IsNullOrEmpty(p.massifName));
         if (owned.Count == 0) return;
         var last = Math.Min(plots, buildMassifList.Count);
         for (var n = LocalData.buildLevelNum + 1; n <= last; n++) StandAssembled(n, owned[(n - 1) % owned.Count]);
@@ -60,7 +60,7 @@ public sealed partial class BuildManager
     /// <summary>The newest prop leaves the list and the bag; <see cref="RemoveBuild"/> takes its plot away.</summary>
     public void DestroyBuild()
     {
-        var game = GameManager.Require;
+        var game = Game;
         var bag = game.BackpackData.backpackPropContents;
         if (bag.Count == 0)
         {
@@ -146,7 +146,7 @@ public sealed partial class BuildManager
     private IEnumerator Visiting(PropContent target, float delay)
     {
         var plotName = BagEntry(target.id)?.massifName;
-        if (GameManager.Instance is { } game) game.IsCreateBuilding = true;
+        Game.IsCreateBuilding = true;
         yield return Wait.Seconds(delay);
         var plot = string.IsNullOrEmpty(plotName) ? null : map.Find(plotName);
         if (plot == null)
@@ -165,7 +165,7 @@ public sealed partial class BuildManager
 
     private IEnumerator Demolishing(float delay)
     {
-        if (GameManager.Instance is { } game) game.IsCreateBuilding = true;
+        Game.IsCreateBuilding = true;
         yield return Wait.Seconds(delay);
         var name = PlotName(LocalData.buildLevelNum + 1);
         var plot = map.Find(name);
@@ -201,15 +201,15 @@ public sealed partial class BuildManager
 
     private void FinishAnimation(bool measure)
     {
-        if (GameManager.Instance is { } game) game.IsCreateBuilding = false;
+        Game.IsCreateBuilding = false;
         Gate.Open("building finished");
         if (measure) MapCamera.Instance?.SetMapCenter();
     }
 
     private void FlyCameraTo(Node3D plot) => mainCamera.TweenLocalMove(plot.LocalPosition, 0.35f).SetEase(Ease.Linear);
 
-    private static PropContent? BagEntry(PropName id) =>
-        GameManager.Instance?.BackpackData.backpackPropContents.FindLast(p => p.id == id);
+    private PropContent? BagEntry(PropName id) =>
+        Game.BackpackData.backpackPropContents.FindLast(p => p.id == id);
 
     public static string PlotName(int n) => PlotPrefix + n.ToString(CultureInfo.InvariantCulture);
 

@@ -30,6 +30,9 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
     /// <summary>The main menu's bag button, where harvests fly to.</summary>
     public Node BagButton { get; set; } = null!;
 
+    /// <summary>The bag's owner: the props that stand as buildings.</summary>
+    public GameManager Game { get; set; } = null!;
+
     /// <summary>The ad service as far as a harvest needs it; none means no interstitial object exists.</summary>
     public IInterstitialAds Ads { get; set; } = null!;
 
@@ -72,7 +75,7 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
     protected override void Start()
     {
         // A lost Altar or Recycling stays in the bag without a plot; it has no building to list or to stand.
-        var bag = GameManager.Require.BackpackData.backpackPropContents.FindAll(p => !string.IsNullOrEmpty(p.massifName));
+        var bag = Game.BackpackData.backpackPropContents.FindAll(p => !string.IsNullOrEmpty(p.massifName));
         foreach (var prop in bag) CreateBuild(prop);
         SortBuild();
         ShowListOrEmpty();
@@ -146,8 +149,15 @@ public sealed partial class BuildManager : Singleton<BuildManager>, IBuildListen
             Log.Write($"\"{Data.buildStatus}\" holds no list; production starts from an empty list");
             return new BuildStatusList();
         }
-        var damaged = stored.statusList.RemoveAll(s => s == null);
-        if (damaged > 0) Log.Write($"\"{Data.buildStatus}\" held {damaged} empty entries; they were dropped");
+        var damaged = stored.statusList.RemoveAll(s => s == null || !Enum.IsDefined(s.id));
+        if (damaged > 0) Log.Write($"\"{Data.buildStatus}\" held {damaged} empty entries or unknown props; they were dropped");
+        foreach (var status in stored.statusList)
+        {
+            if (float.IsFinite(status.jobTime) && status.jobTime >= 0f) continue;
+            Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"\"{Data.buildStatus}\" holds the production time {status.jobTime} for {status.id}; its cycle starts again"));
+            status.jobTime = 0f;
+        }
         return stored;
     }
 }

@@ -24,11 +24,7 @@ public static partial class MapView
 
         var sheet = Ui.At(content, "Panel", 540, 1010, 1000, 1560);
         Ui.Panel(sheet);
-        var header = Ui.Place(sheet, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1000f, 140f));
-        Ui.Shape(header, Ui.WoodLight, 32f, Ui.WoodDark).RaycastTarget = false;
-        var title = Ui.Fill(header, "Title");
-        Ui.Label(title, "", 64f, Color.White, bold: true).Shadow = true;
-        title.AddComponent(new LocalizedLabel("building_title"));
+        Ui.Header(sheet, "building_title", 64f).Shadow = true;
 
         var detail = Ui.Place(sheet, "Detail", new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(940f, 340f));
         Ui.Shape(detail, Ui.Shade(0x10), 24f).RaycastTarget = false;

@@ -75,6 +75,7 @@ public static class MainSceneLinks
         game.BagView = bag;
         game.PropButtons = bag;
         game.BuildListener = map;
+        map.Game = game;
         game.CollectionListener = meta.Book;
 
         menu.DialogueAdButton = dialogue.adBtn;
@@ -122,7 +123,8 @@ public static class MainSceneLinks
     /// <summary>The cells learn their machine and the menu's anchors; flying pictures land on the menu's layer.</summary>
     public static void ConnectScreen(MainScene.Parts screen)
     {
-        var (canvas, _, machine, menu, machineNodes, menuNodes) = screen;
+        var (canvas, game, machine, menu, machineNodes, menuNodes) = screen;
+        machine.Game = game;
         machine.Nodes = machineNodes;
         menu.Nodes = menuNodes;
         foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))

@@ -41,9 +41,7 @@ public sealed class HelpOverlay : Component
         var overlay = root.AddComponent<HelpOverlay>();
         var (card, panel) = Ui.DimmedCard(root, overlay.Hide, 820f, 1180f);
         Ui.Panel(panel).RaycastTarget = false;
-        var header = Ui.Place(panel, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(820f, 140f));
-        Ui.Shape(header, Ui.WoodLight, 32f, Ui.WoodDark).RaycastTarget = false;
-        Term(Ui.Fill(header, "Title"), "help_title", 60f, Color.White, HorizontalAlign.Center);
+        Ui.Header(panel, "help_title", 60f);
         for (var i = 0; i < Rows.Length; i++)
         {
             var row = Ui.At(panel, "Row" + i, 410f, 200f + 96f * i, 740f, 84f);

@@ -18,7 +18,7 @@ namespace RuneReels.Shell;
 /// mini-game, and the anchors other screens aim at (the coin counter, the bag button, the flying-coin layer); with
 /// the reward animations, the watch-ad page and auto-collect in its other files.
 /// </summary>
-/// <remarks>Sits on the main canvas and finds its elements there by name.</remarks>
+/// <remarks>Sits on the main canvas; the screen's builder hands it the bars and layers it drives (<see cref="Nodes"/>), and it finds its own side buttons and panels by name.</remarks>
 public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
 {
     private Text coinText = null!;

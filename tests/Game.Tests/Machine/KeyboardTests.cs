@@ -1,6 +1,7 @@
 using RuneReels.Backpack;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Engine.Localization;
 
 namespace RuneReels.Game.Tests.Machine;
 
@@ -103,6 +104,12 @@ public class KeyboardTests : MachineTest
         Assert.True(card.ActiveInHierarchy);
         Assert.Equal("Keys", card.Require("Panel/Header/Title").RequireComponent<Text>().Content);
         Assert.Equal("Take a card", card.Require("Panel/Row1/Label").RequireComponent<Text>().Content);
+        // The space bar's cap and R's line say what they are in the reader's language.
+        string Cell(string path) => card.Require(path).RequireComponent<Text>().Content;
+        Assert.Equal(("Space", "Redraw"), (Cell("Panel/Row0/Key/Text"), Cell("Panel/Row3/Label")));
+        Localization.SetLanguage(LanguageNames.Chinese);
+        Assert.Equal(("空格键", "重新抽取"), (Cell("Panel/Row0/Key/Text"), Cell("Panel/Row3/Label")));
+        Localization.SetLanguage(LanguageNames.English);
 
         Host.PressKey(Key.Escape);
         Host.Advance(0.6f);

@@ -142,5 +142,7 @@ public class RuneChoiceTests : MachineTest
         Assert.Equal(1, bag.RecyclingUsed);
         Assert.NotEqual(before, Offered());
         Assert.True(SkipButton.IsInteractableInTree);
+        // The ad button says what it gives.
+        Assert.Equal("New runes", ad.Node.Require("Text").RequireComponent<Text>().Content);
     }
 }

@@ -118,16 +118,19 @@ public class SpinReportTests : MachineTest
         Assert.Equal(first - Income(RuneName.Cat), Amount(top[0].Amount), 3);
     }
 
-    [Fact]
-    public void DamagedStatisticsStartAgainFromNothingWithALogLine()
+    [Theory]
+    [InlineData("{\"spins\":", "run statistics could not be read")]
+    [InlineData("{\"spins\":-5,\"levels\":[null],\"runes\":[null,{\"id\":999,\"coins\":1}]}", "The run statistics held 3 entries that cannot be used; they were dropped")]
+    [InlineData("{\"spins\":-5}", "The run statistics hold -5 spins, best 0, last 0; the counts start again from 0")]
+    public void DamagedStatisticsStartAgainFromNothingWithALogLine(string stored, string logLine)
     {
-        Host.Prefs.SetString(RunStatistics.PrefKey, "{\"spins\":");
+        Host.Prefs.SetString(RunStatistics.PrefKey, stored);
         using var log = Log.Capture();
         StartMain(spins: 5);
         SetBag("Blank:19 Cat:1");
         SpinArranged("0:Cat");
 
-        Assert.Contains(log.Lines, l => l.Contains("run statistics could not be read", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains(logLine, StringComparison.Ordinal));
         Assert.Equal(1, Machine.Statistics.Data.spins);
         Assert.Equal(Income(RuneName.Cat), Machine.Statistics.BestSpin);
     }

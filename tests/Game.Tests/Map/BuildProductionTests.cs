@@ -181,6 +181,8 @@ public sealed class BuildProductionTests
     [InlineData("{\"statusList\":null}")]
     [InlineData("{\"statusList\":[null,{\"id\":1,\"jobTime\":12.5,\"isHarvest\":false}]}")]
     [InlineData("[]")]
+    [InlineData("{\"statusList\":[{\"id\":999,\"jobTime\":1,\"isHarvest\":false}]}")]
+    [InlineData("{\"statusList\":[{\"id\":1,\"jobTime\":-1e39,\"isHarvest\":false}]}")]
     public void A_damaged_store_of_production_states_starts_the_building_afresh(string stored)
     {
         using var capture = Log.Capture();

@@ -102,6 +102,7 @@ internal sealed class MapHost : IDisposable
         var bag = Ui.At(canvas, "BagBtn", 160, 1800, 140, 140);
         Ui.Shape(bag, Ui.Gold, 70f);
         game.BuildListener = map;
+        map.Game = game;
         map.Gate = gate;
         map.BagButton = bag;
     }

@@ -57,7 +57,7 @@ public class WatchAdPageTests : ShellTest
         Assert.Equal("03:19", TextAt(Content, "WatchAdBtn/Text"));
         Assert.Equal("03:19", TextAt(Content, "WatchAdBtn/Shadow"));
         Assert.False(Watch.Interactable);
-        Assert.Equal("Watches left today: 3", TextAt(Content, "Remaining"));
+        Assert.Equal("Ads left today: 3", TextAt(Content, "Remaining"));
 
         Assert.True(Host.AdvanceUntil(() => TextAt(Content, "WatchAdBtn/Text") == "Watch ad", 200f));
         Assert.InRange((Host.Clock.UtcNow - start).TotalSeconds, 199.9, 201.1);
@@ -80,7 +80,7 @@ public class WatchAdPageTests : ShellTest
         Menu.AddCoin(100);
         Assert.Equal(100f, LocalData.coinNum);
         Assert.Equal(0, Host.Prefs.GetInt(Data.watchAdNum, -1));
-        Assert.Equal("Watches left today: 0", TextAt(Content, "Remaining"));
+        Assert.Equal("Ads left today: 0", TextAt(Content, "Remaining"));
         AdReady();
         Assert.False(Watch.Interactable);
         Host.Advance(400f);

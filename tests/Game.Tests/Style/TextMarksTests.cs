@@ -13,7 +13,7 @@ public sealed class TextMarksTests : IDisposable
     [Theory]
     [InlineData(LanguageNames.Chinese, "持有：3", "今日剩余次数：5")]
     [InlineData(LanguageNames.ChineseTaiwan, "持有：3", "今日剩餘次數：5")]
-    [InlineData(LanguageNames.English, "Owned: 3", "Watches left today: 5")]
+    [InlineData(LanguageNames.English, "Owned: 3", "Ads left today: 5")]
     [InlineData(LanguageNames.Arabic, "لديك: 3", "المرات المتبقية اليوم: 5")]
     public void ALabelTakesTheColonOfItsLanguage(string language, string held, string watches)
     {

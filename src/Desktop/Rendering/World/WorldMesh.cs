@@ -37,11 +37,18 @@ public sealed class WorldMesh
     /// <summary>Whether the last update laid the arrays out again.</summary>
     public bool LaidOut { get; private set; }
 
-    /// <summary>Makes room for <paramref name="count"/> chunks now (about 2.6 MB each), at start-up rather than in a frame.</summary>
+    /// <summary>
+    /// Makes room for <paramref name="count"/> chunks now (about 2.6 MB each), at start-up rather than in a frame,
+    /// and runs a layout of one primitive of each kind, so the first real one finds its code compiled.
+    /// </summary>
     public void Reserve(int count)
     {
         while (chunks.Count < count) chunks.Add(new WorldChunk());
-        foreach (var mesh in Enum.GetValues<PrimitiveMesh>()) UnitMeshes.Indexed(mesh);
+        var sample = new Node3D("Sample");
+        foreach (var mesh in Enum.GetValues<PrimitiveMesh>()) sample.AddChild(new Node3D(mesh.ToString()) { Primitive = new Primitive(mesh) });
+        Update(sample, Matrix4x4.Identity);
+        sample.Children[0].LocalScale = new Vector3(2f);
+        Update(sample, Matrix4x4.Identity);
     }
 
     /// <param name="viewProjection">World to clip space: primitives wholly outside it are left out of the triangles.</param>
