@@ -153,7 +153,7 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
             return;
         }
         var item = NewTile(screen.PropList.Node, prop.id.ToString());
-        var controller = item.AddComponent(new PropController());
+        var controller = item.AddComponent(new PropController(this));
         item.AddComponent(new InfoSource(card => InfoCards.Prop(card, controller.PropName)));
         controller.InitCurrentPropContent(prop);
         var toggle = AddToggle(item, screen.PropListGroup);

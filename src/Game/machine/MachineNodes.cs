@@ -8,7 +8,8 @@ public sealed record MachinePageNodes(
     Text GameLevelTip, Text GameSpinTip, Node CoinTemplate, Node IconTemplate);
 
 /// <summary>The rune choice page: its cards' list, the skip panel shown without a choice, and the page's buttons.</summary>
-public sealed record RunePageNodes(Node Page, Node Content, Node List, Node Skip, CanvasGroup SpinAd, CanvasGroup Recycling, CanvasGroup SkipButton);
+public sealed record RunePageNodes(
+    Node Page, Node Content, Node List, Node Skip, CanvasGroup SpinAd, CanvasGroup Recycling, Button RecyclingButton, CanvasGroup SkipButton);
 
 /// <summary>The prop choice page and its buttons.</summary>
 public sealed record PropPageNodes(Node Page, Node Content, CanvasGroup SpinAd, CanvasGroup SkipButton);

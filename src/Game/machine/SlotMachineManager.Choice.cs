@@ -51,7 +51,7 @@ public sealed partial class SlotMachineManager
     private void WirePageButtons()
     {
         runesAdButton = runesSpinAdBtn.Node.RequireComponent<Button>();
-        runesRecyclingButton = runesSpinBtn.Node.Require("Btn").RequireComponent<Button>();
+        runesRecyclingButton = Nodes.Runes.RecyclingButton;
         runesSkipButton = runesSkipBtn.Node.RequireComponent<Button>();
         propsAdButton = propsSpinAdBtn.Node.RequireComponent<Button>();
         propsSkipButton = propsSkipBtn.Node.RequireComponent<Button>();

@@ -33,7 +33,7 @@ public static class ChoicePages
         var content = page.Require("Content");
         return new(page, content, content.Require("List"), content.Require("Skip"),
             page.Require("Redraw/SpinAdBtn").RequireComponent<CanvasGroup>(), page.Require("Redraw/RecyclingInfo").RequireComponent<CanvasGroup>(),
-            page.Require("SkipBtn").RequireComponent<CanvasGroup>());
+            page.Require("Redraw/RecyclingInfo/Btn").RequireComponent<Button>(), page.Require("SkipBtn").RequireComponent<CanvasGroup>());
     }
 
     /// <summary>The nodes of the built prop page that the machine drives.</summary>
