@@ -61,6 +61,9 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     public Button PropUseBtn => screen.PropUseBtn;
     public Node CreateRewardPos => screen.CreateRewardPos;
 
+    /// <summary>The bag's panel, which the back key closes.</summary>
+    public Node Panel => screen.Backpack;
+
     /// <summary>The prop tiles in display order, which is also the order of the spin-end prop effects.</summary>
     public IReadOnlyList<Toggle> PropItemList => propItemList;
 

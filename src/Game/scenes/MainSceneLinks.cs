@@ -86,14 +86,14 @@ public static class MainSceneLinks
         machine.BuildSite = site;
         machine.BagProps = bag;
 
-        canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, canvas.Require("Backpack")));
+        canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, bag.Panel));
         HelpOverlay.Build(canvas);
         QuitDialog.Build(canvas);
         var page = canvas.Require(MachinePage.Name);
         page.AddComponent(new HiddenUnderChoice(machine, [.. new[] { "SpinBtn", "BackBtn", SpinReportView.ButtonName }.Select(page.Find).OfType<Node>()]));
         bag.Machine = new MachineLink(machine);
         bag.Menu = new MenuLink(menu);
-        bag.RecyclingInfo = canvas.Require(BackpackManager.RecyclingInfoPath);
+        bag.RecyclingInfo = screen.MachineNodes.Runes.Recycling.Node;
 
         map.Gate = gate;
         map.BagButton = canvas.Require("BottomBar/Bag");

@@ -64,7 +64,7 @@ public sealed class LayerTests
         ["src/Game/minigame/MiniGameBot.cs"] = 3,
         ["src/Game/minigame/MiniGameUiManager.Victory.cs"] = 1,
         ["src/Game/minigame/Pin.cs"] = 1,
-        ["src/Game/scenes/MainSceneLinks.cs"] = 2,
+        ["src/Game/scenes/MainSceneLinks.cs"] = 1,
         ["src/Game/scenes/SpinReportLinks.cs"] = 1,
         ["src/Game/shell/MainMenuView.cs"] = 1,
         ["src/Game/shell/MenuManager.More.cs"] = 2,
