@@ -129,6 +129,7 @@ public static class MainSceneLinks
         machine.Game = game;
         machine.Nodes = machineNodes;
         menu.Nodes = menuNodes;
+        menu.Machine = machine;
         foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))
         {
             cell.Machine = machine;
