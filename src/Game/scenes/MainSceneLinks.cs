@@ -134,6 +134,7 @@ public static class MainSceneLinks
         {
             cell.Machine = machine;
             cell.Menu = menu;
+            cell.Status = screen.Status;
         }
         ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
         menu.Gate = machine.Gate;
