@@ -131,6 +131,7 @@ public class RightToLeftTests : MachineTest
         Assert.Equal(rightToLeft, CentreX("Item0") > CentreX("Item1"));
         Assert.Equal(rightToLeft, CentreX("Item0/Icon") > CentreX("Item0/Name"));
         Assert.Equal(CentreX("Item0"), CentreX("Item3"));
+        Engine.Localization.Localization.SetLanguage(LanguageManager.PackageName(LanguageItem.English));
     }
 
     // As a player would: the other panels closed, the language picked in the open settings, the panels shown again.
