@@ -134,7 +134,8 @@ public partial class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<F
         }
     }
 
-    // A choice card's title takes two lines before it would shrink below its floor, and is never cut.
+    // A choice card's title takes two lines before it would shrink below its floor, and is never cut; nor is a
+    // building's name on its tile in the building list.
     [Theory]
     [MemberData(nameof(Suffixes))]
     public void EveryNameFitsItsCardsTitle(string suffix)
@@ -143,9 +144,14 @@ public partial class GameTextCoverageTests(FontsFixture fonts) : IClassFixture<F
         foreach (var file in new[] { $"RuneList_{suffix}.json", $"PropList_{suffix}.json" })
             foreach (var entry in JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetRoot, file))).RootElement.EnumerateObject())
             {
-                var layout = fonts.Layouter.Layout(entry.Value.GetProperty("name").GetString()!, ChoicePages.TitleBox.X, ChoicePages.TitleBox.Y,
+                var name = entry.Value.GetProperty("name").GetString()!;
+                var layout = fonts.Layouter.Layout(name, ChoicePages.TitleBox.X, ChoicePages.TitleBox.Y,
                     new TextStyle { Size = 44f, Bold = true, Language = language, MinSize = Ui.CardTitleMin });
                 Assert.False(layout.Truncated, $"{file} {entry.Name}: cut at {layout.FontSize}");
+                if (!file.StartsWith("PropList", StringComparison.Ordinal)) continue;
+                var tile = fonts.Layouter.Layout(name, Map.MapView.TileTitle.X, Map.MapView.TileTitle.Y,
+                    new TextStyle { Size = 30f, Bold = true, Language = language, MinSize = Ui.CardTextMin });
+                Assert.False(tile.Truncated, $"{file} {entry.Name} on its building tile: cut at {tile.FontSize}");
             }
     }
 }

@@ -15,7 +15,7 @@ public static partial class TextChecker
             if (TermThenColon().IsMatch(line))
                 problems.Add($"{where}:{number}: a term followed by \": \"; TextMarks.Labelled writes the colon of the language (：in Chinese)");
             if (LatinTimes().IsMatch(line))
-                problems.Add($"{where}:{number}: a count written with a Latin x; TextMarks.Quantity writes ×");
+                problems.Add($"{where}:{number}: a count written by hand; TextMarks.Quantity writes every count the same way");
             foreach (var text in LiteralLabels(line))
                 if (text != GameName && LatinWord().IsMatch(text))
                     problems.Add($"{where}:{number}: the label \"{text}\" is the same in every language; give it a term");

@@ -40,6 +40,7 @@ screens=(
   "06_book|60|give Cat 2; give Dog 1; click Canvas/BottomBar/BookBtn; wait 1.2"
   "07_pets|60|click Canvas/BottomBar/PetBtn; wait 3"
   "08_bag|60|give Cat 3; give Coal 2; give Altar 1; click Canvas/BottomBar/Bag; wait 1.2"
+  "08_bag_destroy|60|give Cat 3; give Altar 2; click Canvas/BottomBar/Bag; wait 1.2; click Canvas/Backpack/Content/AltarBtn; wait 0.8"
   "09_buildings|60|give LuckyCoin 1; click Canvas/BottomBar/BuildBtn; wait 1.2"
   "10_watch_ad|60|click Canvas/MoreBtn; wait 1.2"
   "11_elements|60|click Canvas/ElementBtn; wait 1.2"

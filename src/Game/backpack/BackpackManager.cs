@@ -61,6 +61,9 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
     public Button PropUseBtn => screen.PropUseBtn;
     public Node CreateRewardPos => screen.CreateRewardPos;
 
+    /// <summary>The bag's panel, which the back key closes.</summary>
+    public Node Panel => screen.Backpack;
+
     /// <summary>The prop tiles in display order, which is also the order of the spin-end prop effects.</summary>
     public IReadOnlyList<Toggle> PropItemList => propItemList;
 
@@ -153,7 +156,7 @@ public sealed partial class BackpackManager : Singleton<BackpackManager>, IBagVi
             return;
         }
         var item = NewTile(screen.PropList.Node, prop.id.ToString());
-        var controller = item.AddComponent(new PropController());
+        var controller = item.AddComponent(new PropController(this));
         item.AddComponent(new InfoSource(card => InfoCards.Prop(card, controller.PropName)));
         controller.InitCurrentPropContent(prop);
         var toggle = AddToggle(item, screen.PropListGroup);

@@ -78,6 +78,9 @@ public static class BagInfoView
 
         var confirm = BarButton(bar, "ConfirmBtn", 560f, 300f, BagStyle.Destroy, "btn_remove", "Icons/ui/trash.png");
         var cancel = BarButton(bar, "CancelBtn", 830f, 220f, Ui.Blue, "btn_cancel", null);
+        // The Altar count, the tip beside it and the Remove / Cancel pair read from the right in Arabic.
+        altar.AddComponent(new RtlMirror());
+        bar.AddComponent(new RtlMirror());
         bar.SetActive(false);
         return (bar, confirm, cancel);
     }
@@ -95,6 +98,7 @@ public static class BagInfoView
             Ui.Picture(Ui.Place(node, "Icon", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(64f, 64f)), icon);
         }
         node.AddComponent(new LocalizedLabel(term));
+        node.AddComponent(new RtlMirror());
         return button;
     }
 }

@@ -24,12 +24,18 @@ public sealed class PropButtonRow(Node propActiveContent, Node propPassiveConten
         public float ShownNumber { get; set; } = float.NaN;
     }
 
+    /// <summary>The bag whose props the row shows; the scene's root hands it over (none: the row stays empty).</summary>
+    public BackpackManager? Bag { get; set; }
+
+    /// <summary>The bag's owner, whose records the row counts.</summary>
+    public GameManager? Game { get; set; }
+
     protected override void Update() => Refresh();
 
     /// <summary>Follows the bag: rebuilt when the owned kinds change; counts and pressability set only when they change.</summary>
     public void Refresh()
     {
-        if (BackpackManager.Instance is not { } bag || GameManager.Instance is not { } manager) return;
+        if (Bag is not { } bag || Game is not { } manager) return;
         var props = manager.BackpackData.backpackPropContents;
         if (!SameKinds(bag, props)) Rebuild(bag, props);
         var allowed = bag.Machine?.IsAllowTurn ?? true;
@@ -113,16 +119,16 @@ public sealed class PropButtonRow(Node propActiveContent, Node propPassiveConten
             }
             var node = PropRowView.ActiveButton(propActiveContent, id.ToString(), icon, activeSize);
             node.AddComponent(new InfoSource(card => InfoCards.Prop(card, id)));
-            var user = tile == null ? OwnProp(node, record) : BackpackManager.Controller(tile);
+            var user = tile == null ? OwnProp(node, record, bag) : BackpackManager.Controller(tile);
             node.RequireComponent<Button>().AddListener(user.UseProp);
             entries.Add(new Entry(id, node, tile));
         }
     }
 
     // The Altar has no bag tile; its button carries its own prop.
-    private static PropController OwnProp(Node button, PropContent record)
+    private static PropController OwnProp(Node button, PropContent record, BackpackManager bag)
     {
-        var own = button.AddComponent(new PropController());
+        var own = button.AddComponent(new PropController(bag));
         own.InitCurrentPropContent(record);
         return own;
     }

@@ -96,5 +96,5 @@ public sealed partial class PropController
         OfferRunes(3, [.. BaseUtils.foodList, .. BaseUtils.fruitList, .. BaseUtils.alcoholList]);
     }
 
-    private static void HandleAltar() => Bag.OpenBackpack(true);
+    private void HandleAltar() => Bag.OpenBackpack(true);
 }

@@ -11,7 +11,7 @@ namespace RuneReels.Backpack;
 /// The prop behind one prop tile of the bag: its spin-end effect, its use, and its coins. It keeps its own copy of the
 /// prop's record; the bag's record changes with it only where a handler says so.
 /// </summary>
-public sealed partial class PropController : Component, ISpinEndReward
+public sealed partial class PropController(BackpackManager bag) : Component, ISpinEndReward
 {
     private const float UseDelay = 0.5f;
     private const float CoinWait = 1f;
@@ -23,7 +23,8 @@ public sealed partial class PropController : Component, ISpinEndReward
     public PropName PropName => propName;
     public PropContent CurPropContent => curPropContent;
 
-    private static BackpackManager Bag => BackpackManager.Require;
+    // The bag that made the tile or button this prop sits on.
+    private BackpackManager Bag => bag;
 
     /// <summary>A fresh copy of the kind's definition, with the bag record's stock and savings.</summary>
     public void InitCurrentPropContent(PropContent info)

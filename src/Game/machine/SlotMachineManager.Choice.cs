@@ -51,7 +51,7 @@ public sealed partial class SlotMachineManager
     private void WirePageButtons()
     {
         runesAdButton = runesSpinAdBtn.Node.RequireComponent<Button>();
-        runesRecyclingButton = runesSpinBtn.Node.Require("Btn").RequireComponent<Button>();
+        runesRecyclingButton = Nodes.Runes.RecyclingButton;
         runesSkipButton = runesSkipBtn.Node.RequireComponent<Button>();
         propsAdButton = propsSpinAdBtn.Node.RequireComponent<Button>();
         propsSkipButton = propsSkipBtn.Node.RequireComponent<Button>();
@@ -142,7 +142,6 @@ public sealed partial class SlotMachineManager
     /// <summary>Fills the cards and opens the page; a draw that holds an owned Sword is thrown away whole.</summary>
     public void SelectRunesPage(int addRuneNum, List<RuneContent> addRunes)
     {
-        var cards = RuneCards;
         offeredRunes.Clear();
         for (var i = 0; i < addRuneNum && i < addRunes.Count; i++)
         {
@@ -154,11 +153,10 @@ public sealed partial class SlotMachineManager
                 return;
             }
             offeredRunes.Add(rune);
-            var card = cards.GetChild(i);
+            var card = Nodes.Runes.Cards[i];
             FillCard(card, rune.name, rune.quality, IconAt(runeIcons, rune.imageIndex), rune.description);
-            card.Require("Income").RequireComponent<Text>().Content =
-                Localization.Get("btn_give") + rune.income.ToString(CultureInfo.InvariantCulture) + "[95]";
-            var button = card.RequireComponent<Button>();
+            card.Income!.Content = Localization.Get("btn_give") + rune.income.ToString(CultureInfo.InvariantCulture) + "[95]";
+            var button = card.Node.RequireComponent<Button>();
             button.RemoveAllListeners();
             button.AddListener(() => SelectRuneBtn(rune));
         }
@@ -167,18 +165,16 @@ public sealed partial class SlotMachineManager
     }
 
     /// <summary>The parts a rune card and a prop card share.</summary>
-    private static void FillCard(Node card, string title, RuneQuality quality, Sprite? icon, string description)
+    private static void FillCard(ChoiceCard card, string title, RuneQuality quality, Sprite? icon, string description)
     {
-        card.Require("Title").RequireComponent<Text>().Content = title;
-        card.Require("Quality/Text").RequireComponent<Text>().Content = BaseUtils.GetQualityText(quality);
-        card.Require("Quality").RequireComponent<Image>().Color = QualityPalette.Flag(quality);
-        var frame = card.Require("Icon").RequireComponent<Image>();
-        frame.Color = QualityPalette.Background(quality);
-        frame.OutlineColor = QualityPalette.Rim(quality);
-        card.Require("Icon/Image").RequireComponent<Image>().Sprite = icon;
-        var box = card.Require("Description");
-        box.SetActive(description.Length > 0);
-        if (description.Length > 0) box.Require("Text").RequireComponent<Text>().Content = description;
+        card.Title.Content = title;
+        card.QualityText.Content = BaseUtils.GetQualityText(quality);
+        card.QualityFlag.Color = QualityPalette.Flag(quality);
+        card.IconFrame.Color = QualityPalette.Background(quality);
+        card.IconFrame.OutlineColor = QualityPalette.Rim(quality);
+        card.Icon.Sprite = icon;
+        card.DescriptionBox.SetActive(description.Length > 0);
+        if (description.Length > 0) card.Description.Content = description;
     }
 
     /// <summary>Takes the card's rune into the bag; a second tap while the page closes adds nothing.</summary>
@@ -241,9 +237,9 @@ public sealed partial class SlotMachineManager
         openSelectRunesAnim = Tween.Sequence().SetAutoKill(false).Pause();
         openSelectRunesAnim
             .Insert(0f, selectRunes.RequireComponent<Image>().TweenFade(0.7f, 0.4f).SetEase(Ease.Linear))
-            .Insert(0.3f, selectRunes.Require("Tips").RequireComponent<CanvasGroup>().TweenFade(1f, 0.4f).SetEase(Ease.Linear))
-            .Insert(0.3f, selectRunesList.Require("Tip").RequireComponent<Text>().TweenFade(1f, 0.5f).SetEase(Ease.Linear))
-            .Insert(0.3f, selectRunesSkip.Require("Text").RequireComponent<Text>().TweenFade(1f, 0.5f).SetEase(Ease.Linear));
+            .Insert(0.3f, Nodes.Runes.Tips.TweenFade(1f, 0.4f).SetEase(Ease.Linear))
+            .Insert(0.3f, Nodes.Runes.ListTip.TweenFade(1f, 0.5f).SetEase(Ease.Linear))
+            .Insert(0.3f, Nodes.Runes.SkipText.TweenFade(1f, 0.5f).SetEase(Ease.Linear));
         for (var i = 0; i < CardCount; i++)
             openSelectRunesAnim.Insert(0.4f + 0.2f * i, cards.GetChild(i).TweenScale(1f, 0.5f).SetEase(Ease.OutBack));
         openSelectRunesAnim

@@ -36,15 +36,14 @@ public sealed partial class SlotMachineManager
     /// <summary>Fills the prop cards with the props at the given positions of the offer pool and opens the page.</summary>
     public void SelectPropsPage(int addPropNum, int[] addProps)
     {
-        var cards = PropCards;
         offeredProps.Clear();
         for (var i = 0; i < addPropNum && i < addProps.Length; i++)
         {
             var prop = BaseUtils.propList[Math.Clamp(addProps[i], 0, BaseUtils.propList.Count - 1)];
             offeredProps.Add(prop);
-            var card = cards.GetChild(i);
+            var card = Nodes.Props.Cards[i];
             FillCard(card, prop.name, prop.quality, IconAt(buildIcons, prop.buildIconIndex), prop.description);
-            var button = card.RequireComponent<Button>();
+            var button = card.Node.RequireComponent<Button>();
             button.RemoveAllListeners();
             button.AddListener(() => SelectPropBtn(prop));
         }
@@ -126,7 +125,7 @@ public sealed partial class SlotMachineManager
         openSelectPropsAnim = Tween.Sequence().SetAutoKill(false).Pause();
         openSelectPropsAnim
             .Insert(0f, selectProps.RequireComponent<Image>().TweenFade(0.7f, 0.4f).SetEase(Ease.Linear))
-            .Insert(0.3f, selectProps.Require("Tip").RequireComponent<Text>().TweenFade(1f, 0.5f).SetEase(Ease.Linear));
+            .Insert(0.3f, Nodes.Props.Tip.TweenFade(1f, 0.5f).SetEase(Ease.Linear));
         for (var i = 0; i < CardCount; i++)
             openSelectPropsAnim.Insert(0.4f + 0.2f * i, cards.GetChild(i).TweenScale(1f, 0.5f).SetEase(Ease.OutBack));
         openSelectPropsAnim

@@ -64,15 +64,19 @@ public static partial class MapView
             iconBg, icon, infoTitle, description);
     }
 
+    /// <summary>The name's box on a building tile.</summary>
+    public static readonly Vector2 TileTitle = new(186f, 80f);
+
     /// <summary>One tile of the list: the building's icon on its quality background, its name, a frame when selected.</summary>
     private static Node ItemTemplate(Node templates)
     {
         var item = templates.AddChild(new Node("BuildItem") { Size = new Vector2(200f, 250f) });
         item.SetActive(false);
         item.AddComponent(new Image { CornerRadius = 20f });
-        Ui.Picture(Ui.Place(item, "Icon", new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(160f, 160f)), "Icons/builds/00.png");
-        var name = Ui.Place(item, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(190f, 56f));
-        Ui.Label(name, "", 30f, Ui.Ink, bold: true);
+        Ui.Picture(Ui.Place(item, "Icon", new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(132f, 132f)), "Icons/builds/00.png");
+        // Room for two lines, so a long name ("Moeda da Sorte", "Loja de Conveniência") wraps instead of being cut.
+        var name = Ui.Place(item, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -52f), TileTitle);
+        Ui.Label(name, "", 30f, Ui.Ink, bold: true).MinFontSize = Ui.CardTextMin;
         var selected = Ui.Fill(item, "Selected");
         selected.AddComponent(new Image { Color = Color.Clear, CornerRadius = 20f, OutlineWidth = 8f, OutlineColor = Ui.Gold, RaycastTarget = false });
         selected.SetActive(false);

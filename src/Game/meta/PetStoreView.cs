@@ -36,6 +36,9 @@ public static class PetStoreView
 
         Goods(content, "Snacks", "pet_snacks", "pet_snacksTip", "Icons/pets/snack.png", PetPacks.Snacks);
         Goods(content, "Potions", "pet_potions", "pet_potionsTip", "Icons/pets/potion.png", PetPacks.Potions);
+        // The coins and the close button swap corners in Arabic, the coin icon right of the number.
+        content.AddComponent(new RtlMirror());
+        coin.AddComponent(new RtlMirror());
 
         Ui.Fill(store, "StoreDoneContent");
         var badge = Ui.At(store, "BuyFood", 700f, 960f, 260f, 120f);
@@ -85,8 +88,10 @@ public static class PetStoreView
             var loading = Ui.Fill(button, "AdLoad");
             Ui.Shape(loading, Color.Hex("#00000080"), 24f).RaycastTarget = false;
             Ui.Picture(Ui.Place(loading, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f)), "Icons/ui/ad_load.png");
-            return;
+            button.AddComponent(new RtlMirror());
         }
-        Ui.Button(button, Ui.Gold, "[96] " + price.ToString(CultureInfo.InvariantCulture), 44f, Ui.GoldText);
+        else Ui.Button(button, Ui.Gold, "[96] " + price.ToString(CultureInfo.InvariantCulture), 44f, Ui.GoldText);
+        // The good stands at the right and its button at the left in Arabic.
+        row.AddComponent(new RtlMirror());
     }
 }

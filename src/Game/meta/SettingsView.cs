@@ -108,6 +108,8 @@ public static class SettingsView
         // It opens upwards, over the switches, from just above the language button.
         var list = Ui.Place(info, "LanguageList", new Vector2(1f, 0f), new Vector2(-200f, y - 310f), new Vector2(300f, 5 * 96f + 20f));
         list.AddComponent(new CanvasGroup { Alpha = 0f, Interactable = false, BlocksRaycasts = false });
+        // Over the language button, which stands at the left in Arabic.
+        list.AddComponent(new RtlMirror { Place = true, KeepChildren = true });
         var back = Ui.Shape(Ui.Fill(list, "Back"), Ui.Paper, 24f, shadow: true);
         back.OutlineWidth = 5f;
         back.OutlineColor = Ui.PaperRim;

@@ -181,7 +181,7 @@ public sealed partial class SignInManager : Singleton<SignInManager>
         }
     }
 
-    public static string Amount(int amount) => TextMarks.Quantity(amount);
+    public static string Amount(int amount) => TextMarks.Reward(amount);
 
     private static bool TryParseTime(string text, out DateTime utc) =>
         DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture,

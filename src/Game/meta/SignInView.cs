@@ -75,10 +75,14 @@ public static class SignInView
         var tag = Ui.Panel(node);
         tag.CornerRadius = 40f;
         tag.RaycastTarget = false;
-        Ui.Picture(Ui.Place(node, "Arrow", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(90f, 90f)), "Icons/ui/arrow_left.png");
+        var arrow = Ui.Place(node, "Arrow", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(90f, 90f));
+        Ui.Picture(arrow, "Icons/ui/arrow_left.png");
         var text = Ui.Place(node, "Text", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(370f, 100f));
         Ui.Label(text, "", 34f, Ui.WoodDark, bold: true).ShrinkToFit = true;
         text.AddComponent(new LocalizedLabel("signIn_firstCoins"));
+        // In Arabic the button stands on the right: the tag goes to its left and its arrow points right.
+        node.AddComponent(new RtlMirror { Place = true });
+        arrow.AddComponent(new RtlMirror { FlipSelf = true, KeepChildren = true });
         node.SetActive(false);
         return node;
     }

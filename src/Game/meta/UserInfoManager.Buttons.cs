@@ -90,6 +90,8 @@ public sealed partial class UserInfoManager
     /// <summary>A picture from a file, as if the camera had taken it: shown, waiting to be kept or retaken.</summary>
     public void LoadPicture(string path)
     {
+        // A picture dropped while the chooser is open is the choice too.
+        chooser.Close();
         var picture = ReadPicture(path);
         if (picture == null)
         {

@@ -16,8 +16,8 @@ public sealed partial class MiniGameUiManager
         rightWing.TweenRotate(25f, 0.8f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         rewardLight.TweenRotate(360f, 3f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
         playBtn.TweenScale(1.1f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
-        victory.Require("Content/Light").TweenRotate(360f, 3f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
-        fail.Require("Content/AgainBtn").TweenScale(1.1f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        victoryLight.TweenRotate(360f, 3f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        failAgainBtn.TweenScale(1.1f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
 
     private void BuildSequences()
@@ -25,20 +25,20 @@ public sealed partial class MiniGameUiManager
         getRewardAnim = Paused()
             .Insert(0f, getRewardContent.TweenScale(1f, 0.1f).SetEase(Ease.Linear))
             .Insert(0.1f, getRewardContent.RequireComponent<Image>().TweenFade(0.7f, 0.4f).SetEase(Ease.Linear))
-            .Insert(0.1f, getRewardContent.Require("Title").RequireComponent<Image>().TweenFill(1f, 0.4f).SetEase(Ease.Linear))
-            .Insert(0.1f, getRewardContent.Require("Reward").TweenScale(1f, 0.4f).SetEase(Ease.OutBack))
-            .Insert(0.5f, getRewardContent.Require("Tip").RequireComponent<Text>().TweenFade(1f, 0.4f).SetEase(Ease.Linear));
+            .Insert(0.1f, rewardTitle.TweenFill(1f, 0.4f).SetEase(Ease.Linear))
+            .Insert(0.1f, rewardPanel.TweenScale(1f, 0.4f).SetEase(Ease.OutBack))
+            .Insert(0.5f, rewardTip.TweenFade(1f, 0.4f).SetEase(Ease.Linear));
         victoryAnim = Paused()
             .Insert(0f, victory.RequireComponent<Image>().TweenFade(0.5f, 0.4f).SetEase(Ease.Linear))
-            .Insert(0f, victory.Require("Content").TweenScale(1f, 0.4f).SetEase(Ease.OutBack))
-            .Insert(2f, victory.Require(NoThanksPath).RequireComponent<Text>().TweenFade(1f, 1f).SetEase(Ease.OutBack));
+            .Insert(0f, victoryContent.TweenScale(1f, 0.4f).SetEase(Ease.OutBack))
+            .Insert(2f, victoryNoThanks.RequireComponent<Text>().TweenFade(1f, 1f).SetEase(Ease.OutBack));
         turntableAnim = Paused()
             .Insert(0f, turntableParent.RequireComponent<Image>().TweenFade(0.5f, 0.4f).SetEase(Ease.Linear))
-            .Insert(0f, turntableParent.Require("Content").TweenScale(1f, 0.4f).SetEase(Ease.OutBack))
-            .Insert(0f, turntableParent.Require("Btn").TweenAnchorMove(TurntableButtonsAt, 0.5f).SetEase(Ease.OutBack));
+            .Insert(0f, turntableContent.TweenScale(1f, 0.4f).SetEase(Ease.OutBack))
+            .Insert(0f, turntableButtons.TweenAnchorMove(TurntableButtonsAt, 0.5f).SetEase(Ease.OutBack));
         failAnim = Paused()
             .Insert(0f, fail.RequireComponent<Image>().TweenFade(0.5f, 0.4f).SetEase(Ease.Linear))
-            .Insert(0f, fail.Require("Content").TweenScale(1f, 0.4f).SetEase(Ease.OutBack));
+            .Insert(0f, failContent.TweenScale(1f, 0.4f).SetEase(Ease.OutBack));
     }
 
     private static Sequence Paused() => Tween.Sequence().SetAutoKill(false).Pause();

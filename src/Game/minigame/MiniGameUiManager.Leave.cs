@@ -15,8 +15,8 @@ public sealed partial class MiniGameUiManager
         Sounds.GetCheckSound();
         leave.SetActive(true);
         leave.RequireComponent<Image>().Color = Color.Black.WithAlpha(0.5f);
-        leave.Require("Content").LocalScale = System.Numerics.Vector2.Zero;
-        leave.Require("Content").TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+        leaveContent.LocalScale = System.Numerics.Vector2.Zero;
+        leaveContent.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
         Board.IsPaused = true;
         Spawn.IsKeyboardBlocked = true;
     }

@@ -7,10 +7,6 @@ namespace RuneReels.MiniGame;
 
 public sealed partial class MiniGameUiManager
 {
-    private const string AdBtnPath = "Content/AdBtn";
-    private const string NoThanksPath = "Content/NoThanks";
-    private const string RewardTextPath = "Content/Reward/Text";
-
     /// <summary>The target is reached: the level rises and the victory panel offers its coins.</summary>
     public void GameVictory()
     {
@@ -19,7 +15,7 @@ public sealed partial class MiniGameUiManager
         isGamePlay = false;
         rewardNum = Platform.Random.RangeInclusive(50, 199);
         victory.SetActive(true);
-        victory.Require(RewardTextPath).RequireComponent<Text>().Content = TextMarks.Quantity(rewardNum);
+        victoryRewardText.Content = TextMarks.Quantity(rewardNum);
         victoryAnim.PlayForward();
     }
 
@@ -34,13 +30,13 @@ public sealed partial class MiniGameUiManager
     public void ReceiveReward(bool isDouble)
     {
         // The ad's payout may come when no victory is waiting (the panel was already collected).
-        if (!victory.ActiveSelf || !victory.Require(AdBtnPath).ActiveSelf) return;
+        if (!victory.ActiveSelf || !victoryAdBtn.ActiveSelf) return;
         Sounds.GetGetCoinSound();
-        victory.Require(AdBtnPath).SetActive(false);
-        victory.Require(NoThanksPath).SetActive(false);
+        victoryAdBtn.SetActive(false);
+        victoryNoThanks.SetActive(false);
         victoryEffect.SetActive(true);
         var coins = isDouble ? rewardNum * 2 : rewardNum;
-        if (isDouble) victory.Require(RewardTextPath).RequireComponent<Text>().Content = TextMarks.Quantity(coins);
+        if (isDouble) victoryRewardText.Content = TextMarks.Quantity(coins);
         LocalData.HandleMiniGameCoin(coins);
         ShowCoins();
         victoryAnim.PlayBackwards();
@@ -52,8 +48,8 @@ public sealed partial class MiniGameUiManager
         yield return Wait.Seconds(3f);
         victoryEffect.SetActive(false);
         victory.SetActive(false);
-        victory.Require(AdBtnPath).SetActive(true);
-        victory.Require(NoThanksPath).SetActive(true);
+        victoryAdBtn.SetActive(true);
+        victoryNoThanks.SetActive(true);
         turntableParent.SetActive(true);
         turntableAnim.PlayForward();
     }
@@ -63,7 +59,7 @@ public sealed partial class MiniGameUiManager
     {
         var loaded = Ads.IsLoaded;
         SetAdButton(adBtnTitle, loaded);
-        SetAdButton(victory.Require(AdBtnPath), loaded);
+        SetAdButton(victoryAdBtn, loaded);
     }
 
     private static void SetAdButton(Node button, bool loaded)

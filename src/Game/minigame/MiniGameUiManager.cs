@@ -28,6 +28,20 @@ public sealed partial class MiniGameUiManager : Singleton<MiniGameUiManager>, IB
     public Node victory = null!;
     public Node fail = null!;
     public Node turntableParent = null!;
+    // The parts of the panels that the panels' animations move, handed over by the scene's builder.
+    public Node victoryContent = null!;
+    public Node victoryLight = null!;
+    public Node victoryAdBtn = null!;
+    public Node victoryNoThanks = null!;
+    public Text victoryRewardText = null!;
+    public Node failContent = null!;
+    public Node failAgainBtn = null!;
+    public Node turntableContent = null!;
+    public Node turntableButtons = null!;
+    public Node leaveContent = null!;
+    public Image rewardTitle = null!;
+    public Node rewardPanel = null!;
+    public Text rewardTip = null!;
     public Node turntable = null!;
     public Node freeBtnTitle = null!;
     public Node adBtnTitle = null!;

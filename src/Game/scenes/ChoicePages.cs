@@ -31,14 +31,29 @@ public static class ChoicePages
     public static RunePageNodes RuneNodes(Node page)
     {
         var content = page.Require("Content");
-        return new(page, content, content.Require("List"), content.Require("Skip"),
+        var list = content.Require("List");
+        var skip = content.Require("Skip");
+        return new(page, content, list, skip,
             page.Require("Redraw/SpinAdBtn").RequireComponent<CanvasGroup>(), page.Require("Redraw/RecyclingInfo").RequireComponent<CanvasGroup>(),
-            page.Require("SkipBtn").RequireComponent<CanvasGroup>());
+            page.Require("Redraw/RecyclingInfo/Btn").RequireComponent<Button>(), page.Require("SkipBtn").RequireComponent<CanvasGroup>(),
+            page.Require("Tips").RequireComponent<CanvasGroup>(), list.Require("Tip").RequireComponent<Text>(),
+            skip.Require("Text").RequireComponent<Text>(), CardsOf(list.Require("RuneList")));
     }
 
+    private static ChoiceCard[] CardsOf(Node cards) => [.. Enumerable.Range(0, cards.ChildCount).Select(i => CardOf(cards.GetChild(i)))];
+
+    private static ChoiceCard CardOf(Node card) => new(card, card.Require("Title").RequireComponent<Text>(),
+        card.Require("Quality/Text").RequireComponent<Text>(), card.Require("Quality").RequireComponent<Image>(),
+        card.Require("Icon").RequireComponent<Image>(), card.Require("Icon/Image").RequireComponent<Image>(), card.Require("Description"),
+        card.Require("Description/Text").RequireComponent<Text>(), card.Find("Income")?.RequireComponent<Text>());
+
     /// <summary>The nodes of the built prop page that the machine drives.</summary>
-    public static PropPageNodes PropNodes(Node page) =>
-        new(page, page.Require("Content"), page.Require("SpinAdBtn").RequireComponent<CanvasGroup>(), page.Require("SkipBtn").RequireComponent<CanvasGroup>());
+    public static PropPageNodes PropNodes(Node page)
+    {
+        var content = page.Require("Content");
+        return new(page, content, page.Require("SpinAdBtn").RequireComponent<CanvasGroup>(), page.Require("SkipBtn").RequireComponent<CanvasGroup>(),
+            page.Require("Tip").RequireComponent<Text>(), CardsOf(content.Require("List")));
+    }
 
     public static Node BuildRunePage(Node canvas)
     {

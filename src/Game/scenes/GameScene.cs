@@ -54,6 +54,25 @@ public static class GameScene
         ui.Sounds = sounds;
         ui.Ads = ads;
         ui.Door = door;
+        HandOverPanelParts(ui);
         SceneLinks.RequireAll(scene);
+    }
+
+    /// <summary>The parts of the built panels that the mini-game's animations move.</summary>
+    private static void HandOverPanelParts(MiniGameUiManager ui)
+    {
+        ui.victoryContent = ui.victory.Require("Content");
+        ui.victoryLight = ui.victoryContent.Require("Light");
+        ui.victoryAdBtn = ui.victoryContent.Require("AdBtn");
+        ui.victoryNoThanks = ui.victoryContent.Require("NoThanks");
+        ui.victoryRewardText = ui.victoryContent.Require("Reward/Text").RequireComponent<Text>();
+        ui.failContent = ui.fail.Require("Content");
+        ui.failAgainBtn = ui.failContent.Require("AgainBtn");
+        ui.turntableContent = ui.turntableParent.Require("Content");
+        ui.turntableButtons = ui.turntableParent.Require("Btn");
+        ui.leaveContent = ui.leave.Require("Content");
+        ui.rewardTitle = ui.getRewardContent.Require("Title").RequireComponent<Image>();
+        ui.rewardPanel = ui.getRewardContent.Require("Reward");
+        ui.rewardTip = ui.getRewardContent.Require("Tip").RequireComponent<Text>();
     }
 }

@@ -48,6 +48,8 @@ internal static class GameScenePanels
         Ui.Picture(Ui.Place(node, "Icon", new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(96, 96)), "Icons/ui/watch_ad.png");
         var loading = Ui.Place(node, "AdLoad", new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(70, 70));
         Ui.Picture(loading, "Icons/ui/ad_load.png");
+        // The ad icon right of the label in Arabic, with whatever the caller adds (the "×2" mark).
+        node.AddComponent(new RtlMirror());
         return node;
     }
 

@@ -10,6 +10,7 @@ internal sealed record MainParts(
     MainScene.Parts Screen,
     BuildManager Map,
     BackpackManager Bag,
+    PropButtonRow PropRow,
     DialogueManager Dialogue,
     MetaPanels Meta,
     CloudAnimController Clouds,

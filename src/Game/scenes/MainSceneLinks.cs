@@ -46,7 +46,7 @@ public static class MainSceneLinks
         var map = BuildMap(scene, canvas, town);
         yield return null;
         var bag = BackpackView.Build(canvas);
-        PropRowView.Attach(canvas.Require("LotteryPage/PropRow"));
+        var propRow = PropRowView.Attach(canvas.Require("LotteryPage/PropRow"));
         canvas.Require("BottomBar/Bag").AddComponent<Button>().AddListener(() => bag.OpenBackpack(false));
         var dialogue = DialogueView.Build(canvas);
         var settings = SettingsView.Build(canvas);
@@ -59,7 +59,7 @@ public static class MainSceneLinks
         foreach (var name in new[] { ElementPanelView.PanelName, WatchAdPageView.BoxName, "AssetAnimParent", "Tip" })
             canvas.Require(name).SetAsLastSibling();
         InfoLinks.Build(scene, canvas, screen.Machine, map);
-        var parts = new MainParts(screen, map, bag, dialogue, meta, clouds, survivors);
+        var parts = new MainParts(screen, map, bag, propRow, dialogue, meta, clouds, survivors);
         Connect(parts);
         SceneLinks.RequireAll(scene);
     }
@@ -67,7 +67,7 @@ public static class MainSceneLinks
     /// <summary>Every link between the managers of the main scene, in one place.</summary>
     private static void Connect(MainParts parts)
     {
-        var (screen, map, bag, dialogue, meta, clouds, survivors) = parts;
+        var (screen, map, bag, propRow, dialogue, meta, clouds, survivors) = parts;
         var (canvas, game, machine, menu, _, _) = screen;
         var gate = machine.Gate;
         ConnectScreen(screen);
@@ -75,6 +75,8 @@ public static class MainSceneLinks
         game.BagView = bag;
         game.PropButtons = bag;
         game.BuildListener = map;
+        propRow.Bag = bag;
+        propRow.Game = game;
         map.Game = game;
         game.CollectionListener = meta.Book;
 
@@ -84,14 +86,14 @@ public static class MainSceneLinks
         machine.BuildSite = site;
         machine.BagProps = bag;
 
-        canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, canvas.Require("Backpack")));
+        canvas.AddComponent(new KeyboardShortcuts(machine, menu, bag, bag.Panel));
         HelpOverlay.Build(canvas);
         QuitDialog.Build(canvas);
         var page = canvas.Require(MachinePage.Name);
         page.AddComponent(new HiddenUnderChoice(machine, [.. new[] { "SpinBtn", "BackBtn", SpinReportView.ButtonName }.Select(page.Find).OfType<Node>()]));
         bag.Machine = new MachineLink(machine);
         bag.Menu = new MenuLink(menu);
-        bag.RecyclingInfo = canvas.Require(BackpackManager.RecyclingInfoPath);
+        bag.RecyclingInfo = screen.MachineNodes.Runes.Recycling.Node;
 
         map.Gate = gate;
         map.BagButton = canvas.Require("BottomBar/Bag");
@@ -127,10 +129,12 @@ public static class MainSceneLinks
         machine.Game = game;
         machine.Nodes = machineNodes;
         menu.Nodes = menuNodes;
+        menu.Machine = machine;
         foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))
         {
             cell.Machine = machine;
             cell.Menu = menu;
+            cell.Status = screen.Status;
         }
         ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
         menu.Gate = machine.Gate;

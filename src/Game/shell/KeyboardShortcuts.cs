@@ -21,8 +21,9 @@ public sealed class KeyboardShortcuts(SlotMachineManager machine, MenuManager me
         if (Input.GetKeyDown(Key.B)) ToggleBag();
         if (!NothingOver(BackKey.Top())) return;
         // The prop page opens over a rune page that may still be up.
-        var page = machine.SelectProps.ActiveSelf ? machine.SelectProps : machine.SelectRunes.ActiveSelf ? machine.SelectRunes : null;
-        if (page != null) Choose(page, page == machine.SelectProps ? machine.PropCards : machine.RuneCards);
+        var (_, runes, props) = machine.Nodes;
+        if (props.Page.ActiveSelf) Choose(machine.PropCards, props.SkipButton.Node, props.SpinAd.Node, null);
+        else if (runes.Page.ActiveSelf) Choose(machine.RuneCards, runes.SkipButton.Node, runes.SpinAd.Node, runes);
         else if (Input.GetKeyDown(Key.M)) ToggleMap();
     }
 
@@ -33,16 +34,13 @@ public sealed class KeyboardShortcuts(SlotMachineManager machine, MenuManager me
         return false;
     }
 
-    private void Choose(Node page, Node cards)
+    // R redraws: with Recycling owned (the rune page shows its panel) for free, else for an ad.
+    private void Choose(Node cards, Node skip, Node spinAd, RunePageNodes? runes)
     {
         for (var i = 0; i < CardKeys.Length && i < cards.ChildCount; i++)
             if (Input.GetKeyDown(CardKeys[i])) Press(cards.GetChild(i));
-        if (Input.GetKeyDown(Key.S)) Press(page.Find("SkipBtn"));
-        if (Input.GetKeyDown(Key.R))
-        {
-            var recycling = page.Find("Redraw/RecyclingInfo");
-            Press(recycling is { ActiveInHierarchy: true } ? recycling.Find("Btn") : page.Find("Redraw/SpinAdBtn") ?? page.Find("SpinAdBtn"));
-        }
+        if (Input.GetKeyDown(Key.S)) Press(skip);
+        if (Input.GetKeyDown(Key.R)) Press(runes is { Recycling.Node.ActiveInHierarchy: true } ? runes.RecyclingButton.Node : spinAd);
     }
 
     private void ToggleBag()

@@ -4,15 +4,20 @@ using RuneReels.Engine.Localization;
 namespace RuneReels.Style;
 
 /// <summary>
-/// The marks the game puts between a term and a number: one quantity mark for every count on the screens ("×3"), and
-/// the colon after a label, full-width after Chinese ("持有：3") as the Chinese texts write it themselves.
+/// The marks the game puts between a term and a number: the count of a thing ("x3"; the sign-in's rewards "X50"),
+/// kept as the game has always shown them, and the colon after a label, full-width after Chinese ("持有：3") as the
+/// Chinese texts write it themselves.
 /// </summary>
 public static class TextMarks
 {
-    public const string Times = "×";
+    public const string CountMark = "x";
+    public const string RewardMark = "X";
 
-    /// <summary>How many of a thing: "×3".</summary>
-    public static string Quantity(float count) => Times + count.ToString("0.##", CultureInfo.InvariantCulture);
+    /// <summary>How many of a thing: "x3".</summary>
+    public static string Quantity(float count) => CountMark + count.ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>What a sign-in card gives: "X50".</summary>
+    public static string Reward(int amount) => RewardMark + amount.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The colon that follows a label in the current language.</summary>
     public static string Colon => IsChinese(Localization.CurrentLanguage) ? "：" : ": ";

@@ -59,9 +59,9 @@ public class BackpackViewTests : BagTest
         Start(Runes, "Blank:1 Altar:3 Recycling:2 LuckyCoin:1");
 
         Assert.Equal(["LuckyCoin"], Bag.PropItemList.Select(t => t.Node.Name));
-        Assert.Equal(("×3", "×3"), (TextOf(Find("AltarBtn/Text")), TextOf(Find("Destroy/Altar/Text"))));
+        Assert.Equal(("x3", "x3"), (TextOf(Find("AltarBtn/Text")), TextOf(Find("Destroy/Altar/Text"))));
         var recycling = Host.Find("Canvas/RunePage/RecyclingInfo");
-        Assert.Equal("×2", TextOf(recycling, "Info/Text"));
+        Assert.Equal("x2", TextOf(recycling, "Info/Text"));
         Assert.True(recycling.ActiveSelf && recycling.Require("Btn").RequireComponent<Button>().Interactable);
         Assert.False(Host.Find("Canvas/RunePage/SpinAdBtn").ActiveSelf);
         Assert.Equal((3, 2), (Data.altarNum, Data.recyclingNum));
@@ -69,14 +69,14 @@ public class BackpackViewTests : BagTest
         Bag.UseRecyclingProp();
         Bag.UseRecyclingProp();
 
-        Assert.Equal("×0", TextOf(recycling, "Info/Text"));
+        Assert.Equal("x0", TextOf(recycling, "Info/Text"));
         Assert.False(recycling.ActiveSelf);
         Assert.True(Host.Find("Canvas/RunePage/SpinAdBtn").ActiveSelf);
         Assert.Equal((0, 0), (Data.recyclingNum, PropRecord(PropName.Recycling).held));
 
         Manager.AddPropToBackpack(BaseUtils.GetPropAttributes(PropName.Recycling), 1, false);
         Assert.True(recycling.ActiveSelf);
-        Assert.Equal("×1", TextOf(recycling, "Info/Text"));
+        Assert.Equal("x1", TextOf(recycling, "Info/Text"));
     }
 
     [Theory]

@@ -79,7 +79,7 @@ public abstract class BagTest : HostedTest
         var row = canvas.AddChild(new Node("PropRow") { Anchor = System.Numerics.Vector2.Zero, AnchoredPosition = new(540f, 1330f), Size = new(1000f, 136f) });
         row.AddChild(new Node("PropActiveContent") { Anchor = new(0.25f, 0.5f), Size = new(480f, 120f) });
         row.AddChild(new Node("PropPassiveContent") { Anchor = new(0.75f, 0.5f), Size = new(480f, 120f) });
-        PropRowView.Attach(row);
+        var propRow = PropRowView.Attach(row);
         Machine = new FakeBagMachine(coinTemplate);
         Menu = new FakeBagMenu(coin, bagButton, layer);
         var bag = BackpackView.Build(canvas);
@@ -88,6 +88,8 @@ public abstract class BagTest : HostedTest
         bag.RecyclingInfo = recycling;
         game.BagView = bag;
         game.PropButtons = bag;
+        propRow.Bag = bag;
+        propRow.Game = game;
     }
 
     protected void Open(bool destroy = false)

@@ -44,7 +44,7 @@ public class DestroyModeTests : BagTest
         Assert.Null(Host.TryFind(ContentPath + "RuneContent/RuneList/Bone"));
         Assert.Equal(("17", "1"), (TextOf(RuneTile(RuneName.Blank), "Num"), TextOf(RuneTile(RuneName.Cat), "Num")));
         Assert.Equal((0, 0, 0), (PropRecord(PropName.Altar).held, Data.altarNum, Bag.DestroyPropNum));
-        Assert.Equal(("×0", "×0"), (TextOf(Find("AltarBtn/Text")), TextOf(Find("Destroy/Altar/Text"))));
+        Assert.Equal(("x0", "x0"), (TextOf(Find("AltarBtn/Text")), TextOf(Find("Destroy/Altar/Text"))));
         Assert.False(Find("Destroy").ActiveSelf);
         Assert.True(Find("ItemInfo").ActiveSelf);
         Assert.False(RuneTile(RuneName.Cat).Require("DestroyBtn").ActiveSelf);

@@ -75,7 +75,7 @@ public class MainSceneBagTests : MachineTest
         SetBag("Blank:20");
         Own(PropName.Recycling, 2);
         var recycling = Host.Find("Canvas/" + BackpackManager.RecyclingInfoPath);
-        Assert.Equal("×2", recycling.Require("Info/Text").RequireComponent<Text>().Content);
+        Assert.Equal("x2", recycling.Require("Info/Text").RequireComponent<Text>().Content);
 
         SpinUntilReelsStop();
         Bag.OpenBackpack(false);
@@ -86,7 +86,7 @@ public class MainSceneBagTests : MachineTest
         Assert.True(recycling.ActiveInHierarchy);
         Host.Click(recycling.Require("Btn"));
         Host.Advance(1f);
-        Assert.Equal((1, "×1"), (Game.BackpackData.recyclingNum, recycling.Require("Info/Text").RequireComponent<Text>().Content));
+        Assert.Equal((1, "x1"), (Game.BackpackData.recyclingNum, recycling.Require("Info/Text").RequireComponent<Text>().Content));
     }
 
     [Theory]

@@ -28,8 +28,8 @@ public class PaymentTests : LevelCycleTest
         Assert.Equal(level + 1, Host.Prefs.GetInt(Data.gameLevel));
         Assert.Equal(nextSpins, Host.Prefs.GetInt(Data.spinNum));
         Assert.Equal(["PayOilAnim", $"SetGameLevelTip {nextSpins}"], Recorder.Calls);
-        // One sentence that wraps where the box ends: a hard break there left "6 spins," alone on a line.
-        Assert.Contains($"Next level: {nextSpins} spins, and the oil will cost {nextPrice} coins.", Line);
+        // One sentence that wraps where the box ends, the count kept with its word: a hard break there left "6 spins," alone.
+        Assert.Contains($"Next level: {nextSpins}\u00a0spins, and the oil will cost {nextPrice} coins.", Line);
         Assert.False(Shown(Pay));
         Assert.Equal("Got it", Label(Fail));
     }

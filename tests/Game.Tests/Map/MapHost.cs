@@ -2,9 +2,11 @@ using System.Numerics;
 using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Engine.Localization;
 using RuneReels.Engine.Storage;
 using RuneReels.Engine.World3D;
 using RuneReels.Map;
+using RuneReels.Meta;
 using RuneReels.Style;
 
 namespace RuneReels.Game.Tests.Map;
@@ -22,6 +24,9 @@ internal sealed class MapHost : IDisposable
         Host = new GameHost(dataFolder: dataFolder);
         if (prefs != null) Host.UsePrefs(prefs);
         Config.language = LanguageItem.English;
+        // The map reads its side from the current language, which an earlier test may have left in Arabic.
+        TermTables.EnsureLoaded();
+        Localization.SetLanguage(LanguageNames.English);
         if (prefs == null) Prefs.SetInt(Data.buildLevel, buildLevel);
         if (bag != null) WriteBag(bag);
         beforeLoad?.Invoke();

@@ -47,7 +47,7 @@ public class PetStoreTests : PetTest
             Assert.Equal("1499", TextOf($"{Store}/CoinNum/Text"));
             return;
         }
-        Assert.Equal("×1", badges.GetChild(0).Require("Text").RequireComponent<Text>().Content);
+        Assert.Equal("x1", badges.GetChild(0).Require("Text").RequireComponent<Text>().Content);
         Host.Advance(2.5f);
         Assert.Equal(0, badges.ChildCount);
     }

@@ -74,7 +74,7 @@ public class PictureChooserTests : MachineTest
     }
 
     [Fact]
-    public void AClickOnAPictureTheGameCannotReadSaysSoAndEscClosesOnlyTheChooser()
+    public void AnUnreadablePictureSaysSoEscClosesOnlyTheChooserAndADropStillWorks()
     {
         OpenChooser();
         Host.Click(Root + "/Panel/Scroll/List/Row3");
@@ -86,6 +86,12 @@ public class PictureChooserTests : MachineTest
         Host.PressKey(Key.Escape);
         Assert.False(Chooser.IsOpen);
         Assert.True(UserInfoManager.Require.IsShow);
+
+        // A picture dropped on the window while the chooser is open is taken as well.
+        Host.Click(Holder + "/Progress/ChooseBtn");
+        Host.DropFile(Path.Combine(pictures, "beach.jpg"));
+        Assert.False(Chooser.IsOpen);
+        Assert.True(Host.Find(Holder + "/Done").ActiveSelf);
     }
 
     [Fact]

@@ -67,6 +67,7 @@ public class RightToLeftTests : MachineTest
         ("SettingsContent/Info/Music/Toggle/On/Icon", "SettingsContent/Info/Music/Toggle/On/Knob"),
         ("SettingsContent/Info/Music/Toggle/Off/Knob", "SettingsContent/Info/Music/Toggle/Off/Icon"),
         ("SettingsContent/Info/Header", "SettingsContent/Info/CloseBtn"),
+        ("SettingsContent/Info/Header", "SettingsContent/Info/LanguageList"),
         ("SettingsContent/Info/Speed/1Btn", "SettingsContent/Info/Speed/skipBtn"),
         ("LotteryPage/BackBtn", "LotteryPage/WhyBtn"),
         ("LotteryPage/SpinBtn/Mid/Icon", "LotteryPage/SpinBtn/Mid/Text"),
@@ -81,14 +82,19 @@ public class RightToLeftTests : MachineTest
         ("PetDetail/LeftBtn", "PetDetail/RightBtn"),
         ("PetDetail/BackBtn", "PetDetail/PetLevelBg"),
         ("MoreBox/Content/WatchAdBtn/Icon", "MoreBox/Content/WatchAdBtn/Text"),
+        ("Backpack/Content/Destroy/ConfirmBtn", "Backpack/Content/Destroy/CancelBtn"),
+        ("PetStore/Content/CoinNum", "PetStore/Content/CloseBtn"),
+        ("PetStore/Content/Snacks/AdPack/Icon", "PetStore/Content/Snacks/AdPack/Btn"),
+        ("Backpack/Content/Destroy/Altar/Icon", "Backpack/Content/Destroy/Altar/Text"),
     ];
 
     // Panels shown for the test besides the settings, so that their mirrors follow the language as on screen.
     private static readonly string[] Panels =
-        [
-            "SignInContent", "SignInContent/SignInDone", "ElementDetail", "PetDetail", "PetDetail/LeftBtn", "PetDetail/RightBtn",
-            "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "CardCollection", "MoreBox",
-        ];
+    [
+        "SignInContent", "SignInContent/SignInDone", "ElementDetail", "PetDetail", "PetDetail/LeftBtn", "PetDetail/RightBtn",
+        "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "Backpack/Content/Destroy",
+        "CardCollection", "MoreBox", "PetStore", "PetStore/Content/Snacks",
+    ];
 
     [Fact]
     public void ArabicTurnsEveryScreenRoundAndEnglishBringsItBack()
@@ -125,6 +131,7 @@ public class RightToLeftTests : MachineTest
         Assert.Equal(rightToLeft, CentreX("Item0") > CentreX("Item1"));
         Assert.Equal(rightToLeft, CentreX("Item0/Icon") > CentreX("Item0/Name"));
         Assert.Equal(CentreX("Item0"), CentreX("Item3"));
+        Engine.Localization.Localization.SetLanguage(LanguageManager.PackageName(LanguageItem.English));
     }
 
     // As a player would: the other panels closed, the language picked in the open settings, the panels shown again.

@@ -125,7 +125,7 @@ public class SignInTests : MachineTest
         Assert.Equal(potions + 3, LocalData.petExpFoodNum);
         Assert.Equal(100, Host.Prefs.GetInt(Data.miniGameCoin, 0) - miniGame);
         var shown = Host.Find($"{Page}/SignInDone/Reward/Content");
-        Assert.Equal(["×100", "×200", "×3"], shown.Children.Select(c => c.Require("Text").RequireComponent<Text>().Content));
+        Assert.Equal(["X100", "X200", "X3"], shown.Children.Select(c => c.Require("Text").RequireComponent<Text>().Content));
         Assert.All(shown.Children, c => Assert.True(c.ActiveSelf));
 
         Host.Advance(1f);

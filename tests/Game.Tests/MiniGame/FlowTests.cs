@@ -44,7 +44,7 @@ public sealed class FlowTests : MiniGameTest
         Assert.False(Ui.isGamePlay);
         Assert.True(Ui.victory.ActiveSelf);
         Assert.Equal(1, Prefs.GetInt(Data.miniGameLevel, 0));
-        Assert.Equal("×120", Host.Find("Canvas/Victory/Content/Reward/Text").RequireComponent<Text>().Content);
+        Assert.Equal("x120", Host.Find("Canvas/Victory/Content/Reward/Text").RequireComponent<Text>().Content);
 
         Host.Advance(0.5f);
         Host.Click("Canvas/Victory/Content/AdBtn");
@@ -52,7 +52,7 @@ public sealed class FlowTests : MiniGameTest
         Ui.ReceiveReward(true);
         Ui.ReceiveReward(false);
 
-        Assert.Equal("×240", Host.Find("Canvas/Victory/Content/Reward/Text").RequireComponent<Text>().Content);
+        Assert.Equal("x240", Host.Find("Canvas/Victory/Content/Reward/Text").RequireComponent<Text>().Content);
         Assert.Equal(240, Prefs.GetInt(Data.miniGameCoin, 0));
         Assert.Equal("240", Ui.coinText.Content);
         Host.Advance(3.1f);
@@ -85,7 +85,7 @@ public sealed class FlowTests : MiniGameTest
             if (prize == TurntablePrize.Coins) Assert.Equal(coins + amount, LocalData.miniGameCoin);
             else Assert.Equal(elements.Sum() + 1, after.Sum());
             Assert.Equal(0, Prefs.GetInt(Data.miniGameWater, 0));
-            Assert.Equal("×" + amount, Ui.rewardText.Content);
+            Assert.Equal("x" + amount, Ui.rewardText.Content);
             if (amount == 500) fiveHundreds++;
             Ui.ReceiveTurntableReward();
             Ui.turntable.LocalRotation %= 360f;

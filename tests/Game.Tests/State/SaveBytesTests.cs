@@ -33,5 +33,5 @@ public class SaveBytesTests : HostedTest
     }
 
     private const int Length = 1434;
-    private const string Sha256 = "4B21C32D12097A94B1CEE9555B157C9F84B97E20B64994CCA8551D84DE0585B9";
+    private const string Sha256 = "58D862BBB56DEA973751A4FF528DC4895A424182EFE834D41C721745144F6D49";
 }

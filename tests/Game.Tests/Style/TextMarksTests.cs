@@ -23,10 +23,10 @@ public sealed class TextMarksTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3f, "×3")]
-    [InlineData(0f, "×0")]
-    [InlineData(2.5f, "×2.5")]
-    public void EveryCountTakesTheOneQuantityMark(float count, string shown) => Assert.Equal(shown, TextMarks.Quantity(count));
+    [InlineData(3f, "x3")]
+    [InlineData(0f, "x0")]
+    [InlineData(2.5f, "x2.5")]
+    public void EveryCountTakesTheSameMark(float count, string shown) => Assert.Equal(shown, TextMarks.Quantity(count));
 
     public void Dispose() => host.Dispose();
 }
