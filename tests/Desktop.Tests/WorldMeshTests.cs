@@ -133,6 +133,23 @@ public sealed class WorldMeshTests
         Assert.Equal(inView, Triangles(mesh).Count);
     }
 
+    [Fact]
+    public void APrimitiveWhollyUnderTheBarsSendsNoTriangles()
+    {
+        var root = new Node3D("World");
+        var bush = root.AddChild(new Node3D("Bush") { Primitive = new Primitive(PrimitiveMesh.Cube, null, new Vector4(0.3f, 0.6f, 0.3f, 1f)) });
+        var mesh = new WorldMesh();
+        // The cube stands at the centre of the view: rows above it hide it, rows through it show it.
+        mesh.Update(root, Looking(Vector3.Zero), (0f, 700f));
+        Assert.Equal(0, mesh.Triangles);
+        mesh.Update(root, Looking(Vector3.Zero), (900f, 1000f));
+        Assert.Equal(12, mesh.Triangles);
+        mesh.Update(root, Looking(Vector3.Zero), (1250f, 1920f));
+        Assert.Equal(0, mesh.Triangles);
+        mesh.Update(root, Looking(Vector3.Zero));
+        Assert.Equal(12, mesh.Triangles);
+    }
+
     [Theory]
     // Large on the screen, the finest level; then every second and every third segment as it shrinks.
     [InlineData(0.8f, 0)]

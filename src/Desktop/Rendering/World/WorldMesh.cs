@@ -70,7 +70,11 @@ public sealed class WorldMesh
     }
 
     /// <param name="viewProjection">World to clip space: primitives wholly outside it are left out of the triangles.</param>
-    public void Update(Node3D root, in Matrix4x4 viewProjection)
+    /// <param name="rows">
+    /// The design rows (from the top) that can be seen; primitives wholly above or below them (under the bars) are
+    /// left out too. The whole height when not given.
+    /// </param>
+    public void Update(Node3D root, in Matrix4x4 viewProjection, (float Top, float Bottom)? rows = null)
     {
         walkedCount = 0;
         Walk(root, root.LocalMatrix, root.Active && !root.IsDestroyed);
@@ -97,19 +101,20 @@ public sealed class WorldMesh
             placedCount = walkedCount;
             LayoutFrom(kept);
         }
-        Cull(viewProjection);
+        var (top, bottom) = rows ?? (0f, DesignSpace.Height);
+        Cull(viewProjection, 1f - 2f * top / DesignSpace.Height, 1f - 2f * bottom / DesignSpace.Height);
     }
 
     /// <summary>Keeps the triangles of the primitives the camera can see, in the tree's order, where they changed.</summary>
-    private void Cull(in Matrix4x4 m)
+    private void Cull(in Matrix4x4 m, float high, float low)
     {
-        // The six planes of the clip volume in world space: -w <= x, y, z <= w.
+        // The six planes of the clip volume in world space: -w <= x, z <= w and low w <= y <= high w.
         Span<Vector4> planes =
         [
             new(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41),
             new(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41),
-            new(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42),
-            new(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42),
+            new(m.M12 - low * m.M14, m.M22 - low * m.M24, m.M32 - low * m.M34, m.M42 - low * m.M44),
+            new(high * m.M14 - m.M12, high * m.M24 - m.M22, high * m.M34 - m.M32, high * m.M44 - m.M42),
             new(m.M14 + m.M13, m.M24 + m.M23, m.M34 + m.M33, m.M44 + m.M43),
             new(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43),
         ];

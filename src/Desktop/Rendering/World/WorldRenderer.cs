@@ -67,12 +67,13 @@ internal sealed class WorldRenderer : IDisposable
     /// the sky cover most of the picture: drawn last, the depth test spares the shading of every pixel they would
     /// only paint over. The world is opaque and nothing in it lies flush with its backdrop, so no pixel changes.
     /// </summary>
-    public unsafe void Draw(WorldView view, Color skyTop, Color skyBottom)
+    /// <param name="rows">The design rows that can be seen (between the bars); what lies wholly outside them is left out.</param>
+    public unsafe void Draw(WorldView view, Color skyTop, Color skyBottom, (float Top, float Bottom) rows)
     {
         var projection = view.Camera.ProjectionMatrix(DesignSpace.Width / DesignSpace.Height);
         var camera = view.Camera.ViewMatrix;
         // Another world lays the arrays out afresh, as its primitives are others.
-        mesh.Update(view.Root, camera * projection);
+        mesh.Update(view.Root, camera * projection, rows);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
