@@ -58,6 +58,8 @@ if (options.State)
 }
 if (options.Headless)
 {
+    // The stand-in ad network keeps the virtual clock too, so a bot's game does not depend on how busy the machine is.
+    RuneReels.Engine.Platform.Ads.AdSdk.PumpByHand(() => RuneReels.Engine.Time.UnscaledTime);
     StartScene.Load(options, null);
     return HeadlessRunner.Run(options);
 }

@@ -61,6 +61,35 @@ public sealed class UnitMeshesTests
         }
     }
 
+    [Theory]
+    [InlineData(PrimitiveMesh.Sphere)]
+    [InlineData(PrimitiveMesh.Cylinder)]
+    [InlineData(PrimitiveMesh.Cone)]
+    [InlineData(PrimitiveMesh.Capsule)]
+    public void EachCoarserLevelOfARoundShapeHasFewerTrianglesStillFillingTheBoxWoundOutwards(PrimitiveMesh mesh)
+    {
+        var indexed = UnitMeshes.Indexed(mesh);
+        Assert.Equal(3, indexed.Levels.Length);
+        Assert.Equal(indexed.Levels.Sum(l => l.Length), indexed.AllLevels);
+        for (var level = 1; level < indexed.Levels.Length; level++)
+        {
+            var indices = indexed.Levels[level];
+            Assert.InRange(indices.Length, 1, indexed.Levels[level - 1].Length - 1);
+            var used = indices.Select(k => indexed.Vertices[k].Position).ToArray();
+            Assert.Equal((-0.5f, 0.5f), (used.Min(p => p.Y), used.Max(p => p.Y)), FloatPair);
+            Assert.Equal((-0.5f, 0.5f), (used.Min(p => p.X), used.Max(p => p.X)), FloatPair);
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var t = indices.Skip(i).Take(3).Select(k => indexed.Vertices[k]).ToArray();
+                var facing = Vector3.Dot(Vector3.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position), t[0].Normal + t[1].Normal + t[2].Normal);
+                Assert.True(facing >= 0f, $"{mesh} level {level} triangle {i / 3} is wound inwards");
+            }
+        }
+    }
+
+    private static readonly EqualityComparer<(float, float)> FloatPair = EqualityComparer<(float, float)>.Create(
+        (a, b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f);
+
     private static readonly Comparer<Vector3> VectorOrder = Comparer<Vector3>.Create((a, b) =>
         a.X != b.X ? a.X.CompareTo(b.X) : a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.Z.CompareTo(b.Z));
 }

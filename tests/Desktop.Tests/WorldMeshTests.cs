@@ -57,14 +57,15 @@ public sealed class WorldMeshTests
     }
 
     [Fact]
-    public void TheBakedTrianglesAreTheOnesTheCameraSeesLitAsBeforeInTreeOrder()
+    public void TheBakedTrianglesAreTheOnesTheCameraSeesLitAsBeforeInTreeOrderTheSeaLast()
     {
         var (root, house, tree) = Town();
         var mesh = new WorldMesh();
         mesh.Update(root, Looking(Vector3.Zero));
 
         var expected = new List<(Vector3, uint)[]>();
-        foreach (var node in new[] { root.Children[0], house, house.Children[0], tree })
+        // The sea is the backdrop, drawn after the rest.
+        foreach (var node in new[] { house, house.Children[0], tree, root.Children[0] })
         {
             var list = UnitMeshes.Get(node.Primitive!.Mesh);
             for (var i = 0; i < list.Count; i += 3)
@@ -130,6 +131,26 @@ public sealed class WorldMeshTests
         Assert.Contains(Triangles(mesh), t => t[0].Item2 == Lit(UnitMeshes.Get(PrimitiveMesh.Cube)[0], far).Colour);
         mesh.Update(root, Looking(Vector3.Zero));
         Assert.Equal(inView, Triangles(mesh).Count);
+    }
+
+    [Theory]
+    // Large on the screen, the finest level; then every second and every third segment as it shrinks.
+    [InlineData(0.8f, 0)]
+    [InlineData(0.2f, 1)]
+    [InlineData(0.08f, 2)]
+    public void ARoundShapeSmallOnTheScreenSendsACoarserLevel(float size, int level)
+    {
+        var root = new Node3D("World");
+        var bush = root.AddChild(new Node3D("Bush") { Primitive = new Primitive(PrimitiveMesh.Sphere, new Vector3(size), new Vector4(0.3f, 0.6f, 0.3f, 1f)) });
+        var mesh = new WorldMesh();
+        var levels = UnitMeshes.Indexed(PrimitiveMesh.Sphere).Levels;
+        mesh.Update(root, Looking(Vector3.Zero));
+        Assert.Equal(levels[level].Length / 3, mesh.Triangles);
+
+        // Grown, it is sent in full again.
+        bush.Primitive!.Size = new Vector3(4f);
+        mesh.Update(root, Looking(Vector3.Zero));
+        Assert.Equal(levels[0].Length / 3, mesh.Triangles);
     }
 
     [Fact]

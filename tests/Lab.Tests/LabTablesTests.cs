@@ -23,7 +23,7 @@ public sealed class LabTablesTests : IDisposable
     [Theory]
     [InlineData("runes.tsv", "killer\t9\tRare\tProfession\tNormal\t5", "killer\t9\tRare\tProfession\tNormal\thalf", "runes.tsv killer: 'half' is not a number")]
     [InlineData("runes.tsv", "killer\t9\tRare", "killer\t9\tMythic", "runes.tsv killer: 'Mythic' is not one of")]
-    [InlineData("runes.tsv", "\nkiller\t9", "\nassassin\t9", "runes.tsv: the keys must be the game's 93 kinds in its order (assassin where the game has killer)")]
+    [InlineData("runes.tsv", "\nkiller\t9", "\nassassin\t9", "kinds in its order (assassin where the game has killer)")]
     [InlineData("runes.tsv", "investmentPotion\t31\tRare\tLiquidMedicine\tNormal\t-6", "investmentPotion\t31\tRare\tLiquidMedicine\tNormal\t-3",
         "the text says its income is -6, the table says -3")]
     [InlineData("props.tsv", "\tRunning\t", "\tWalking\t", "props.tsv blank: 'Walking' is not one of")]

@@ -1,9 +1,9 @@
 #!/usr/bin/env python3
 """Draws the pet models of the pet page: every form of each pet and the egg, in layers.
 
-Needs what tools/icons/build_icons.py needs (npm for @iconify-json/noto, rsvg-convert).
+Needs what tools/icons/build_icons.py needs (tools/icons/build_icons.sh installs it, the icon set included).
 
-    python3 tools/pets/build_pet_models.py              # fetches the Noto set with npm pack
+    python3 tools/pets/build_pet_models.py              # the Noto set pinned in tools/icons (npm ci)
     python3 tools/pets/build_pet_models.py --noto DIR   # or uses an unpacked package folder
 
 A model is up to three pictures of the same size laid on top of each other, so the game can move them apart:
@@ -70,9 +70,9 @@ EGG_DECO = [icons.centred("sparkles", 0.24, 104, 26), icons.centred("sparkles", 
 
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
-    parser.add_argument("--noto", help="unpacked @iconify-json/noto package folder (fetched with npm pack if absent)")
+    parser.add_argument("--noto", help="an unpacked @iconify-json/noto package folder instead of the pinned one")
     args = parser.parse_args()
-    noto = icons.Noto(args.noto or icons.fetch_noto())
+    noto = icons.Noto(args.noto or icons.installed_noto())
     count = 0
     for pet, glyph, charm in PETS:
         for form, (glow, body, deco) in enumerate(forms(glyph, charm), start=1):

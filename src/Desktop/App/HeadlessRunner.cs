@@ -43,6 +43,7 @@ internal static class HeadlessRunner
 
     private static void Step()
     {
+        Engine.Platform.Ads.AdSdk.Pump();
         GameLoop.Step(GameHost.FrameSeconds);
         Audio.Update(GameHost.FrameSeconds);
     }

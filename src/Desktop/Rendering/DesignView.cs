@@ -33,4 +33,14 @@ public readonly record struct DesignView(Vector2 Origin, float Scale, int Target
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
     }
+
+    /// <summary>Keeps drawing to the design rows from <paramref name="top"/> to <paramref name="bottom"/>, on whole pixels that cover them.</summary>
+    public void Scissor(float top, float bottom)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var first = (int)MathF.Floor(Origin.Y + top * Scale);
+        var last = (int)MathF.Ceiling(Origin.Y + bottom * Scale);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)Origin.X, TargetHeight - last, (int)MathF.Round(DesignSpace.Width * Scale), last - first);
+    }
 }

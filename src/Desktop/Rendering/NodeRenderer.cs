@@ -65,10 +65,16 @@ public sealed class NodeRenderer : IDisposable
         if (world != null) Rlgl.ClearScreenBuffers();
         // Mirrored nodes (negative scale) flip their triangles; nothing in 2D should be culled.
         Rlgl.DisableBackfaceCulling();
-        if (!hidden)
+        if (world != null)
+        {
+            // The world and the sky behind it only fill the rows the bars leave open.
+            view.Scissor(occlusion.Open.Top, occlusion.Open.Bottom);
+            worldRenderer.Draw(world, Colors.SkyTop, Colors.SkyBottom);
+            Rlgl.DisableScissorTest();
+        }
+        else if (!hidden)
             Raylib.DrawRectangleGradientV(0, 0, (int)DesignSpace.Width, (int)DesignSpace.Height,
                 Colors.SkyTop.ToRaylib(), Colors.SkyBottom.ToRaylib());
-        if (world != null) worldRenderer.Draw(world);
         for (var i = 0; i < roots.Count; i++) DrawNode(roots[i], DrawState.Root);
         TextureChanges = Batch.TextureChanges;
         Rlgl.DrawRenderBatchActive();

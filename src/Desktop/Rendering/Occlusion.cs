@@ -23,12 +23,28 @@ internal sealed class Occlusion
     /// <summary>Nodes numbered below this (in <see cref="NodeRenderer"/>'s count) are hidden; 0 hides nothing.</summary>
     public int Cut { get; private set; }
 
+    /// <summary>
+    /// The rows (design units, from the top) between the opaque bands at the top and bottom edges: below a
+    /// <see cref="Cut"/> of 0, whatever is drawn first (the sky, the 3D world) can only be seen there.
+    /// </summary>
+    public (float Top, float Bottom) Open { get; private set; }
+
     public void Find(IReadOnlyList<Node> roots)
     {
         bands.Clear();
         index = 0;
         for (var i = 0; i < roots.Count; i++) Visit(roots[i], 1f, Matrix3x2.Identity, masked: false);
         Cut = CoveredFrom();
+        Open = OpenRows();
+    }
+
+    // Once no node is cut, the covered intervals hold every band.
+    private (float, float) OpenRows()
+    {
+        if (Cut > 0 || covered.Count == 0) return (0f, DesignSpace.Height);
+        var top = covered[0].Top <= 0f ? covered[0].Bottom : 0f;
+        var bottom = covered[^1].Bottom >= DesignSpace.Height ? covered[^1].Top : DesignSpace.Height;
+        return bottom > top ? (top, bottom) : (0f, DesignSpace.Height);
     }
 
     // Mirrors NodeRenderer.DrawNode's walk, so both number the nodes alike.

@@ -41,7 +41,7 @@ public sealed partial class RuneController
         }
 
         yield return Wait.Seconds(1f);
-        if (GameStatus.Instance is { IsArrow: true } && !arrowIsSpin)
+        if (Status is { IsArrow: true } && !arrowIsSpin)
         {
             arrowIsSpin = true;
             StartTurnPart(ArrowReward(reward));

@@ -7,13 +7,13 @@ public sealed partial class RuneController
 {
     private static readonly int[] Corners = [0, 3, 16, 19];
 
-    private void HandleClub() => CardTurn(GameStatus.Instance is { IsBlackCard: true });
+    private void HandleClub() => CardTurn(Status is { IsBlackCard: true });
 
-    private void HandleSpade() => CardTurn(GameStatus.Instance is { IsBlackCard: true });
+    private void HandleSpade() => CardTurn(Status is { IsBlackCard: true });
 
-    private void HandleSquare() => CardTurn(GameStatus.Instance is { IsRedCard: true });
+    private void HandleSquare() => CardTurn(Status is { IsRedCard: true });
 
-    private void HandleHeart() => CardTurn(GameStatus.Instance is { IsRedCard: true });
+    private void HandleHeart() => CardTurn(Status is { IsRedCard: true });
 
     /// <summary>+1 for every card beside it, doubled when its colour is in luck; paid without a shake.</summary>
     private void CardTurn(bool isLucky)

@@ -75,7 +75,7 @@ public sealed partial class RuneController
             diceIsSpin = false;
             return;
         }
-        income = GameStatus.Instance is { IsDice: true } ? 6 : Platform.Random.RangeInclusive(1, 6);
+        income = Status is { IsDice: true } ? 6 : Platform.Random.RangeInclusive(1, 6);
         Grid.CurrentNormalRewardList.Add(this);
         diceIsSpin = true;
     }

@@ -63,9 +63,9 @@ public sealed partial class RuneController
     private static bool IsRedCard(RuneName kind) => kind is RuneName.Square or RuneName.Heart;
 
     /// <summary>A card whose colour flag is set counts double.</summary>
-    private static bool IsLuckyCard(RuneName kind)
+    private bool IsLuckyCard(RuneName kind)
     {
-        var status = GameStatus.Instance;
+        var status = Status;
         return (IsBlackCard(kind) && status is { IsBlackCard: true }) || (IsRedCard(kind) && status is { IsRedCard: true });
     }
 }

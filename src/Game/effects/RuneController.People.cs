@@ -98,7 +98,7 @@ public sealed partial class RuneController
             GetRewardAnim(false, GetReward);
             return;
         }
-        var status = GameStatus.Instance;
+        var status = Status;
         var black = status is { IsBlackCard: true };
         var red = status is { IsRedCard: true };
         var amount = 2 * first.curRuneContent.income;

@@ -35,6 +35,9 @@ public sealed partial class RuneController : Component
     /// <summary>The main screen's anchors for flying coins and runes; handed over with the machine.</summary>
     public IMenuAnchors Menu { get; set; } = null!;
 
+    /// <summary>The game-long effects of owned props (shop, book, arrow, dice, card luck).</summary>
+    public GameStatus Status { get; set; } = null!;
+
     public RuneName RuneName => runeName;
     public RuneContent CurRuneContent => curRuneContent;
     public float Income => income;
@@ -100,7 +103,7 @@ public sealed partial class RuneController : Component
     /// <summary>Weapons and magic runes pay double once the game-long shop or book is owned.</summary>
     public void InitCurrentRuneIncome()
     {
-        var status = GameStatus.Instance;
+        var status = Status;
         var doubled = (Species == RuneSpecies.Magic && status is { IsMagic: true })
             || (Species == RuneSpecies.Weapon && status is { IsWeapon: true });
         income = doubled ? 2 * curRuneContent.income : curRuneContent.income;

@@ -8,7 +8,7 @@ namespace RuneReels.Machine;
 /// below the lowest; when the evaluation begins it snaps back to rest. Heights are measured upwards from the
 /// column's origin (design space runs downwards).
 /// </summary>
-public sealed class MachineListController : Component
+public sealed class MachineListController(SlotMachineManager machine) : Component
 {
     /// <summary>A child at or above this height leaves the top of the strip.</summary>
     public const float WrapHeight = 400f;
@@ -40,7 +40,7 @@ public sealed class MachineListController : Component
 
     protected override void Update()
     {
-        if (SlotMachineManager.Instance is not { MachineIsStartUp: true } || listSprites.Count == 0) return;
+        if (!machine.MachineIsStartUp || listSprites.Count == 0) return;
         Move();
         Wrap();
         if (!isRuneRestore)

@@ -4,7 +4,7 @@ using RuneReels.Style;
 namespace RuneReels.Machine;
 
 /// <summary>The marquee's bulbs chase each other, slowly while the machine waits and fast while the reels turn.</summary>
-public sealed class MarqueeLights(IReadOnlyList<Image> bulbs) : Component
+public sealed class MarqueeLights(IReadOnlyList<Image> bulbs, SlotMachineManager machine) : Component
 {
     private const float IdlePeriod = 0.5f;
     private const float SpinPeriod = 0.1f;
@@ -17,7 +17,7 @@ public sealed class MarqueeLights(IReadOnlyList<Image> bulbs) : Component
 
     protected override void Update()
     {
-        var period = SlotMachineManager.Instance is { MachineIsStartUp: true } ? SpinPeriod : IdlePeriod;
+        var period = machine.MachineIsStartUp ? SpinPeriod : IdlePeriod;
         elapsed += Time.DeltaTime;
         if (elapsed < period) return;
         elapsed = 0f;

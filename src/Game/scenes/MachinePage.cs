@@ -123,7 +123,7 @@ public static class MachinePage
         machine.AddComponent<RectMask>();
         for (var c = 0; c < SlotMachineManager.Columns; c++) BuildColumn(machine, c, manager);
 
-        BuildMarquee(page, frame);
+        BuildMarquee(page, frame, manager);
     }
 
     /// <summary>Four cells 160 apart around the column's middle, and the spare strip element below them.</summary>
@@ -154,10 +154,10 @@ public static class MachinePage
                 });
             }
         }
-        column.AddComponent<MachineListController>();
+        column.AddComponent(new MachineListController(manager));
     }
 
-    private static void BuildMarquee(Node page, Node frame)
+    private static void BuildMarquee(Node page, Node frame, SlotMachineManager manager)
     {
         var top = frame.AnchoredPosition.Y - frame.Size.Y / 2f;
         var marquee = Ui.At(page, "Marquee", 540, top - 30, 720, 118);
@@ -184,7 +184,7 @@ public static class MachinePage
                 bulbs.Add(image);
             }
         }
-        marquee.AddComponent(new MarqueeLights(bulbs));
+        marquee.AddComponent(new MarqueeLights(bulbs, manager));
     }
 
     private static void BuildPropRow(Node page)

@@ -17,14 +17,18 @@ public static class MainScene
     public const string Name = SceneNames.Main;
 
     /// <summary>The screen's canvas and the managers made with it, as the composition root hands them on.</summary>
-    public sealed record Parts(Node Canvas, GameManager Game, SlotMachineManager Machine, MenuManager Menu, MachineNodes MachineNodes, MenuNodes MenuNodes);
+    public sealed record Parts(Node Canvas, GameManager Game, SlotMachineManager Machine, MenuManager Menu, MachineNodes MachineNodes, MenuNodes MenuNodes)
+    {
+        /// <summary>The game-long effects of owned props, which the cells read.</summary>
+        public required GameStatus Status { get; init; }
+    }
 
     public static Parts Build(Scene scene)
     {
         // Creation order is waking order: the bag is loaded before anything reads it.
         var managers = scene.CreateRoot("Managers");
         var game = managers.AddChild("GameManager").AddComponent<GameManager>();
-        managers.AddChild("GameStatus").AddComponent<GameStatus>();
+        var status = managers.AddChild("GameStatus").AddComponent<GameStatus>();
 
         var canvas = scene.CreateRoot("Canvas");
         Ui.Shape(Ui.Fill(canvas, "Background"), Ui.SkyTop, bottom: Ui.SkyBottom).RaycastTarget = false;
@@ -45,7 +49,7 @@ public static class MainScene
 
         var menu = canvas.AddComponent<MenuManager>();
         var nodes = new MachineNodes(MachinePage.Nodes(page), ChoicePages.RuneNodes(runePage), ChoicePages.PropNodes(propPage));
-        return new Parts(canvas, game, page.RequireComponent<SlotMachineManager>(), menu, nodes, MenuNodesOf(canvas));
+        return new Parts(canvas, game, page.RequireComponent<SlotMachineManager>(), menu, nodes, MenuNodesOf(canvas)) { Status = status };
     }
 
     /// <summary>The nodes of the built screen that the menu drives.</summary>

@@ -129,10 +129,12 @@ public static class MainSceneLinks
         machine.Game = game;
         machine.Nodes = machineNodes;
         menu.Nodes = menuNodes;
+        menu.Machine = machine;
         foreach (var cell in machine.Node.GetComponentsInChildren<RuneController>(includeInactive: true))
         {
             cell.Machine = machine;
             cell.Menu = menu;
+            cell.Status = screen.Status;
         }
         ObjectPool.Instance.AnimationLayer = canvas.Require("CoinAnimParent");
         menu.Gate = machine.Gate;

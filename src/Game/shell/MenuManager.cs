@@ -67,6 +67,9 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
     /// <summary>The screen's nodes the menu drives, handed over by the screen's builder.</summary>
     public MenuNodes Nodes { get; set; } = null!;
 
+    /// <summary>The slot machine the menu opens and closes.</summary>
+    public SlotMachineManager Machine { get; set; } = null!;
+
     /// <summary>The narrator's ad button, whose state follows the ads like the menu's own; none without the narrator.</summary>
     public Node? DialogueAdButton { get; set; }
 
@@ -145,7 +148,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
         // Told once a run; the saves keep trying on every change.
         if (DiskFull.TakeNotice()) ShowErrorTip(Localization.Get("tip_diskFull"));
         UpdateAutoCollect();
-        if (!isSlotMachineOpen || SlotMachineManager.Instance is not { } machine)
+        if (!isSlotMachineOpen || Machine is not { } machine)
         {
             spinQueuedAt = double.NegativeInfinity;
             return;
@@ -215,8 +218,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
     public void CheckSpinNum()
     {
         if (LocalData.spinNum > 0) return;
-        var machine = SlotMachineManager.Instance;
-        if (machine == null) return;
+        var machine = Machine;
         machine.IsOpenSelectRunes = true;
         machine.Gate.Close("no spins left");
         Invoke(() =>
@@ -251,7 +253,7 @@ public sealed partial class MenuManager : Singleton<MenuManager>, IMenuAnchors
     /// <summary>Back to the map, only between spins.</summary>
     public void CloseSlotMachine()
     {
-        if (SlotMachineManager.Instance is { IsAllowTurn: true }) CloseSlotMachineAnim();
+        if (Machine.IsAllowTurn) CloseSlotMachineAnim();
     }
 
     public void CloseSlotMachineAnim()

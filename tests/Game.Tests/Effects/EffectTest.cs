@@ -42,7 +42,7 @@ public abstract class EffectTest : IDisposable
     {
         var managers = scene.CreateRoot("Managers");
         managers.AddChild("GameManager").AddComponent<GameManager>();
-        managers.AddChild("GameStatus").AddComponent<GameStatus>();
+        var status = managers.AddChild("GameStatus").AddComponent<GameStatus>();
 
         var canvas = scene.CreateRoot("Canvas");
         var coinTemplate = canvas.AddChild("CoinTemplate");
@@ -68,7 +68,7 @@ public abstract class EffectTest : IDisposable
             {
                 var cell = strip.AddChild("Cell" + row);
                 cell.AddChild("Text").AddComponent<Image>();
-                cells.Add(cell.AddComponent(new RuneController { Machine = Machine, Menu = Menu }));
+                cells.Add(cell.AddComponent(new RuneController { Machine = Machine, Menu = Menu, Status = status }));
             }
             strip.AddChild("Spare");
         }

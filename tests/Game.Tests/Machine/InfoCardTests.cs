@@ -188,8 +188,8 @@ public class InfoCardTests : MachineTest
     }
 
     [Theory]
-    [InlineData(RuneName.Coal, 3, "Turns of this kind: 4 / 20")]
-    [InlineData(RuneName.Adventurer, 2, "Turns of this kind: 3 / 4")]
+    [InlineData(RuneName.Coal, 3, "Shared turn count: 4 / 20")]
+    [InlineData(RuneName.Adventurer, 2, "Shared turn count: 3 / 4")]
     [InlineData(RuneName.Thief, 0, "Stash: 7[95]")]
     public void TheCardShowsTheKindsLiveCounters(RuneName kind, int turns, string line)
     {

@@ -12,6 +12,11 @@ public static class UnitMeshes
     private const int Segments = 24;
     private const int Rings = 12;
 
+    /// <summary>
+    /// How many segments (and rings) the coarser levels of a round shape step over: every second, every third.
+    /// </summary>
+    private static readonly int[] LevelSteps = [1, 2, 3];
+
     private static readonly Dictionary<PrimitiveMesh, MeshVertex[]> meshes = [];
     private static readonly Dictionary<PrimitiveMesh, IndexedMesh> indexed = [];
 
@@ -23,7 +28,8 @@ public static class UnitMeshes
 
     /// <summary>
     /// The same triangles in the same order, each distinct vertex kept once: a round shape has about a fifth of the
-    /// vertices to transform and light.
+    /// vertices to transform and light. A round shape also has coarser levels of detail over some of the same
+    /// vertices, for when it is small on the screen.
     /// </summary>
     public static IndexedMesh Indexed(PrimitiveMesh mesh)
     {
@@ -42,8 +48,18 @@ public static class UnitMeshes
             }
             indices[i] = index;
         }
-        return indexed[mesh] = new IndexedMesh([.. vertices], indices);
+        var levels = new List<ushort[]> { indices };
+        if (IsRound(mesh))
+            foreach (var step in LevelSteps.AsSpan(1))
+            {
+                // Built with the same arithmetic on every step-th angle, so each corner is one of the fine vertices.
+                var coarse = Outwards(Build(mesh, step));
+                levels.Add([.. coarse.Select(v => seen[v])]);
+            }
+        return indexed[mesh] = new IndexedMesh([.. vertices], [.. levels]);
     }
+
+    private static bool IsRound(PrimitiveMesh mesh) => mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Capsule;
 
     /// <summary>
     /// The triangles wound one way round seen from outside (by their normals), so the far side of a solid can be
@@ -61,20 +77,20 @@ public static class UnitMeshes
         return turned;
     }
 
-    private static MeshVertex[] Build(PrimitiveMesh mesh)
+    private static MeshVertex[] Build(PrimitiveMesh mesh, int step = 1)
     {
         var v = new List<MeshVertex>();
         switch (mesh)
         {
             case PrimitiveMesh.Cube: Cube(v); break;
-            case PrimitiveMesh.Sphere: Ellipsoid(v, 0f, 0.5f, 0f, MathF.PI); break;
-            case PrimitiveMesh.Cylinder: Tube(v, 0.5f, 0.5f); Cap(v, 0.5f); Cap(v, -0.5f); break;
-            case PrimitiveMesh.Cone: Tube(v, 0f, 0.5f); Cap(v, -0.5f); break;
+            case PrimitiveMesh.Sphere: Ellipsoid(v, 0f, 0.5f, 0f, MathF.PI, step); break;
+            case PrimitiveMesh.Cylinder: Tube(v, 0.5f, 0.5f, step); Cap(v, 0.5f, step); Cap(v, -0.5f, step); break;
+            case PrimitiveMesh.Cone: Tube(v, 0f, 0.5f, step); Cap(v, -0.5f, step); break;
             case PrimitiveMesh.Capsule:
                 // Half-height caps, so the default 1 × 2 × 1 size gives round ends.
-                Tube(v, 0.5f, 0.5f, 0.25f);
-                Ellipsoid(v, 0.25f, 0.25f, 0f, MathF.PI / 2f);
-                Ellipsoid(v, -0.25f, 0.25f, MathF.PI / 2f, MathF.PI);
+                Tube(v, 0.5f, 0.5f, step, 0.25f);
+                Ellipsoid(v, 0.25f, 0.25f, 0f, MathF.PI / 2f, step);
+                Ellipsoid(v, -0.25f, 0.25f, MathF.PI / 2f, MathF.PI, step);
                 break;
             case PrimitiveMesh.Plane: Quad(v, new(-0.5f, 0f, -0.5f), new(1f, 0f, 0f), new(0f, 0f, 1f), Vector3.UnitY); break;
             case PrimitiveMesh.Quad: Quad(v, new(-0.5f, -0.5f, 0f), new(1f, 0f, 0f), new(0f, 1f, 0f), -Vector3.UnitZ); break;
@@ -104,13 +120,13 @@ public static class UnitMeshes
     }
 
     /// <summary>The side of a cylinder or cone from y = −<paramref name="halfHeight"/> to +<paramref name="halfHeight"/>.</summary>
-    private static void Tube(List<MeshVertex> v, float topRadius, float bottomRadius, float halfHeight = 0.5f)
+    private static void Tube(List<MeshVertex> v, float topRadius, float bottomRadius, int step, float halfHeight = 0.5f)
     {
         var slope = (bottomRadius - topRadius) / (2f * halfHeight);
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < Segments; i += step)
         {
             var a0 = i * MathF.Tau / Segments;
-            var a1 = (i + 1) * MathF.Tau / Segments;
+            var a1 = (i + step) * MathF.Tau / Segments;
             var d0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0));
             var d1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1));
             var n0 = Vector3.Normalize(d0 + Vector3.UnitY * slope);
@@ -124,14 +140,14 @@ public static class UnitMeshes
         }
     }
 
-    private static void Cap(List<MeshVertex> v, float y)
+    private static void Cap(List<MeshVertex> v, float y, int step)
     {
         var normal = y > 0f ? Vector3.UnitY : -Vector3.UnitY;
         var centre = new Vector3(0f, y, 0f);
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < Segments; i += step)
         {
             var a0 = i * MathF.Tau / Segments;
-            var a1 = (i + 1) * MathF.Tau / Segments;
+            var a1 = (i + step) * MathF.Tau / Segments;
             v.Add(new(centre, normal));
             v.Add(new(centre + new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)) * 0.5f, normal));
             v.Add(new(centre + new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)) * 0.5f, normal));
@@ -142,18 +158,18 @@ public static class UnitMeshes
     /// Radius 0.5 across, <paramref name="halfHeight"/> tall, centred at <paramref name="centreY"/>, between the polar
     /// angles <paramref name="from"/> and <paramref name="to"/> (0 is the top).
     /// </summary>
-    private static void Ellipsoid(List<MeshVertex> v, float centreY, float halfHeight, float from, float to)
+    private static void Ellipsoid(List<MeshVertex> v, float centreY, float halfHeight, float from, float to, int step)
     {
         var centre = new Vector3(0f, centreY, 0f);
         var scale = new Vector3(0.5f, halfHeight, 0.5f);
-        for (var r = 0; r < Rings; r++)
+        for (var r = 0; r < Rings; r += step)
         {
             var p0 = from + (to - from) * r / Rings;
-            var p1 = from + (to - from) * (r + 1) / Rings;
-            for (var i = 0; i < Segments; i++)
+            var p1 = from + (to - from) * (r + step) / Rings;
+            for (var i = 0; i < Segments; i += step)
             {
                 var a0 = i * MathF.Tau / Segments;
-                var a1 = (i + 1) * MathF.Tau / Segments;
+                var a1 = (i + step) * MathF.Tau / Segments;
                 var d00 = Direction(p0, a0);
                 var d01 = Direction(p0, a1);
                 var d10 = Direction(p1, a0);

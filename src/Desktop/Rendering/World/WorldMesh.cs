@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using RuneReels.Engine;
 using RuneReels.Engine.World3D;
 
 namespace RuneReels.Desktop.Rendering.World;
@@ -14,7 +15,20 @@ public sealed class WorldMesh
 {
     /// <summary>Vertices a chunk can hold: what a 16-bit index can reach.</summary>
     public const int ChunkVertices = ushort.MaxValue + 1;
-    public const int ChunkIndices = 3 * 131072;
+    /// <summary>Indices a chunk can hold, every level of detail of its primitives together.</summary>
+    public const int ChunkIndices = 3 * 262144;
+
+    /// <summary>
+    /// The largest half-extent on the screen, in pixels of the design space, at which a round shape is drawn at each
+    /// coarser level: there the coarse outline lies within half a pixel of the fine one.
+    /// </summary>
+    private static readonly float[] CoarserBelow = [12f, 5f];
+
+    /// <summary>
+    /// Primitives this large (bounding radius in world units) are the backdrop: the sea and the ground under the
+    /// town, drawn after the rest so the depth test spares the shading of what the town covers.
+    /// </summary>
+    private const float BackdropRadius = 16f;
 
     private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(0.35f, 1f, -0.45f));
     private const float Ambient = 0.55f;
@@ -26,6 +40,7 @@ public sealed class WorldMesh
     private int placedCount;
     private int walkedCount;
 
+
     /// <summary>The chunks in drawing order; only the first <see cref="ChunkCount"/> hold anything.</summary>
     public IReadOnlyList<WorldChunk> Chunks => chunks;
 
@@ -33,6 +48,9 @@ public sealed class WorldMesh
 
     /// <summary>Primitives baked again by the last update, for tests and the benchmark.</summary>
     public int Rebaked { get; private set; }
+
+    /// <summary>Triangles sent by the last update, for the benchmark.</summary>
+    public int Triangles { get; private set; }
 
     /// <summary>Whether the last update laid the arrays out again.</summary>
     public bool LaidOut { get; private set; }
@@ -95,28 +113,61 @@ public sealed class WorldMesh
             new(m.M14 + m.M13, m.M24 + m.M23, m.M34 + m.M33, m.M44 + m.M43),
             new(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43),
         ];
+        // Design pixels a unit of world spans at a distance of one: the projection's focal length (the view's
+        // rotation keeps the column's length) times half the design height.
+        var pixels = new Vector3(m.M12, m.M22, m.M32).Length() * DesignSpace.Height * 0.5f;
+        var depth = new Vector4(m.M14, m.M24, m.M34, m.M44);
         for (var i = 0; i < placedCount; i++)
         {
             ref var entry = ref placed[i];
             var seen = entry.Visible && entry.Drawable && InView(planes, entry.Centre, entry.Radius);
-            if (seen == entry.InView) continue;
+            var level = seen ? Level(entry, pixels, depth) : 0;
+            if (seen == entry.InView && level == entry.Level) continue;
             entry.InView = seen;
+            entry.Level = level;
             chunks[entry.Chunk].IndicesChanged = true;
         }
+        Triangles = 0;
         for (var c = 0; c < ChunkCount; c++)
         {
             var chunk = chunks[c];
             if (!chunk.IndicesChanged) continue;
             var count = 0;
-            for (var i = chunk.FirstEntry; i < chunk.FirstEntry + chunk.EntryCount; i++)
-            {
-                ref var entry = ref placed[i];
-                if (!entry.InView) continue;
-                Array.Copy(chunk.AllIndices, entry.IndexStart, chunk.Indices, count, entry.IndexCount);
-                count += entry.IndexCount;
-            }
-            chunk.IndexCount = count;
+            count = CopyInView(chunk, count, backdrop: false);
+            chunk.FrontCount = count;
+            chunk.IndexCount = CopyInView(chunk, count, backdrop: true);
         }
+        for (var c = 0; c < ChunkCount; c++) Triangles += chunks[c].IndexCount / 3;
+    }
+
+    /// <summary>Appends the triangles of the chunk's primitives in view, in the tree's order, of the backdrop or the rest.</summary>
+    private int CopyInView(WorldChunk chunk, int count, bool backdrop)
+    {
+        for (var i = chunk.FirstEntry; i < chunk.FirstEntry + chunk.EntryCount; i++)
+        {
+            ref var entry = ref placed[i];
+            if (!entry.InView || entry.Backdrop != backdrop) continue;
+            var levels = entry.Shape.Levels;
+            var start = entry.IndexStart;
+            for (var k = 0; k < entry.Level; k++) start += levels[k].Length;
+            var length = levels[entry.Level].Length;
+            Array.Copy(chunk.AllIndices, start, chunk.Indices, count, length);
+            count += length;
+        }
+        return count;
+    }
+
+    /// <summary>The coarsest level of detail whose outline cannot be told from the finest at the entry's size on the screen.</summary>
+    private static int Level(in Placed entry, float pixels, Vector4 depth)
+    {
+        var levels = entry.Shape.Levels.Length;
+        if (levels == 1) return 0;
+        var distance = Vector4.Dot(depth, new Vector4(entry.Centre, 1f)) - entry.Radius;
+        if (distance <= 0f) return 0;
+        var extent = entry.Extent * pixels / distance;
+        var level = 0;
+        while (level < levels - 1 && extent <= CoarserBelow[level]) level++;
+        return level;
     }
 
     private static bool InView(ReadOnlySpan<Vector4> planes, Vector3 centre, float radius)
@@ -175,7 +226,7 @@ public sealed class WorldMesh
             ref var last = ref placed[first - 1];
             ChunkCount = last.Chunk + 1;
             chunk = chunks[last.Chunk];
-            chunk.VertexCount = last.First + UnitMeshes.Indexed(last.Mesh).Vertices.Length;
+            chunk.VertexCount = last.First + last.Shape.Vertices.Length;
             chunk.EntryCount = first - chunk.FirstEntry;
             indexTotal = last.IndexStart + last.IndexCount;
         }
@@ -183,8 +234,8 @@ public sealed class WorldMesh
         for (var i = first; i < placedCount; i++)
         {
             ref var entry = ref placed[i];
-            var mesh = UnitMeshes.Indexed(entry.Mesh);
-            if (chunk.VertexCount + mesh.Vertices.Length > ChunkVertices || indexTotal + mesh.Indices.Length > ChunkIndices)
+            var mesh = entry.Shape = UnitMeshes.Indexed(entry.Mesh);
+            if (chunk.VertexCount + mesh.Vertices.Length > ChunkVertices || indexTotal + mesh.AllLevels > ChunkIndices)
             {
                 chunk = NextChunk(i);
                 indexTotal = 0;
@@ -192,12 +243,17 @@ public sealed class WorldMesh
             entry.Chunk = ChunkCount - 1;
             entry.First = chunk.VertexCount;
             entry.IndexStart = indexTotal;
-            entry.IndexCount = mesh.Indices.Length;
+            entry.IndexCount = 0;
             entry.Mirrored = false;
             entry.InView = false;
+            entry.Level = 0;
             var indices = chunk.AllIndices;
-            for (var k = 0; k < mesh.Indices.Length; k++) indices[indexTotal + k] = (ushort)(entry.First + mesh.Indices[k]);
-            indexTotal += mesh.Indices.Length;
+            foreach (var level in mesh.Levels)
+            {
+                for (var k = 0; k < level.Length; k++) indices[indexTotal + k] = (ushort)(entry.First + level[k]);
+                indexTotal += level.Length;
+                entry.IndexCount += level.Length;
+            }
             chunk.VertexCount += mesh.Vertices.Length;
             chunk.EntryCount++;
             Bake(ref entry);
@@ -233,7 +289,7 @@ public sealed class WorldMesh
     {
         Rebaked++;
         var chunk = chunks[entry.Chunk];
-        var mesh = UnitMeshes.Indexed(entry.Mesh);
+        var mesh = entry.Shape;
         var positions = chunk.Positions.AsSpan(entry.First, mesh.Vertices.Length);
         var colours = chunk.Colours.AsSpan(entry.First, mesh.Vertices.Length);
         chunk.Touch(entry.First, mesh.Vertices.Length);
@@ -252,8 +308,13 @@ public sealed class WorldMesh
         if (placement.GetDeterminant() < 0f != entry.Mirrored) Flip(ref entry);
         // Every point of the unit box lies within half the sum of the box's transformed edges of its centre.
         entry.Centre = world.Translation;
-        entry.Radius = 0.5f * (new Vector3(world.M11, world.M12, world.M13).Length() + new Vector3(world.M21, world.M22, world.M23).Length()
-                               + new Vector3(world.M31, world.M32, world.M33).Length());
+        var (x, y, z) = (new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        entry.Radius = 0.5f * (x + y + z);
+        entry.Extent = 0.5f * MathF.Max(x, MathF.Max(y, z));
+        var backdrop = entry.Radius >= BackdropRadius;
+        if (backdrop != entry.Backdrop) chunk.IndicesChanged = true;
+        entry.Backdrop = backdrop;
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var c = entry.Color;
         var alpha = (uint)(byte)MathF.Round(Math.Clamp(c.W, 0f, 1f) * 255f);
@@ -274,6 +335,8 @@ public sealed class WorldMesh
     {
         public Primitive Primitive;
         public PrimitiveMesh Mesh;
+        /// <summary>The mesh's triangles, set at layout.</summary>
+        public IndexedMesh Shape;
         public Matrix4x4 World;
         public Vector3 Size;
         public Vector4 Color;
@@ -282,6 +345,10 @@ public sealed class WorldMesh
         public bool Drawable;
         public bool Mirrored;
         public bool InView;
+        public int Level;
+        public bool Backdrop;
+        /// <summary>Half the longest of the primitive's axes in the world.</summary>
+        public float Extent;
         public Vector3 Centre;
         public float Radius;
         public int Chunk;
@@ -300,10 +367,14 @@ public sealed class WorldChunk
 {
     public Vector3[] Positions { get; } = new Vector3[WorldMesh.ChunkVertices];
     public uint[] Colours { get; } = new uint[WorldMesh.ChunkVertices];
-    /// <summary>The triangles to draw, <see cref="IndexCount"/> of them.</summary>
+    /// <summary>
+    /// The triangles to draw, <see cref="IndexCount"/> of them: the first <see cref="FrontCount"/> before any
+    /// chunk's backdrop, the rest after.
+    /// </summary>
     public ushort[] Indices { get; } = new ushort[WorldMesh.ChunkIndices];
     public int VertexCount { get; internal set; }
     public int IndexCount { get; internal set; }
+    public int FrontCount { get; internal set; }
     public bool IndicesChanged { get; internal set; }
     /// <summary>Every primitive's triangles, in view or not.</summary>
     internal ushort[] AllIndices { get; } = new ushort[WorldMesh.ChunkIndices];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RuneReels.Engine;
+using Color = RuneReels.Engine.Color;
 
 namespace RuneReels.Desktop.Rendering.World;
 
@@ -60,7 +61,13 @@ internal sealed class WorldRenderer : IDisposable
         chunk.IndexCount = 0;
     }
 
-    public unsafe void Draw(WorldView view)
+    /// <summary>
+    /// Draws the world in the tree's order but its backdrop (the sea and the ground), then the backdrop, then the sky
+    /// (a gradient from <paramref name="skyTop"/> to <paramref name="skyBottom"/>) behind it all. The backdrop and
+    /// the sky cover most of the picture: drawn last, the depth test spares the shading of every pixel they would
+    /// only paint over. The world is opaque and nothing in it lies flush with its backdrop, so no pixel changes.
+    /// </summary>
+    public unsafe void Draw(WorldView view, Color skyTop, Color skyBottom)
     {
         var projection = view.Camera.ProjectionMatrix(DesignSpace.Width / DesignSpace.Height);
         var camera = view.Camera.ViewMatrix;
@@ -88,18 +95,26 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        while (buffers.Count < mesh.ChunkCount) buffers.Add(Buffers.Create(locs));
         for (var c = 0; c < mesh.ChunkCount; c++)
         {
             var chunk = mesh.Chunks[c];
-            if (c == buffers.Count) buffers.Add(Buffers.Create(locs));
             var gpu = buffers[c];
             Rlgl.EnableVertexArray(gpu.Array);
             Send(chunk, gpu);
-            if (chunk.IndexCount > 0) Rlgl.DrawVertexArrayElements(0, chunk.IndexCount, null);
+            if (chunk.FrontCount > 0) Rlgl.DrawVertexArrayElements(0, chunk.FrontCount, null);
+        }
+        for (var c = 0; c < mesh.ChunkCount; c++)
+        {
+            var chunk = mesh.Chunks[c];
+            if (chunk.IndexCount == chunk.FrontCount) continue;
+            Rlgl.EnableVertexArray(buffers[c].Array);
+            Rlgl.DrawVertexArrayElements(chunk.FrontCount, chunk.IndexCount - chunk.FrontCount, null);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+        Sky(skyTop, skyBottom);
 
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullBack);
@@ -108,6 +123,29 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
+
+    /// <summary>The sky's gradient over the whole view at the very back, where no part of the world was drawn.</summary>
+    private static void Sky(Color skyTop, Color skyBottom)
+    {
+        var (top, bottom) = (skyTop.ToRaylib(), skyBottom.ToRaylib());
+        // Straight in clip space, a hair in front of the far plane the depth buffer was cleared to.
+        const float Back = 0.9999f;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(-1f, 1f, Back);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(-1f, -1f, Back);
+        Rlgl.Vertex3f(1f, -1f, Back);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1f, 1f, Back);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Brings the GPU copy of the chunk up to date with what changed since the last frame.</summary>
