@@ -46,12 +46,15 @@ public sealed class UnitMeshesTests
 
     [Theory]
     [MemberData(nameof(Meshes))]
-    public void TheIndexedMeshHasTheSameTrianglesEachWoundOutwards(PrimitiveMesh mesh)
+    public void TheIndexedMeshHasTheSameTrianglesOfAnyAreaEachWoundOutwards(PrimitiveMesh mesh)
     {
-        var list = UnitMeshes.Get(mesh);
+        // Triangles of no area cover no pixel and are left out.
+        var all = UnitMeshes.Get(mesh);
+        var list = all.Chunk(3).Where(t => t[0].Position != t[1].Position && t[1].Position != t[2].Position && t[0].Position != t[2].Position)
+            .SelectMany(t => t).ToList();
         var indexed = UnitMeshes.Indexed(mesh);
         Assert.Equal(list.Count, indexed.Indices.Length);
-        Assert.True(indexed.Vertices.Length < list.Count);
+        Assert.True(indexed.Vertices.Length < all.Count);
         for (var i = 0; i < list.Count; i += 3)
         {
             var t = indexed.Indices.Skip(i).Take(3).Select(k => indexed.Vertices[k]).ToArray();

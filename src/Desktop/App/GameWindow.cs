@@ -24,6 +24,7 @@ public sealed class GameWindow : IDisposable
     private const string IconAsset = "Icons/ui/slot_machine.png";
 
     private readonly bool developerKeys;
+    private readonly ScreenCover cover = new();
     private RenderTexture2D? canvas;
     private const double InputPollSeconds = 0.002;
     private WindowMemory? memory;
@@ -52,6 +53,8 @@ public sealed class GameWindow : IDisposable
     public NodeRenderer Renderer { get; }
     /// <summary>When set, every frame is timed into it (--frame-stats).</summary>
     public FrameStats? Stats { get; set; }
+    /// <summary>The index in <see cref="Stats"/> of the first picture of a screen after the first (the loading screen); −1 until then.</summary>
+    public int LaterScreenFrom { get; private set; } = -1;
     /// <summary>When set, it feeds the input every frame in place of the mouse and keys (a benchmark's scripted finger).</summary>
     public Action? InputScript { get; set; }
     /// <summary>
@@ -130,6 +133,17 @@ public sealed class GameWindow : IDisposable
         var start = Stopwatch.GetTimestamp();
         Update(deltaSeconds);
         var updated = Stopwatch.GetTimestamp();
+        var picture = cover.Next(SceneManager.ActiveScene);
+        if (picture != FramePicture.Shown)
+        {
+            if (picture == FramePicture.DrawnUnseen) Render();
+            var drawnUnseen = Stopwatch.GetTimestamp();
+            Raylib.PollInputEvents();
+            Polled();
+            Stats?.Add(start, updated, drawnUnseen, Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread() - bytes);
+            return;
+        }
+        if (cover.PastFirstScreen && LaterScreenFrom < 0) LaterScreenFrom = Stats?.Count ?? 0;
         Render();
         var drawn = Stopwatch.GetTimestamp();
         Present();

@@ -34,12 +34,16 @@ public sealed class FrameStats
     }
 
     /// <summary>"Frames: N; update p50 A p99 B max C ms; draw …; present …; frame …".</summary>
-    public string Summary()
+    public string Summary() => Summary(0);
+
+    /// <summary>The same of the frames from <paramref name="first"/> on.</summary>
+    public string Summary(int first)
     {
+        first = Math.Clamp(first, 0, Count);
         var frame = new double[Count];
         for (var i = 0; i < Count; i++) frame[i] = update[i] + draw[i] + present[i];
         return string.Create(CultureInfo.InvariantCulture,
-            $"Frames: {Count}; update {Part(update)}; draw {Part(draw)}; present {Part(present)}; frame {Part(frame)}");
+            $"Frames: {Count - first}; update {Part(update, first)}; draw {Part(draw, first)}; present {Part(present, first)}; frame {Part(frame, first)}");
     }
 
     /// <summary>"Allocated: mean M p50 A p99 B max C bytes per frame" (the main thread's, update to present).</summary>
@@ -51,11 +55,12 @@ public sealed class FrameStats
             $"Allocated: mean {mean:0} p50 {Percentile(sorted, 0.50):0} p99 {Percentile(sorted, 0.99):0} max {(Count == 0 ? 0 : sorted[^1]):0} bytes per frame");
     }
 
-    private string Part(double[] values)
+    private string Part(double[] values, int first)
     {
-        var sorted = Sorted(values);
+        var sorted = values[first..Count];
+        Array.Sort(sorted);
         return string.Create(CultureInfo.InvariantCulture,
-            $"p50 {Percentile(sorted, 0.50):0.00} p99 {Percentile(sorted, 0.99):0.00} max {(Count == 0 ? 0 : sorted[^1]):0.00} ms");
+            $"p50 {Percentile(sorted, 0.50):0.00} p99 {Percentile(sorted, 0.99):0.00} max {(sorted.Length == 0 ? 0 : sorted[^1]):0.00} ms");
     }
 
     private double[] Sorted(double[] values)

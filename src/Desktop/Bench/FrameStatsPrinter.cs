@@ -17,5 +17,6 @@ internal sealed class FrameStatsPrinter : IDisposable
         if (window.Stats == stats) window.Stats = null;
         Console.WriteLine(stats.Summary());
         Console.WriteLine(stats.Allocations());
+        if (window.LaterScreenFrom >= 0) Console.WriteLine($"After the loading screen: {stats.Summary(window.LaterScreenFrom)}");
     }
 }

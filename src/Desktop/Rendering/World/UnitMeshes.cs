@@ -27,7 +27,7 @@ public static class UnitMeshes
     }
 
     /// <summary>
-    /// The same triangles in the same order, each distinct vertex kept once: a round shape has about a fifth of the
+    /// The same triangles in the same order (but those of no area), each distinct vertex kept once: a round shape has about a fifth of the
     /// vertices to transform and light. A round shape also has coarser levels of detail over some of the same
     /// vertices, for when it is small on the screen.
     /// </summary>
@@ -48,15 +48,33 @@ public static class UnitMeshes
             }
             indices[i] = index;
         }
-        var levels = new List<ushort[]> { indices };
+        var levels = new List<ushort[]> { WithArea(indices, vertices) };
         if (IsRound(mesh))
             foreach (var step in LevelSteps.AsSpan(1))
             {
                 // Built with the same arithmetic on every step-th angle, so each corner is one of the fine vertices.
                 var coarse = Outwards(Build(mesh, step));
-                levels.Add([.. coarse.Select(v => seen[v])]);
+                levels.Add(WithArea([.. coarse.Select(v => seen[v])], vertices));
             }
         return indexed[mesh] = new IndexedMesh([.. vertices], [.. levels]);
+    }
+
+    /// <summary>
+    /// The triangles without those that have two corners in one place (a pole's ring, a cone's tip): they cover no
+    /// pixel, yet the rasteriser sets each one up.
+    /// </summary>
+    private static ushort[] WithArea(ushort[] indices, List<MeshVertex> vertices)
+    {
+        var kept = new List<ushort>(indices.Length);
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[indices[i]].Position, vertices[indices[i + 1]].Position, vertices[indices[i + 2]].Position);
+            if (a == b || b == c || a == c) continue;
+            kept.Add(indices[i]);
+            kept.Add(indices[i + 1]);
+            kept.Add(indices[i + 2]);
+        }
+        return [.. kept];
     }
 
     private static bool IsRound(PrimitiveMesh mesh) => mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Capsule;
