@@ -14,7 +14,15 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, null);
+
+    /// <summary>
+    /// As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/>, and the file as it stood before stays as <paramref name="backupPath"/>: linked
+    /// there, not copied, so the old bytes are neither read nor written again, and the file itself is never missing.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string backupPath) => Write(path, bytes, backupPath);
+
+    private static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath)
     {
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath) ?? throw new ArgumentException($"No folder in path {path}", nameof(path));
@@ -27,7 +35,8 @@ public static class AtomicFile
                 DiskFull.ThrowIfSimulated(temp);
                 stream.Write(bytes);
             }
-            File.Move(temp, fullPath, overwrite: true);
+            if (backupPath != null && File.Exists(fullPath)) File.Replace(temp, fullPath, Path.GetFullPath(backupPath), ignoreMetadataErrors: true);
+            else File.Move(temp, fullPath, overwrite: true);
         }
         catch
         {

@@ -57,8 +57,7 @@ public static class Config
             Directory.CreateDirectory(folder);
             // The file as it stands was written whole; it stays as the fallback while the new one replaces it. Every
             // write goes through a rename, so no file is ever open for writing under its own name.
-            if (File.Exists(path)) AtomicFile.WriteAllBytes(LastGoodPath(path), File.ReadAllBytes(path));
-            AtomicFile.WriteAllBytes(path, Envelope.Wrap(json));
+            AtomicFile.WriteAllBytes(path, Envelope.Wrap(json), LastGoodPath(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

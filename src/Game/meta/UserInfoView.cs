@@ -42,6 +42,8 @@ public static class UserInfoView
         var done = Group(holder, "Done", beside);
         RoundBtn(done, "CancelBtn", Ui.WoodLight, "Icons/ui/close.png");
         RoundBtn(done, "SaveBtn", Ui.Green, "Icons/ui/check.png");
+        // Cancel reads first, from the right in Arabic; the other row keeps its back button at the right end.
+        done.AddComponent(new RtlMirror());
         done.SetActive(false);
         page.SetActive(false);
 

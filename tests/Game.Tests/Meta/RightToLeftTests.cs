@@ -86,6 +86,7 @@ public class RightToLeftTests : MachineTest
         ("PetStore/Content/CoinNum", "PetStore/Content/CloseBtn"),
         ("PetStore/Content/Snacks/AdPack/Icon", "PetStore/Content/Snacks/AdPack/Btn"),
         ("Backpack/Content/Destroy/Altar/Icon", "Backpack/Content/Destroy/Altar/Text"),
+        ("CameraContent/HandleBtnContent/Done/CancelBtn", "CameraContent/HandleBtnContent/Done/SaveBtn"),
     ];
 
     // Panels shown for the test besides the settings, so that their mirrors follow the language as on screen.
@@ -93,7 +94,7 @@ public class RightToLeftTests : MachineTest
     [
         "SignInContent", "SignInContent/SignInDone", "ElementDetail", "PetDetail", "PetDetail/LeftBtn", "PetDetail/RightBtn",
         "HelpOverlay/Card", "SelectRunes", "SelectProps", "Dialogue/Content/AdBtn", "Backpack", "Backpack/Content/Destroy",
-        "CardCollection", "MoreBox", "PetStore", "PetStore/Content/Snacks",
+        "CardCollection", "MoreBox", "PetStore", "PetStore/Content/Snacks", "CameraContent", "CameraContent/HandleBtnContent/Done",
     ];
 
     [Fact]
