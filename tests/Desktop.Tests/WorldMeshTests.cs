@@ -171,6 +171,59 @@ public sealed class WorldMeshTests
     }
 
     [Fact]
+    public void DetailAMovingViewCannotShowComesBackOnceTheViewRests()
+    {
+        var root = new Node3D("World");
+        // About 17 design pixels across: fine at rest, every second segment while the view moves.
+        root.AddChild(new Node3D("Bush") { Primitive = new Primitive(PrimitiveMesh.Sphere, new Vector3(0.35f), new Vector4(0.3f, 0.6f, 0.3f, 1f)) });
+        var mesh = new WorldMesh();
+        var levels = UnitMeshes.Indexed(PrimitiveMesh.Sphere).Levels;
+        mesh.Update(root, Looking(Vector3.Zero));
+        Assert.Equal(levels[0].Length / 3, mesh.Triangles);
+
+        for (var i = 1; i <= 5; i++)
+        {
+            mesh.Update(root, Looking(new Vector3(i * 0.01f, 0f, 0f)));
+            Assert.Equal(levels[1].Length / 3, mesh.Triangles);
+        }
+        var settled = Enumerable.Range(0, 20).Select(_ =>
+        {
+            mesh.Update(root, Looking(new Vector3(0.05f, 0f, 0f)));
+            return mesh.Triangles;
+        }).ToList();
+        // A pause of a frame or two mid-drag keeps the coarse level; a real rest brings the fine one back.
+        Assert.Equal(levels[1].Length / 3, settled[1]);
+        Assert.Equal(levels[0].Length / 3, settled[^1]);
+    }
+
+    [Fact]
+    public void APrimitiveDriftingUnderAFractionOfAPixelKeepsItsVerticesUntilTheDriftAddsUp()
+    {
+        var (root, house, _) = Town();
+        var mesh = new WorldMesh();
+        mesh.Update(root, Looking(Vector3.Zero));
+        var baked = Triangles(mesh).Select(Corners).ToList();
+
+        // A breath of a ten-thousandth: far under a pixel, nothing is baked again and the picture stays.
+        house.LocalScale = new Vector3(1.0001f);
+        mesh.Update(root, Looking(Vector3.Zero));
+        Assert.Equal(0, mesh.Rebaked);
+        Assert.Equal(baked, Triangles(mesh).Select(Corners));
+
+        // Breathing on, the drift from where it was baked adds up, and the house and its roof follow.
+        var steps = 0;
+        while (mesh.Rebaked == 0 && steps < 1000)
+        {
+            steps++;
+            house.LocalScale = new Vector3(1.0001f + steps * 0.0001f);
+            mesh.Update(root, Looking(Vector3.Zero));
+        }
+        Assert.InRange(steps, 2, 999);
+        // The roof, further from the house's centre, drifts further and may go first.
+        Assert.InRange(mesh.Rebaked, 1, 2);
+    }
+
+    [Fact]
     public void ASteadyWorldAllocatesNothingPerUpdate()
     {
         var (root, house, _) = Town();

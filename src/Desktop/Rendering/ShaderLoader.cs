@@ -8,9 +8,9 @@ namespace RuneReels.Desktop.Rendering;
 internal static class ShaderLoader
 {
     /// <summary>Null, with one log line, when the driver cannot compile it; the caller then draws a plainer look.</summary>
-    public static Shader? Load(string fragmentName)
+    public static Shader? Load(string fragmentName, string vertexName = "common.vs")
     {
-        var vertex = Source("common.vs");
+        var vertex = Source(vertexName);
         var fragment = Source(fragmentName);
         var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         // A failed compile hands back raylib's default program rather than an error.

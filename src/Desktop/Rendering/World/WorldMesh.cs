@@ -25,6 +25,21 @@ public sealed class WorldMesh
     private static readonly float[] CoarserBelow = [12f, 5f];
 
     /// <summary>
+    /// The same while the camera moves, and until it has stood still for <see cref="SettleFrames"/> frames: detail
+    /// a picture in motion cannot show is left out, and comes back once the view rests.
+    /// </summary>
+    private static readonly float[] CoarserBelowMoving = [24f, 10f];
+
+    private const int SettleFrames = 12;
+
+    /// <summary>
+    /// Design pixels a primitive's corners may drift from where they were baked before it is baked again: a building
+    /// breathing moves a few hundredths of a pixel a frame, and rebaking the whole street every frame for that cost
+    /// more than drawing it.
+    /// </summary>
+    public const float DriftBelow = 0.125f;
+
+    /// <summary>
     /// Primitives this large (bounding radius in world units) are the backdrop: the sea and the ground under the
     /// town, drawn after the rest so the depth test spares the shading of what the town covers.
     /// </summary>
@@ -39,6 +54,8 @@ public sealed class WorldMesh
     private Placed[] walked = new Placed[256];
     private int placedCount;
     private int walkedCount;
+    private Matrix4x4 lastView;
+    private int stillFrames = SettleFrames;
 
 
     /// <summary>The chunks in drawing order; only the first <see cref="ChunkCount"/> hold anything.</summary>
@@ -83,11 +100,16 @@ public sealed class WorldMesh
         // from there on the arrays are laid out again.
         var kept = SamePrefix();
         LaidOut = kept < walkedCount || kept < placedCount;
+        var (pixels, depth) = Screen(viewProjection);
         for (var i = 0; i < kept; i++)
         {
             ref var now = ref walked[i];
             ref var was = ref placed[i];
-            if (now.World == was.World && now.Size == was.Size && now.Color == was.Color && now.Visible == was.Visible) continue;
+            if (now.Color == was.Color && now.Visible == was.Visible)
+            {
+                if (now.World == was.World && now.Size == was.Size) continue;
+                if (was.Drawable && Drift(was, now, pixels, depth) < DriftBelow) continue;
+            }
             was.World = now.World;
             was.Size = now.Size;
             was.Color = now.Color;
@@ -102,11 +124,35 @@ public sealed class WorldMesh
             LayoutFrom(kept);
         }
         var (top, bottom) = rows ?? (0f, DesignSpace.Height);
-        Cull(viewProjection, 1f - 2f * top / DesignSpace.Height, 1f - 2f * bottom / DesignSpace.Height);
+        // The first view is taken as at rest: a screen opens in full detail.
+        stillFrames = viewProjection == lastView || lastView == default ? Math.Min(stillFrames + 1, SettleFrames) : 0;
+        lastView = viewProjection;
+        var coarser = stillFrames >= SettleFrames ? CoarserBelow : CoarserBelowMoving;
+        Cull(viewProjection, 1f - 2f * top / DesignSpace.Height, 1f - 2f * bottom / DesignSpace.Height, pixels, depth, coarser);
+    }
+
+    /// <summary>
+    /// Design pixels a unit of world spans at a distance of one (the projection's focal length, as the view's
+    /// rotation keeps the column's length, times half the design height), and the row that gives a point's distance.
+    /// </summary>
+    private static (float Pixels, Vector4 Depth) Screen(in Matrix4x4 m) =>
+        (new Vector3(m.M12, m.M22, m.M32).Length() * DesignSpace.Height * 0.5f, new Vector4(m.M14, m.M24, m.M34, m.M44));
+
+    /// <summary>
+    /// At most how far, in design pixels, a corner of the unit box moved from the baked placement to the new one; a
+    /// primitive that reaches the camera's side counts as moved.
+    /// </summary>
+    private static float Drift(in Placed baked, in Placed now, float pixels, Vector4 depth)
+    {
+        var d = Matrix4x4.CreateScale(now.Size) * now.World - Matrix4x4.CreateScale(baked.Size) * baked.World;
+        var reach = 0.5f * (new Vector3(d.M11, d.M12, d.M13).Length() + new Vector3(d.M21, d.M22, d.M23).Length()
+            + new Vector3(d.M31, d.M32, d.M33).Length()) + new Vector3(d.M41, d.M42, d.M43).Length();
+        var distance = Vector4.Dot(depth, new Vector4(baked.Centre, 1f)) - baked.Radius - reach;
+        return distance <= 0f ? float.PositiveInfinity : reach * pixels / distance;
     }
 
     /// <summary>Keeps the triangles of the primitives the camera can see, in the tree's order, where they changed.</summary>
-    private void Cull(in Matrix4x4 m, float high, float low)
+    private void Cull(in Matrix4x4 m, float high, float low, float pixels, Vector4 depth, float[] coarser)
     {
         // The six planes of the clip volume in world space: -w <= x, z <= w and low w <= y <= high w.
         Span<Vector4> planes =
@@ -118,15 +164,11 @@ public sealed class WorldMesh
             new(m.M14 + m.M13, m.M24 + m.M23, m.M34 + m.M33, m.M44 + m.M43),
             new(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43),
         ];
-        // Design pixels a unit of world spans at a distance of one: the projection's focal length (the view's
-        // rotation keeps the column's length) times half the design height.
-        var pixels = new Vector3(m.M12, m.M22, m.M32).Length() * DesignSpace.Height * 0.5f;
-        var depth = new Vector4(m.M14, m.M24, m.M34, m.M44);
         for (var i = 0; i < placedCount; i++)
         {
             ref var entry = ref placed[i];
             var seen = entry.Visible && entry.Drawable && InView(planes, entry.Centre, entry.Radius);
-            var level = seen ? Level(entry, pixels, depth) : 0;
+            var level = seen ? Level(entry, pixels, depth, coarser) : 0;
             if (seen == entry.InView && level == entry.Level) continue;
             entry.InView = seen;
             entry.Level = level;
@@ -163,7 +205,7 @@ public sealed class WorldMesh
     }
 
     /// <summary>The coarsest level of detail whose outline cannot be told from the finest at the entry's size on the screen.</summary>
-    private static int Level(in Placed entry, float pixels, Vector4 depth)
+    private static int Level(in Placed entry, float pixels, Vector4 depth, float[] coarser)
     {
         var levels = entry.Shape.Levels.Length;
         if (levels == 1) return 0;
@@ -171,7 +213,7 @@ public sealed class WorldMesh
         if (distance <= 0f) return 0;
         var extent = entry.Extent * pixels / distance;
         var level = 0;
-        while (level < levels - 1 && extent <= CoarserBelow[level]) level++;
+        while (level < levels - 1 && extent <= coarser[level]) level++;
         return level;
     }
 

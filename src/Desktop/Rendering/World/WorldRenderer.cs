@@ -21,6 +21,12 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Chunks made at start-up; a town of forty buildings fills four.</summary>
     private const int ReservedChunks = 2;
 
+    /// <summary>
+    /// The world's own program, which passes the baked colour straight through; the default one samples a white
+    /// texture for every pixel, which a software rasteriser pays for. Null (the default program) if it did not compile.
+    /// </summary>
+    private readonly Shader? shader = ShaderLoader.Load("world.fs", "world.vs");
+
     public unsafe WorldRenderer()
     {
         mesh.Reserve(ReservedChunks);
@@ -46,8 +52,8 @@ internal sealed class WorldRenderer : IDisposable
         chunk.IndicesChanged = true;
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        var locs = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        var locs = shader is { } own ? own.Locs : Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(shader?.Id ?? Rlgl.GetShaderIdDefault());
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Identity);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
@@ -86,16 +92,25 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        // The default shader, set up as the batch sets it for its own draws.
         var locs = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        var white = Vector4.One;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        var unit = 0;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        if (shader is { } own)
+        {
+            Rlgl.EnableShader(own.Id);
+            Rlgl.SetUniformMatrix(own.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        }
+        else
+        {
+            // The default shader, set up as the batch sets it for its own draws.
+            Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+            var white = Vector4.One;
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+            var unit = 0;
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        }
         while (buffers.Count < mesh.ChunkCount) buffers.Add(Buffers.Create(locs));
         for (var c = 0; c < mesh.ChunkCount; c++)
         {
@@ -176,6 +191,7 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        if (shader is { } own) Raylib.UnloadShader(own);
         foreach (var gpu in buffers) gpu.Unload();
         buffers.Clear();
     }
