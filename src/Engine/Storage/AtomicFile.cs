@@ -19,6 +19,8 @@ public static class AtomicFile
     /// <summary>
     /// As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/>, and the file as it stood before stays as <paramref name="backupPath"/>: linked
     /// there, not copied, so the old bytes are neither read nor written again, and the file itself is never missing.
+    /// The backup it replaces is moved aside and deleted by <see cref="DiskFlusher"/>: freeing a file's blocks can wait
+    /// for the disk, and the caller does not.
     /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string backupPath) => Write(path, bytes, backupPath);
 
@@ -26,16 +28,29 @@ public static class AtomicFile
     {
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath) ?? throw new ArgumentException($"No folder in path {path}", nameof(path));
-        Directory.CreateDirectory(folder);
         var temp = Path.Combine(folder, $"{LeftoverPrefix(fullPath)}{Guid.NewGuid():N}.tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = CreateNew(temp, folder))
             {
                 DiskFull.ThrowIfSimulated(temp);
                 stream.Write(bytes);
             }
-            if (backupPath != null && File.Exists(fullPath)) File.Replace(temp, fullPath, Path.GetFullPath(backupPath), ignoreMetadataErrors: true);
+            if (backupPath != null && File.Exists(fullPath))
+            {
+                var backup = Path.GetFullPath(backupPath);
+                var older = MoveAside(backup);
+                try
+                {
+                    File.Replace(temp, fullPath, backup, ignoreMetadataErrors: true);
+                }
+                catch when (older != null)
+                {
+                    File.Move(older, backup, overwrite: true);
+                    throw;
+                }
+                if (older != null) DiskFlusher.Delete(older);
+            }
             else File.Move(temp, fullPath, overwrite: true);
         }
         catch
@@ -46,6 +61,35 @@ public static class AtomicFile
             throw;
         }
         DiskFlusher.Sync(fullPath);
+    }
+
+    // The folder is made only when it is missing, not asked for on every write.
+    private static FileStream CreateNew(string temp, string folder)
+    {
+        try
+        {
+            return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(folder);
+            return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+    }
+
+    // Under a leftover's name, so that a process killed before it is deleted leaves it to RemoveLeftovers.
+    private static string? MoveAside(string backup)
+    {
+        var aside = Path.Combine(Path.GetDirectoryName(backup)!, $"{LeftoverPrefix(backup)}{Guid.NewGuid():N}.tmp");
+        try
+        {
+            File.Move(backup, aside, overwrite: true);
+            return aside;
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Deletes the temporary files of writes to <paramref name="path"/> that a killed process left behind.</summary>

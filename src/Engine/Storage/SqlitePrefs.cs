@@ -8,6 +8,8 @@ namespace RuneReels.Engine.Storage;
 /// call returns it survives the process being killed; the log is synced to the disk at checkpoints, not on every
 /// write, so a power cut can lose the last moments but never leaves the file inconsistent. Values keep the SQLite
 /// type they were written with (integer, real, text), which is how a value read back as another type is told apart.
+/// The table is read once when the store opens and kept in memory as the file holds it, since this process alone
+/// writes the file (the data folder's lock): reads never reach the file, and a write of the value already held is left out.
 /// A write that fails (a full disk) is kept and tried again with the next write; a file that cannot be used is set
 /// aside and its last good copy (<see cref="KeepLastGoodCopy"/>) read instead.
 /// </summary>
@@ -23,9 +25,10 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private readonly object gate = new();
     private readonly SqliteConnection connection;
     // Prepared once: a frame that writes many values pays for neither parsing nor allocating commands.
-    private readonly SqliteCommand select;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
+    // What the file holds, key by key (a NULL value as DBNull).
+    private readonly Dictionary<string, object> stored;
     // Writes that failed, in the order they were asked for; a deleted key is kept as DBNull.
     private readonly Dictionary<string, object> unsaved = [];
     private readonly HashSet<string> reportedValues = [];
@@ -40,7 +43,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             Directory.CreateDirectory(folder);
         }
         if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not the preferences file");
-        (connection, select, upsert, delete) = OpenOrReplaceDamaged(path);
+        (connection, upsert, delete, stored) = OpenOrReplaceDamaged(path);
     }
 
     public string Path { get; }
@@ -95,7 +98,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             unsaved.Clear();
             using var all = connection.CreateCommand();
             all.CommandText = "DELETE FROM prefs";
-            TryExecute(all, null, null, out _);
+            if (TryExecute(all, null, null, out _)) stored.Clear();
         }
     }
 
@@ -139,7 +142,6 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         lock (gate)
         {
             if (unsaved.Count > 0) Log.Write($"Preferences: {unsaved.Count} changes could not be written before closing ({string.Join(", ", unsaved.Keys)})");
-            select.Dispose();
             upsert.Dispose();
             delete.Dispose();
             // Closing the last connection checkpoints the log into the file and removes it.
@@ -152,17 +154,21 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         lock (gate)
         {
             if (unsaved.TryGetValue(key, out var waiting)) return waiting is DBNull ? null : waiting;
-            try
-            {
-                select.Parameters[0].Value = key;
-                return select.ExecuteScalar();
-            }
-            catch (SqliteException e)
-            {
-                Log.Error($"Preferences: reading \"{key}\" failed, using its default", e);
-                return null;
-            }
+            return stored.GetValueOrDefault(key);
         }
+    }
+
+    private static Dictionary<string, object> ReadAll(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        var all = new Dictionary<string, object>(StringComparer.Ordinal);
+        while (reader.Read())
+        {
+            if (!reader.IsDBNull(0)) all[reader.GetString(0)] = reader.GetValue(1);
+        }
+        return all;
     }
 
     /// <summary>Says once per key that a stored value cannot be used and which default stands in for it.</summary>
@@ -195,7 +201,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
                 RetryUnsaved();
                 return;
             }
-            if (WriteNow(key, value, out var problem)) return;
+            if (IsStored(key, value) || WriteNow(key, value, out var problem)) return;
             unsaved[key] = value;
             Log.Write($"Preferences: writing \"{key}\" failed ({problem}); it is kept and written with the next change");
         }
@@ -213,8 +219,19 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         Log.Write($"Preferences: the {count} changes that had failed are written");
     }
 
-    private bool WriteNow(string key, object value, out string problem) =>
-        value is DBNull ? TryExecute(delete, key, null, out problem) : TryExecute(upsert, key, value, out problem);
+    private bool WriteNow(string key, object value, out string problem)
+    {
+        if (!(value is DBNull ? TryExecute(delete, key, null, out problem) : TryExecute(upsert, key, value, out problem))) return false;
+        if (value is DBNull) stored.Remove(key);
+        else stored[key] = value;
+        return true;
+    }
+
+    // Compared bit for bit, so that -0 and 0 or two NaNs are not taken for each other.
+    private bool IsStored(string key, object value) => value is DBNull
+        ? !stored.ContainsKey(key)
+        : stored.TryGetValue(key, out var held) && held.GetType() == value.GetType()
+            && (value is double number ? BitConverter.DoubleToInt64Bits(number) == BitConverter.DoubleToInt64Bits((double)held) : held.Equals(value));
 
     private static bool TryExecute(SqliteCommand command, string? key, object? value, out string problem)
     {
@@ -241,9 +258,9 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         }
     }
 
-    private static (SqliteConnection, SqliteCommand, SqliteCommand, SqliteCommand) OpenOrReplaceDamaged(string path)
+    private static (SqliteConnection, SqliteCommand, SqliteCommand, Dictionary<string, object>) OpenOrReplaceDamaged(string path)
     {
-        (SqliteConnection, SqliteCommand, SqliteCommand, SqliteCommand)? opened = null;
+        (SqliteConnection, SqliteCommand, SqliteCommand, Dictionary<string, object>)? opened = null;
         var problem = File.Exists(path) && new FileInfo(path).Length == 0
             // SQLite takes an empty file for a new database; here it can only be a store whose writes were lost.
             ? "it is empty"
@@ -267,7 +284,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     }
 
     /// <summary>Opens the file and checks it; returns what is wrong (the connection closed), or null with the store ready.</summary>
-    private static string? TryOpen(string path, bool existed, out (SqliteConnection, SqliteCommand, SqliteCommand, SqliteCommand)? opened)
+    private static string? TryOpen(string path, bool existed, out (SqliteConnection, SqliteCommand, SqliteCommand, Dictionary<string, object>)? opened)
     {
         opened = null;
         var connection = new SqliteConnection(ConnectionString(path));
@@ -280,10 +297,11 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
                 connection.Dispose();
                 return problem;
             }
+            var stored = ReadAll(connection);
             opened = (connection,
-                Prepare(connection, "SELECT value FROM prefs WHERE key = $key", "$key"),
                 Prepare(connection, "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value"),
-                Prepare(connection, "DELETE FROM prefs WHERE key = $key", "$key"));
+                Prepare(connection, "DELETE FROM prefs WHERE key = $key", "$key"),
+                stored);
             return null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt or SqliteError)

@@ -15,7 +15,7 @@ public static class Config
 
     public static void SaveBagData(BackpackData bagData)
     {
-        if (Write(Data.bagDataPath, Data.bagDataTotalPath, JsonRecord.ToJson(bagData))) Log.Write("存档成功");
+        if (Write(Data.bagDataTotalPath, JsonRecord.ToJson(bagData))) Log.Write("存档成功");
     }
 
     public static BackpackData LoadBagData(BackpackData bagData)
@@ -26,7 +26,7 @@ public static class Config
 
     public static void SavePetData(PetData petData)
     {
-        if (Write(Data.petDataPath, PetDataTotalPath, JsonRecord.ToJson(petData))) Log.Write("宠物数据存档成功");
+        if (Write(PetDataTotalPath, JsonRecord.ToJson(petData))) Log.Write("宠物数据存档成功");
     }
 
     public static PetData LoadPetData(PetData petData)
@@ -50,11 +50,10 @@ public static class Config
     /// Writes the file whole; a write that fails (a full disk, a folder without write rights) is logged once and
     /// leaves the files as they were, and the next save, which writes the whole record again, tries once more.
     /// </summary>
-    private static bool Write(string folder, string path, string json)
+    private static bool Write(string path, string json)
     {
         try
         {
-            Directory.CreateDirectory(folder);
             // The file as it stands was written whole; it stays as the fallback while the new one replaces it. Every
             // write goes through a rename, so no file is ever open for writing under its own name.
             AtomicFile.WriteAllBytes(path, Envelope.Wrap(json), LastGoodPath(path));

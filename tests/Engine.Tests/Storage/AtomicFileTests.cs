@@ -24,6 +24,19 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void TheFileBeforeEachWriteStaysAsTheBackupAndOlderOnesGo()
+    {
+        var path = folder.File("bag_SaveData/bagData.text");
+        var backup = path + ".last-good";
+
+        foreach (var text in (string[])["first", "second", "third"]) AtomicFile.WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), backup);
+        DiskFlusher.Drain();
+
+        Assert.Equal(("third", "second"), (File.ReadAllText(path), File.ReadAllText(backup)));
+        Assert.Equal(["bagData.text", "bagData.text.last-good"], Directory.GetFiles(folder.File("bag_SaveData")).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void AFailedRenameKeepsTheTargetAndRemovesTheTemporaryFile()
     {
         var target = folder.File("taken");

@@ -53,6 +53,32 @@ public sealed class SqlitePrefsTests : IDisposable
     }
 
     [Fact]
+    public void AWriteOfTheValueItHoldsLeavesTheFileAlone()
+    {
+        using (var prefs = new SqlitePrefs(DbPath))
+        {
+            prefs.SetFloat("Coin", 0f);
+            prefs.SetInt("GameLevel", 3);
+            prefs.SetString("RunStatistics", "{}");
+            var log = new FileInfo(DbPath + "-wal").Length;
+
+            prefs.SetFloat("Coin", 0f);
+            prefs.SetInt("GameLevel", 3);
+            prefs.SetString("RunStatistics", "{}");
+            prefs.DeleteKey("Never");
+            Assert.Equal(log, new FileInfo(DbPath + "-wal").Length);
+
+            // Values that only look the same are written: another type, the other zero.
+            prefs.SetFloat("GameLevel", 3f);
+            prefs.SetFloat("Coin", -0f);
+        }
+
+        using var reopened = new SqlitePrefs(DbPath);
+        Assert.Equal((-1, 3f), (reopened.GetInt("GameLevel", -1), reopened.GetFloat("GameLevel")));
+        Assert.True(float.IsNegative(reopened.GetFloat("Coin")));
+    }
+
+    [Fact]
     public void DamagedFilesAreMovedAsideAndTheStoreStartsEmpty()
     {
         var random = new System.Random(1234);
