@@ -24,6 +24,18 @@ public interface IPrefs
 
     void DeleteAll();
 
+    /// <summary>
+    /// Holds the writes from here to the matching <see cref="EndTogether"/> and commits them as one, for changes made
+    /// together; they read back at once. A store whose every write is cheap writes them as they come.
+    /// </summary>
+    void BeginTogether()
+    {
+    }
+
+    void EndTogether()
+    {
+    }
+
     /// <summary>Keeps a copy of the store as it stands, to fall back on if the store is damaged later; a store without a file has none.</summary>
     void KeepLastGoodCopy()
     {

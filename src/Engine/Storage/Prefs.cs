@@ -29,4 +29,18 @@ public static class Prefs
     public static void DeleteAll() => Current.DeleteAll();
 
     public static void KeepLastGoodCopy() => Current.KeepLastGoodCopy();
+
+    /// <summary>The writes until the scope ends are committed as one (<see cref="IPrefs.BeginTogether"/>).</summary>
+    public static Together WriteTogether()
+    {
+        var prefs = Current;
+        prefs.BeginTogether();
+        return new Together(prefs);
+    }
+
+    /// <summary>Ends a <see cref="WriteTogether"/>, committing what it held.</summary>
+    public readonly struct Together(IPrefs prefs) : IDisposable
+    {
+        public void Dispose() => prefs.EndTogether();
+    }
 }

@@ -31,6 +31,12 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private readonly Dictionary<string, object> stored;
     // Writes that failed, in the order they were asked for; a deleted key is kept as DBNull.
     private readonly Dictionary<string, object> unsaved = [];
+    // Writes held by BeginTogether until its scope ends, in the same form.
+    private readonly Dictionary<string, object> together = [];
+    private readonly SqliteCommand begin;
+    private readonly SqliteCommand commit;
+    private readonly SqliteCommand rollback;
+    private int togetherDepth;
     private readonly HashSet<string> reportedValues = [];
     private bool copyFailing;
 
@@ -44,6 +50,9 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         }
         if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not the preferences file");
         (connection, upsert, delete, stored) = OpenOrReplaceDamaged(path);
+        begin = Prepare(connection, "BEGIN");
+        commit = Prepare(connection, "COMMIT");
+        rollback = Prepare(connection, "ROLLBACK");
     }
 
     public string Path { get; }
@@ -96,6 +105,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         lock (gate)
         {
             unsaved.Clear();
+            together.Clear();
             using var all = connection.CreateCommand();
             all.CommandText = "DELETE FROM prefs";
             if (TryExecute(all, null, null, out _)) stored.Clear();
@@ -144,6 +154,9 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             if (unsaved.Count > 0) Log.Write($"Preferences: {unsaved.Count} changes could not be written before closing ({string.Join(", ", unsaved.Keys)})");
             upsert.Dispose();
             delete.Dispose();
+            begin.Dispose();
+            commit.Dispose();
+            rollback.Dispose();
             // Closing the last connection checkpoints the log into the file and removes it.
             connection.Dispose();
         }
@@ -153,7 +166,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     {
         lock (gate)
         {
-            if (unsaved.TryGetValue(key, out var waiting)) return waiting is DBNull ? null : waiting;
+            if (together.TryGetValue(key, out var waiting) || unsaved.TryGetValue(key, out waiting)) return waiting is DBNull ? null : waiting;
             return stored.GetValueOrDefault(key);
         }
     }
@@ -191,10 +204,53 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         _ => value.GetType().Name,
     };
 
+    public void BeginTogether()
+    {
+        lock (gate) togetherDepth++;
+    }
+
+    public void EndTogether()
+    {
+        lock (gate)
+        {
+            if (togetherDepth == 0 || --togetherDepth > 0 || together.Count == 0) return;
+            if (unsaved.Count > 0)
+            {
+                foreach (var (key, value) in together) unsaved[key] = value;
+                together.Clear();
+                RetryUnsaved();
+                return;
+            }
+            var problem = "";
+            var written = TryExecute(begin, null, null, out problem);
+            foreach (var (key, value) in together)
+            {
+                if (!written) break;
+                if (!IsStored(key, value)) written = value is DBNull ? TryExecute(delete, key, null, out problem) : TryExecute(upsert, key, value, out problem);
+            }
+            if (written && TryExecute(commit, null, null, out problem))
+            {
+                foreach (var (key, value) in together) Keep(key, value);
+            }
+            else
+            {
+                RollBack();
+                foreach (var (key, value) in together) unsaved[key] = value;
+                Log.Write($"Preferences: writing \"{string.Join("\", \"", together.Keys)}\" failed ({problem}); they are kept and written with the next change");
+            }
+            together.Clear();
+        }
+    }
+
     private void Write(string key, object value)
     {
         lock (gate)
         {
+            if (togetherDepth > 0)
+            {
+                together[key] = value;
+                return;
+            }
             if (unsaved.Count > 0)
             {
                 unsaved[key] = value;
@@ -222,9 +278,26 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private bool WriteNow(string key, object value, out string problem)
     {
         if (!(value is DBNull ? TryExecute(delete, key, null, out problem) : TryExecute(upsert, key, value, out problem))) return false;
+        Keep(key, value);
+        return true;
+    }
+
+    // Not through TryExecute: a simulated full disk must not leave the transaction open. SQLite may have ended it already.
+    private void RollBack()
+    {
+        try
+        {
+            rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+        }
+    }
+
+    private void Keep(string key, object value)
+    {
         if (value is DBNull) stored.Remove(key);
         else stored[key] = value;
-        return true;
     }
 
     // Compared bit for bit, so that -0 and 0 or two NaNs are not taken for each other.
@@ -341,6 +414,10 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private static string? CheckAndCreateTable(SqliteConnection connection, bool existed)
     {
         using var command = connection.CreateCommand();
+        // Only this process uses the file (the data folder's lock), so it holds SQLite's lock for the whole run: no
+        // write pays for taking and releasing the file's locks, and the log's index lives in memory, not in -shm.
+        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE";
+        command.ExecuteNonQuery();
         command.CommandText = "PRAGMA quick_check";
         var check = command.ExecuteScalar() as string;
         if (check != "ok")

@@ -2,6 +2,7 @@ using System.Numerics;
 using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Engine.Storage;
 using RuneReels.Engine.Tweens;
 using RuneReels.Machine;
 
@@ -123,8 +124,7 @@ public sealed partial class PropController(BackpackManager bag) : Component, ISp
         {
             AudioManager.Instance?.GetOilSound();
             coin.SetActive(false);
-            LocalData.HandleCoin(num);
-            Bag.Machine?.Ledger.RecordPropPaid(propName, num);
+            Land(num);
             menu.HandleCoinStatus();
         });
     }
@@ -132,9 +132,16 @@ public sealed partial class PropController(BackpackManager bag) : Component, ISp
     private void PayAtOnce(float num)
     {
         Log.Write($"{propName}: no coin counter to fly to; {BackpackManager.Count(num)} coins paid at once");
+        Land(num);
+        Bag.Menu?.HandleCoinStatus();
+    }
+
+    // The balance and the run's statistics change together, so they are written as one.
+    private void Land(float num)
+    {
+        using var together = Prefs.WriteTogether();
         LocalData.HandleCoin(num);
         Bag.Machine?.Ledger.RecordPropPaid(propName, num);
-        Bag.Menu?.HandleCoinStatus();
     }
 
     /// <summary>The rune page, <paramref name="picks"/> times in a row, with runes from <paramref name="list"/>.</summary>

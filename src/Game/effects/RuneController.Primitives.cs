@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using RuneReels.Core;
 using RuneReels.Engine;
+using RuneReels.Engine.Storage;
 using RuneReels.Engine.Tweens;
 
 namespace RuneReels.Effects;
@@ -85,8 +86,12 @@ public sealed partial class RuneController
         {
             Sound?.GetOilSound();
             coin.SetActive(false);
-            LocalData.HandleCoin(num);
-            Grid.Ledger.RecordPaid(cell, payer, num);
+            // The balance and the run's statistics change together, so they are written as one.
+            using (Prefs.WriteTogether())
+            {
+                LocalData.HandleCoin(num);
+                Grid.Ledger.RecordPaid(cell, payer, num);
+            }
             menu.HandleCoinStatus();
         });
     }

@@ -3,6 +3,7 @@ using RuneReels.Sound;
 using RuneReels.Core;
 using RuneReels.Effects;
 using RuneReels.Engine;
+using RuneReels.Engine.Storage;
 
 namespace RuneReels.Machine;
 
@@ -21,11 +22,15 @@ public sealed partial class SlotMachineManager
     public void MachineStartUp()
     {
         if (!Gate.BeginSpin()) return;
-        Statistics.SpinStarted();
-        AudioManager.Instance?.GetLotteryBtnSound();
-        AudioManager.Instance?.GetSlotMachineSound();
-        BaseUtils.SetDefaultProbability();
-        LocalData.SetSpinNum(-1);
+        // The spin's count and its statistics are written as one.
+        using (Prefs.WriteTogether())
+        {
+            Statistics.SpinStarted();
+            AudioManager.Instance?.GetLotteryBtnSound();
+            AudioManager.Instance?.GetSlotMachineSound();
+            BaseUtils.SetDefaultProbability();
+            LocalData.SetSpinNum(-1);
+        }
         SetGameLevelTip(LocalData.spinNum);
         machineIsStartUp = true;
         lotteryBtnTween.PlayForward();

@@ -42,17 +42,6 @@ public sealed class SqlitePrefsTests : IDisposable
     }
 
     [Fact]
-    public void EveryWriteIsVisibleToAnotherConnectionAtOnce()
-    {
-        using var writer = new SqlitePrefs(DbPath);
-        writer.SetInt("SpinNum", 5);
-        writer.SetInt("SpinNum", 4);
-
-        using var reader = new SqlitePrefs(DbPath);
-        Assert.Equal(4, reader.GetInt("SpinNum"));
-    }
-
-    [Fact]
     public void AWriteOfTheValueItHoldsLeavesTheFileAlone()
     {
         using (var prefs = new SqlitePrefs(DbPath))
@@ -149,6 +138,44 @@ public sealed class SqlitePrefsTests : IDisposable
         Assert.Equal((25f, 3, 4), (reopened.GetFloat("Coin"), reopened.GetInt("GameLevel"), reopened.GetInt("SpinNum")));
     }
 
+    [Fact]
+    public void WritesMadeTogetherAreOneCommitAndAFailedOneIsKeptWhole()
+    {
+        using var capture = Log.Capture();
+        using (var prefs = new SqlitePrefs(DbPath))
+        {
+            prefs.SetInt("SpinNum", 1);
+            prefs.SetFloat("Coin", 0f);
+            prefs.SetString("RunStatistics", "{}");
+            var log = new FileInfo(DbPath + "-wal").Length;
+            prefs.BeginTogether();
+            prefs.SetFloat("Coin", 5f);
+            prefs.BeginTogether();
+            prefs.SetString("RunStatistics", "{\"spins\":1}");
+            prefs.EndTogether();
+            prefs.SetInt("SpinNum", 2);
+            Assert.Equal((5f, 2, log), (prefs.GetFloat("Coin"), prefs.GetInt("SpinNum"), new FileInfo(DbPath + "-wal").Length));
+            prefs.EndTogether();
+            // One frame of the log, a page and its header, where three writes made three.
+            Assert.Equal(log + 24 + 4096, new FileInfo(DbPath + "-wal").Length);
+
+            using (DiskFull.Simulate())
+            {
+                prefs.BeginTogether();
+                prefs.SetFloat("Coin", 7f);
+                prefs.SetInt("SpinNum", 3);
+                prefs.EndTogether();
+                Assert.Equal((7f, 3), (prefs.GetFloat("Coin"), prefs.GetInt("SpinNum")));
+            }
+            Assert.StartsWith("Preferences: writing \"Coin\", \"SpinNum\" failed (No space left on device", capture.Lines[^1]);
+            prefs.SetInt("GameLevel", 2);
+        }
+
+        using var reopened = new SqlitePrefs(DbPath);
+        Assert.Equal((7f, 3, 2, "{\"spins\":1}"),
+            (reopened.GetFloat("Coin"), reopened.GetInt("SpinNum"), reopened.GetInt("GameLevel"), reopened.GetString("RunStatistics")));
+    }
+
     [Theory]
     [InlineData(false, 30f)]
     [InlineData(true, 20f)]
@@ -190,11 +217,13 @@ public sealed class SqlitePrefsTests : IDisposable
         // Never disposed: as after kill -9, only what reached the file and its log counts.
         var dying = new SqlitePrefs(DbPath);
         dying.SetFloat("Coin", 41f);
+        dying.SetInt("SpinNum", 5);
+        dying.SetInt("SpinNum", 4);
         File.Copy(DbPath, folder.File("copy.db"));
         File.Copy(DbPath + "-wal", folder.File("copy.db-wal"));
 
         using var reopened = new SqlitePrefs(folder.File("copy.db"));
-        Assert.Equal(41f, reopened.GetFloat("Coin"));
+        Assert.Equal((41f, 4), (reopened.GetFloat("Coin"), reopened.GetInt("SpinNum")));
         dying.Dispose();
     }
 
