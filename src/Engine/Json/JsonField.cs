@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json;
 
 namespace RuneReels.Engine.Json;
 
@@ -8,6 +9,9 @@ internal sealed class JsonField(FieldInfo info)
     private JsonShape? shape;
 
     public string Name { get; } = info.Name;
+
+    /// <summary>The name as the writer puts it, encoded once rather than at every write.</summary>
+    public JsonEncodedText EncodedName { get; } = JsonEncodedText.Encode(info.Name, MinimalJsonEncoder.Instance);
 
     public FieldInfo Info { get; } = info;
 

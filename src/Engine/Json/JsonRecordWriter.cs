@@ -77,10 +77,11 @@ internal static class JsonRecordWriter
                 break;
             case JsonKind.Record:
                 writer.WriteStartObject();
-                foreach (var field in shape.Fields)
+                var fields = shape.Fields;
+                for (var i = 0; i < fields.Count; i++)
                 {
-                    writer.WritePropertyName(field.Name);
-                    WriteValue(writer, field.Info.GetValue(value), field.Shape);
+                    writer.WritePropertyName(fields[i].EncodedName);
+                    WriteValue(writer, fields[i].Info.GetValue(value), fields[i].Shape);
                 }
                 writer.WriteEndObject();
                 break;
@@ -97,15 +98,16 @@ internal static class JsonRecordWriter
 
     // The shortest invariant form that reads back ("0.1", "1E+20"); JSON has no NaN or infinities, so they are
     // written as the strings the reader accepts back.
+    // Formatted straight to UTF-8; a number formatted here needs no checking as JSON.
     private static void WriteFloat<T>(Utf8JsonWriter writer, T value) where T : IFloatingPointIeee754<T>
     {
         if (T.IsNaN(value)) writer.WriteStringValue("NaN");
         else if (T.IsInfinity(value)) writer.WriteStringValue(T.IsNegative(value) ? "-Infinity" : "Infinity");
         else
         {
-            Span<char> text = stackalloc char[32];
-            if (value.TryFormat(text, out var length, default, CultureInfo.InvariantCulture)) writer.WriteRawValue(text[..length]);
-            else writer.WriteRawValue(value.ToString(null, CultureInfo.InvariantCulture));
+            Span<byte> text = stackalloc byte[32];
+            if (value.TryFormat(text, out var length, default, CultureInfo.InvariantCulture)) writer.WriteRawValue(text[..length], skipInputValidation: true);
+            else writer.WriteRawValue(value.ToString(null, CultureInfo.InvariantCulture), skipInputValidation: true);
         }
     }
 }
