@@ -42,7 +42,7 @@ public static class AtomicFile
                 var older = MoveAside(backup);
                 try
                 {
-                    File.Replace(temp, fullPath, backup, ignoreMetadataErrors: true);
+                    Replace(temp, fullPath, backup);
                 }
                 catch when (older != null)
                 {
@@ -61,6 +61,20 @@ public static class AtomicFile
             throw;
         }
         DiskFlusher.Sync(fullPath);
+    }
+
+    // Where it can, the current file is linked as the backup and then trades names with the new one, whose temporary
+    // name then goes: unlike a rename over the current file, that does not make ext4 send the new file's blocks to
+    // the disk there and then (its auto_da_alloc), which the sync thread does anyway.
+    private static void Replace(string temp, string fullPath, string backup)
+    {
+        if (!LinuxFiles.TryLink(fullPath, backup))
+        {
+            File.Replace(temp, fullPath, backup, ignoreMetadataErrors: true);
+            return;
+        }
+        if (LinuxFiles.TryExchange(temp, fullPath)) File.Delete(temp);
+        else File.Move(temp, fullPath, overwrite: true);
     }
 
     // The folder is made only when it is missing, not asked for on every write.
