@@ -25,10 +25,11 @@ public sealed class WorldMesh
     private static readonly float[] CoarserBelow = [12f, 5f];
 
     /// <summary>
-    /// The same while the camera moves, and until it has stood still for <see cref="SettleFrames"/> frames: detail
-    /// a picture in motion cannot show is left out, and comes back once the view rests.
+    /// The same while the camera moves, and until it has stood still for <see cref="SettleFrames"/> frames: there the
+    /// outline lies within about a pixel of the fine one, which a picture in motion cannot show; the detail comes
+    /// back once the view rests.
     /// </summary>
-    private static readonly float[] CoarserBelowMoving = [24f, 10f];
+    private static readonly float[] CoarserBelowMoving = [32f, 14f];
 
     private const int SettleFrames = 12;
 
@@ -396,13 +397,15 @@ public sealed class WorldMesh
         for (var i = 0; i < vertices.Length; i++)
         {
             var vertex = vertices[i];
-            var n = Vector3.Normalize(Vector3.TransformNormal(vertex.Normal, normalMatrix));
-            var light = Ambient + Diffuse * MathF.Max(0f, Vector3.Dot(n, TowardLight));
+            var n = Vector3.TransformNormal(vertex.Normal, normalMatrix);
+            // The far side of the light is lit by the ambient alone; only the near side needs the unit normal.
+            var light = Vector3.Dot(n, TowardLight) > 0f ? Ambient + Diffuse * MathF.Max(0f, Vector3.Dot(Vector3.Normalize(n), TowardLight)) : Ambient;
             colours[i] = Channel(c.X * light) | (uint)Channel(c.Y * light) << 8 | (uint)Channel(c.Z * light) << 16 | alpha << 24;
             positions[i] = Vector3.Transform(vertex.Position, world);
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte Channel(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     private struct Placed
