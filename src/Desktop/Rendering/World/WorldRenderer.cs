@@ -117,9 +117,12 @@ internal sealed class WorldRenderer : IDisposable
             still?.Forget();
             DrawStill(projection, camera, skyTop, skyBottom);
         }
+        // Rasterised while the moving part is sent, and that while the interface is.
+        GpuFlush.Now();
         BeginWorld(projection, camera);
         for (var c = 0; c < mesh.ChunkCount; c++) DrawSpan(c, mesh.Chunks[c].StillCount, mesh.Chunks[c].IndexCount);
         EndWorld();
+        GpuFlush.Now();
 
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
