@@ -111,7 +111,8 @@ public sealed class WorldMeshTests
         mesh.Update(root, Looking(Vector3.Zero));
         var fresh = new WorldMesh();
         fresh.Update(root, Looking(Vector3.Zero));
-        Assert.Equal(Triangles(fresh).Select(Corners), Triangles(mesh).Select(Corners));
+        // The same triangles; what was just baked again is drawn in the moving part, after the rest.
+        Assert.Equal(Triangles(fresh).Select(Corners).Order(), Triangles(mesh).Select(Corners).Order());
 
         house.Children[^1].Destroy();
         mesh.Update(root, Looking(Vector3.Zero));
@@ -168,6 +169,43 @@ public sealed class WorldMeshTests
         bush.Primitive!.Size = new Vector3(4f);
         mesh.Update(root, Looking(Vector3.Zero));
         Assert.Equal(levels[0].Length / 3, mesh.Triangles);
+    }
+
+    [Fact]
+    public void WhatMovesIsDrawnAfterTheStillWorldWhichChangesOnlyWhenItsOwnPartDoes()
+    {
+        var (root, house, tree) = Town();
+        var mesh = new WorldMesh();
+        mesh.Update(root, Looking(Vector3.Zero));
+        var chunk = mesh.Chunks[0];
+        Assert.Equal(chunk.StillCount, chunk.IndexCount);
+        var version = mesh.StillVersion;
+
+        // The house starts breathing: it and its roof leave the still part, which changes once.
+        var moving = UnitMeshes.Indexed(PrimitiveMesh.Cube).Levels[0].Length + UnitMeshes.Indexed(PrimitiveMesh.Cone).Levels[0].Length;
+        house.LocalScale = new Vector3(1.02f);
+        mesh.Update(root, Looking(Vector3.Zero));
+        Assert.Equal(moving, chunk.IndexCount - chunk.StillCount);
+        Assert.NotEqual(version, mesh.StillVersion);
+        version = mesh.StillVersion;
+        for (var i = 1; i <= 30; i++)
+        {
+            house.LocalScale = new Vector3(1.02f + 0.01f * (i % 2));
+            mesh.Update(root, Looking(Vector3.Zero));
+        }
+        Assert.Equal((version, moving), (mesh.StillVersion, chunk.IndexCount - chunk.StillCount));
+
+        // The tree's colour changes: that is the still part changing.
+        tree.Primitive!.Color = new Vector4(0.2f, 0.5f, 0.2f, 1f);
+        mesh.Update(root, Looking(Vector3.Zero));
+        Assert.NotEqual(version, mesh.StillVersion);
+
+        // At rest long enough, everything rejoins the still part.
+        for (var i = 0; i < WorldMesh.MovingFrames; i++) mesh.Update(root, Looking(Vector3.Zero));
+        Assert.Equal(chunk.StillCount, chunk.IndexCount);
+        version = mesh.StillVersion;
+        mesh.Update(root, Looking(Vector3.Zero));
+        Assert.Equal(version, mesh.StillVersion);
     }
 
     [Fact]

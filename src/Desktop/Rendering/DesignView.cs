@@ -9,10 +9,11 @@ namespace RuneReels.Desktop.Rendering;
 /// full-size canvas of a screenshot. Drawing in design units is mapped there by the viewport and projection, so
 /// every pixel is filled once at the target's own resolution.
 /// </summary>
-public readonly record struct DesignView(Vector2 Origin, float Scale, int TargetHeight)
+/// <param name="Offscreen">Drawn into a picture of its own (a screenshot's canvas), not the window.</param>
+public readonly record struct DesignView(Vector2 Origin, float Scale, int TargetHeight, bool Offscreen = false)
 {
-    /// <summary>A 1080 × 1920 target at one pixel per design unit.</summary>
-    public static DesignView FullSize => new(Vector2.Zero, 1f, (int)DesignSpace.Height);
+    /// <summary>A 1080 × 1920 canvas at one pixel per design unit.</summary>
+    public static DesignView FullSize => new(Vector2.Zero, 1f, (int)DesignSpace.Height, Offscreen: true);
 
     /// <summary>The letterbox's picture rectangle, on whole pixels.</summary>
     public static DesignView Of(Letterbox box, int targetHeight) =>

@@ -69,7 +69,7 @@ public sealed class NodeRenderer : IDisposable
         {
             // The world and the sky behind it only fill the rows the bars leave open.
             view.Scissor(occlusion.Open.Top, occlusion.Open.Bottom);
-            worldRenderer.Draw(world, Colors.SkyTop, Colors.SkyBottom, occlusion.Open);
+            worldRenderer.Draw(world, view, Colors.SkyTop, Colors.SkyBottom, occlusion.Open);
             Rlgl.DisableScissorTest();
         }
         else if (!hidden)

@@ -25,10 +25,11 @@ public sealed class WorldMesh
     private static readonly float[] CoarserBelow = [12f, 5f];
 
     /// <summary>
-    /// The same while the camera moves, and until it has stood still for <see cref="SettleFrames"/> frames: detail
-    /// a picture in motion cannot show is left out, and comes back once the view rests.
+    /// The same while the camera moves, and until it has stood still for <see cref="SettleFrames"/> frames: there the
+    /// outline lies within about a pixel of the fine one, which a picture in motion cannot show; the detail comes
+    /// back once the view rests.
     /// </summary>
-    private static readonly float[] CoarserBelowMoving = [24f, 10f];
+    private static readonly float[] CoarserBelowMoving = [32f, 14f];
 
     private const int SettleFrames = 12;
 
@@ -38,6 +39,12 @@ public sealed class WorldMesh
     /// more than drawing it.
     /// </summary>
     public const float DriftBelow = 0.125f;
+
+    /// <summary>
+    /// Updates a primitive counts as moving for after it was last baked again: a breathing building or a turning
+    /// lamp stays in the moving part, a building that changed once rejoins the still world after two seconds.
+    /// </summary>
+    public const int MovingFrames = 120;
 
     /// <summary>
     /// Primitives this large (bounding radius in world units) are the backdrop: the sea and the ground under the
@@ -56,6 +63,7 @@ public sealed class WorldMesh
     private int walkedCount;
     private Matrix4x4 lastView;
     private int stillFrames = SettleFrames;
+    private int frame;
 
 
     /// <summary>The chunks in drawing order; only the first <see cref="ChunkCount"/> hold anything.</summary>
@@ -71,6 +79,14 @@ public sealed class WorldMesh
 
     /// <summary>Whether the last update laid the arrays out again.</summary>
     public bool LaidOut { get; private set; }
+
+    /// <summary>Whether the view has stood still long enough to be drawn in full detail.</summary>
+    public bool AtRest => stillFrames >= SettleFrames;
+
+    /// <summary>
+    /// Changes whenever the still part of the triangles may have: a picture of it made at an earlier value is stale.
+    /// </summary>
+    public int StillVersion { get; private set; }
 
     /// <summary>
     /// Makes room for <paramref name="count"/> chunks now (about 2.6 MB each), at start-up rather than in a frame,
@@ -93,6 +109,7 @@ public sealed class WorldMesh
     /// </param>
     public void Update(Node3D root, in Matrix4x4 viewProjection, (float Top, float Bottom)? rows = null)
     {
+        frame++;
         walkedCount = 0;
         Walk(root, root.LocalMatrix, root.Active && !root.IsDestroyed);
         Rebaked = 0;
@@ -114,6 +131,7 @@ public sealed class WorldMesh
             was.Size = now.Size;
             was.Color = now.Color;
             was.Visible = now.Visible;
+            was.BakedAt = frame;
             Bake(ref was);
         }
         if (LaidOut)
@@ -127,7 +145,7 @@ public sealed class WorldMesh
         // The first view is taken as at rest: a screen opens in full detail.
         stillFrames = viewProjection == lastView || lastView == default ? Math.Min(stillFrames + 1, SettleFrames) : 0;
         lastView = viewProjection;
-        var coarser = stillFrames >= SettleFrames ? CoarserBelow : CoarserBelowMoving;
+        var coarser = AtRest ? CoarserBelow : CoarserBelowMoving;
         Cull(viewProjection, 1f - 2f * top / DesignSpace.Height, 1f - 2f * bottom / DesignSpace.Height, pixels, depth, coarser);
     }
 
@@ -154,6 +172,7 @@ public sealed class WorldMesh
     /// <summary>Keeps the triangles of the primitives the camera can see, in the tree's order, where they changed.</summary>
     private void Cull(in Matrix4x4 m, float high, float low, float pixels, Vector4 depth, float[] coarser)
     {
+        var stillChanged = LaidOut;
         // The six planes of the clip volume in world space: -w <= x, z <= w and low w <= y <= high w.
         Span<Vector4> planes =
         [
@@ -169,9 +188,13 @@ public sealed class WorldMesh
             ref var entry = ref placed[i];
             var seen = entry.Visible && entry.Drawable && InView(planes, entry.Centre, entry.Radius);
             var level = seen ? Level(entry, pixels, depth, coarser) : 0;
-            if (seen == entry.InView && level == entry.Level) continue;
+            var moving = frame - entry.BakedAt < MovingFrames;
+            if (seen == entry.InView && level == entry.Level && moving == entry.Moving) continue;
+            // What only ever was in the moving part leaves the still part as it was.
+            if (!moving || !entry.Moving) stillChanged = true;
             entry.InView = seen;
             entry.Level = level;
+            entry.Moving = moving;
             chunks[entry.Chunk].IndicesChanged = true;
         }
         Triangles = 0;
@@ -179,21 +202,23 @@ public sealed class WorldMesh
         {
             var chunk = chunks[c];
             if (!chunk.IndicesChanged) continue;
-            var count = 0;
-            count = CopyInView(chunk, count, backdrop: false);
-            chunk.FrontCount = count;
-            chunk.IndexCount = CopyInView(chunk, count, backdrop: true);
+            chunk.FrontCount = CopyInView(chunk, 0, Part.Town);
+            chunk.StillCount = CopyInView(chunk, chunk.FrontCount, Part.Backdrop);
+            chunk.IndexCount = CopyInView(chunk, chunk.StillCount, Part.Moving);
         }
         for (var c = 0; c < ChunkCount; c++) Triangles += chunks[c].IndexCount / 3;
+        if (stillChanged) StillVersion++;
     }
 
-    /// <summary>Appends the triangles of the chunk's primitives in view, in the tree's order, of the backdrop or the rest.</summary>
-    private int CopyInView(WorldChunk chunk, int count, bool backdrop)
+    private enum Part { Town, Backdrop, Moving }
+
+    /// <summary>Appends the triangles of the chunk's primitives in view that belong to the part, in the tree's order.</summary>
+    private int CopyInView(WorldChunk chunk, int count, Part part)
     {
         for (var i = chunk.FirstEntry; i < chunk.FirstEntry + chunk.EntryCount; i++)
         {
             ref var entry = ref placed[i];
-            if (!entry.InView || entry.Backdrop != backdrop) continue;
+            if (!entry.InView || (entry.Moving ? Part.Moving : entry.Backdrop ? Part.Backdrop : Part.Town) != part) continue;
             var levels = entry.Shape.Levels;
             var start = entry.IndexStart;
             for (var k = 0; k < entry.Level; k++) start += levels[k].Length;
@@ -294,6 +319,9 @@ public sealed class WorldMesh
             entry.Mirrored = false;
             entry.InView = false;
             entry.Level = 0;
+            // Laid out is not moving: a town put up at once is still from its first frame.
+            entry.BakedAt = frame - MovingFrames;
+            entry.Moving = false;
             var indices = chunk.AllIndices;
             foreach (var level in mesh.Levels)
             {
@@ -369,13 +397,15 @@ public sealed class WorldMesh
         for (var i = 0; i < vertices.Length; i++)
         {
             var vertex = vertices[i];
-            var n = Vector3.Normalize(Vector3.TransformNormal(vertex.Normal, normalMatrix));
-            var light = Ambient + Diffuse * MathF.Max(0f, Vector3.Dot(n, TowardLight));
+            var n = Vector3.TransformNormal(vertex.Normal, normalMatrix);
+            // The far side of the light is lit by the ambient alone; only the near side needs the unit normal.
+            var light = Vector3.Dot(n, TowardLight) > 0f ? Ambient + Diffuse * MathF.Max(0f, Vector3.Dot(Vector3.Normalize(n), TowardLight)) : Ambient;
             colours[i] = Channel(c.X * light) | (uint)Channel(c.Y * light) << 8 | (uint)Channel(c.Z * light) << 16 | alpha << 24;
             positions[i] = Vector3.Transform(vertex.Position, world);
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte Channel(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     private struct Placed
@@ -393,6 +423,9 @@ public sealed class WorldMesh
         public bool Mirrored;
         public bool InView;
         public int Level;
+        /// <summary>The update that last baked it again (not laid it out), and whether that makes it moving.</summary>
+        public int BakedAt;
+        public bool Moving;
         public bool Backdrop;
         /// <summary>Half the longest of the primitive's axes in the world.</summary>
         public float Extent;
@@ -415,13 +448,15 @@ public sealed class WorldChunk
     public Vector3[] Positions { get; } = new Vector3[WorldMesh.ChunkVertices];
     public uint[] Colours { get; } = new uint[WorldMesh.ChunkVertices];
     /// <summary>
-    /// The triangles to draw, <see cref="IndexCount"/> of them: the first <see cref="FrontCount"/> before any
-    /// chunk's backdrop, the rest after.
+    /// The triangles to draw, <see cref="IndexCount"/> of them: the still town's <see cref="FrontCount"/> first, then
+    /// up to <see cref="StillCount"/> the still backdrop's, drawn after every chunk's town, then the moving ones', drawn
+    /// after the still world.
     /// </summary>
     public ushort[] Indices { get; } = new ushort[WorldMesh.ChunkIndices];
     public int VertexCount { get; internal set; }
     public int IndexCount { get; internal set; }
     public int FrontCount { get; internal set; }
+    public int StillCount { get; internal set; }
     public bool IndicesChanged { get; internal set; }
     /// <summary>Every primitive's triangles, in view or not.</summary>
     internal ushort[] AllIndices { get; } = new ushort[WorldMesh.ChunkIndices];

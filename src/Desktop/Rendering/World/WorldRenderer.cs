@@ -27,6 +27,9 @@ internal sealed class WorldRenderer : IDisposable
     /// </summary>
     private readonly Shader? shader = ShaderLoader.Load("world.fs", "world.vs");
 
+    /// <summary>The still part's picture; null where it cannot be made.</summary>
+    private StillPicture? still = StillPicture.Create();
+
     public unsafe WorldRenderer()
     {
         mesh.Reserve(ReservedChunks);
@@ -68,77 +71,134 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the world in the tree's order but its backdrop (the sea and the ground), then the backdrop, then the sky
-    /// (a gradient from <paramref name="skyTop"/> to <paramref name="skyBottom"/>) behind it all. The backdrop and
-    /// the sky cover most of the picture: drawn last, the depth test spares the shading of every pixel they would
-    /// only paint over. The world is opaque and nothing in it lies flush with its backdrop, so no pixel changes.
+    /// Draws the still town in the tree's order, then the still backdrop (the sea and the ground), then the sky (a
+    /// gradient from <paramref name="skyTop"/> to <paramref name="skyBottom"/>) behind it all, then what moves. The
+    /// backdrop and the sky cover most of the picture: drawn late, the depth test spares the shading of every pixel
+    /// they would only paint over. While the view rests in a window, the still part comes from a picture of it made
+    /// once (<see cref="StillPicture"/>), and only what moves is drawn over it: the same triangles in the same order
+    /// on the same depths, so the same pixels.
     /// </summary>
+    /// <param name="target">Where the design space lands; the still picture is kept for the window only.</param>
     /// <param name="rows">The design rows that can be seen (between the bars); what lies wholly outside them is left out.</param>
-    public unsafe void Draw(WorldView view, Color skyTop, Color skyBottom, (float Top, float Bottom) rows)
+    public void Draw(WorldView view, DesignView target, Color skyTop, Color skyBottom, (float Top, float Bottom) rows)
     {
         var projection = view.Camera.ProjectionMatrix(DesignSpace.Width / DesignSpace.Height);
         var camera = view.Camera.ViewMatrix;
+        var viewProjection = camera * projection;
         // Another world lays the arrays out afresh, as its primitives are others.
-        mesh.Update(view.Root, camera * projection, rows);
+        mesh.Update(view.Root, viewProjection, rows);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
+        Rlgl.EnableDepthTest();
+        Send();
+
+        var key = new StillPicture.Key(mesh.StillVersion, viewProjection, rows.Top, rows.Bottom, skyTop, skyBottom, target.Scale);
+        if (still != null && !target.Offscreen && mesh.AtRest)
+        {
+            if (!still.Holds(key))
+            {
+                if (still.Begin(target, rows))
+                {
+                    DrawStill(projection, camera, skyTop, skyBottom);
+                    still.End(target, rows, key);
+                }
+                else
+                {
+                    still.Dispose();
+                    still = null;
+                    DrawStill(projection, camera, skyTop, skyBottom);
+                }
+            }
+            still?.Show(target);
+        }
+        else
+        {
+            still?.Forget();
+            DrawStill(projection, camera, skyTop, skyBottom);
+        }
+        // Rasterised while the moving part is sent, and that while the interface is.
+        GpuFlush.Now();
+        BeginWorld(projection, camera);
+        for (var c = 0; c < mesh.ChunkCount; c++) DrawSpan(c, mesh.Chunks[c].StillCount, mesh.Chunks[c].IndexCount);
+        EndWorld();
+        GpuFlush.Now();
+
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Brings the GPU copies of every chunk up to date, still and moving alike.</summary>
+    private unsafe void Send()
+    {
+        var locs = Rlgl.GetShaderLocsDefault();
+        while (buffers.Count < mesh.ChunkCount) buffers.Add(Buffers.Create(locs));
+        for (var c = 0; c < mesh.ChunkCount; c++)
+        {
+            Rlgl.EnableVertexArray(buffers[c].Array);
+            Send(mesh.Chunks[c], buffers[c]);
+        }
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>The still town of every chunk, then the still backdrop of every chunk, then the sky.</summary>
+    private void DrawStill(Matrix4x4 projection, Matrix4x4 camera, Color skyTop, Color skyBottom)
+    {
+        BeginWorld(projection, camera);
+        for (var c = 0; c < mesh.ChunkCount; c++) DrawSpan(c, 0, mesh.Chunks[c].FrontCount);
+        for (var c = 0; c < mesh.ChunkCount; c++) DrawSpan(c, mesh.Chunks[c].FrontCount, mesh.Chunks[c].StillCount);
+        EndWorld();
+        Sky(skyTop, skyBottom);
+    }
+
+    private unsafe void DrawSpan(int chunk, int from, int to)
+    {
+        if (to <= from) return;
+        Rlgl.EnableVertexArray(buffers[chunk].Array);
+        Rlgl.DrawVertexArrayElements(from, to - from, null);
+    }
+
+    /// <summary>The camera's matrices, the depth test, culling and the world's program, for drawing chunks.</summary>
+    private unsafe void BeginWorld(Matrix4x4 projection, Matrix4x4 camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
         Load(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Load(camera);
-        Rlgl.EnableDepthTest();
         // The meshes wind their outsides clockwise on this camera's screen (its world has +z ahead, away from the
         // viewer): cull the faces GL takes for the front.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-
-        var locs = Rlgl.GetShaderLocsDefault();
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         if (shader is { } own)
         {
             Rlgl.EnableShader(own.Id);
             Rlgl.SetUniformMatrix(own.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+            return;
         }
-        else
-        {
-            // The default shader, set up as the batch sets it for its own draws.
-            Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
-            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
-            var white = Vector4.One;
-            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-            var unit = 0;
-            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
-        }
-        while (buffers.Count < mesh.ChunkCount) buffers.Add(Buffers.Create(locs));
-        for (var c = 0; c < mesh.ChunkCount; c++)
-        {
-            var chunk = mesh.Chunks[c];
-            var gpu = buffers[c];
-            Rlgl.EnableVertexArray(gpu.Array);
-            Send(chunk, gpu);
-            if (chunk.FrontCount > 0) Rlgl.DrawVertexArrayElements(0, chunk.FrontCount, null);
-        }
-        for (var c = 0; c < mesh.ChunkCount; c++)
-        {
-            var chunk = mesh.Chunks[c];
-            if (chunk.IndexCount == chunk.FrontCount) continue;
-            Rlgl.EnableVertexArray(buffers[c].Array);
-            Rlgl.DrawVertexArrayElements(chunk.FrontCount, chunk.IndexCount - chunk.FrontCount, null);
-        }
+        // The default shader, set up as the batch sets it for its own draws.
+        var locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        var white = Vector4.One;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        var unit = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    private static void EndWorld()
+    {
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        Sky(skyTop, skyBottom);
-
-        Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
     }
 
     /// <summary>The sky's gradient over the whole view at the very back, where no part of the world was drawn.</summary>
@@ -192,6 +252,8 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         if (shader is { } own) Raylib.UnloadShader(own);
+        still?.Dispose();
+        still = null;
         foreach (var gpu in buffers) gpu.Unload();
         buffers.Clear();
     }
