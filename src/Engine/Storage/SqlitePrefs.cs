@@ -129,6 +129,13 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
                 using (var copy = new SqliteConnection(ConnectionString(temp)))
                 {
                     copy.Open();
+                    // A new file that becomes the copy only once whole, by the rename below, and is synced by the
+                    // disk thread after it: a journal and syncs of its own would only keep the frame waiting.
+                    using (var unjournaled = copy.CreateCommand())
+                    {
+                        unjournaled.CommandText = "PRAGMA journal_mode = OFF; PRAGMA synchronous = OFF";
+                        unjournaled.ExecuteNonQuery();
+                    }
                     connection.BackupDatabase(copy);
                 }
                 if (File.Exists(LastGoodPath)) File.Move(LastGoodPath, OlderCopyPath, overwrite: true);
@@ -436,9 +443,10 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             if (columns.Count == 0) return "it has no prefs table";
             if (columns is not ["key", "value"]) return $"its prefs table has the columns {string.Join(", ", columns)}, not key and value";
         }
-        // No declared type on value: SQLite then keeps each value's own type.
+        // No declared type on value: SQLite then keeps each value's own type. The log is synced to the disk at a
+        // checkpoint every 500 pages, about every twenty spins: what a power cut can cost.
         command.CommandText =
-            "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value)";
+            "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = 500; CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value)";
         command.ExecuteNonQuery();
         return null;
     }
