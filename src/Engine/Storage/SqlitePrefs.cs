@@ -228,14 +228,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
                 RetryUnsaved();
                 return;
             }
-            var problem = "";
-            var written = TryExecute(begin, null, null, out problem);
-            foreach (var (key, value) in together)
-            {
-                if (!written) break;
-                if (!IsStored(key, value)) written = value is DBNull ? TryExecute(delete, key, null, out problem) : TryExecute(upsert, key, value, out problem);
-            }
-            if (written && TryExecute(commit, null, null, out problem))
+            if (CommitTogether(out var problem))
             {
                 foreach (var (key, value) in together) Keep(key, value);
             }
@@ -247,6 +240,16 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             }
             together.Clear();
         }
+    }
+
+    private bool CommitTogether(out string problem)
+    {
+        if (!TryExecute(begin, null, null, out problem)) return false;
+        foreach (var (key, value) in together)
+        {
+            if (!IsStored(key, value) && !Execute(key, value, out problem)) return false;
+        }
+        return TryExecute(commit, null, null, out problem);
     }
 
     private void Write(string key, object value)
@@ -284,10 +287,13 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
     private bool WriteNow(string key, object value, out string problem)
     {
-        if (!(value is DBNull ? TryExecute(delete, key, null, out problem) : TryExecute(upsert, key, value, out problem))) return false;
+        if (!Execute(key, value, out problem)) return false;
         Keep(key, value);
         return true;
     }
+
+    private bool Execute(string key, object value, out string problem) =>
+        value is DBNull ? TryExecute(delete, key, null, out problem) : TryExecute(upsert, key, value, out problem);
 
     // Not through TryExecute: a simulated full disk must not leave the transaction open. SQLite may have ended it already.
     private void RollBack()
