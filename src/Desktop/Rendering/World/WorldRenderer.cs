@@ -57,7 +57,6 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
-        still.Forget();
     }
 
     private unsafe void WarmUpTriangle()
@@ -131,10 +130,7 @@ internal sealed class WorldRenderer : IDisposable
             still?.Show(target);
         }
         else
-        {
-            still?.Forget();
             DrawStill(projection, camera, skyTop, skyBottom);
-        }
         // Rasterised while the moving part is sent, and that while the interface is.
         GpuFlush.Now();
         BeginWorld(projection, camera);
