@@ -13,7 +13,10 @@ namespace RuneReels.Desktop.Rendering.World;
 /// </summary>
 internal sealed class StillPicture : IDisposable
 {
-    /// <summary>What the picture shows; any difference makes it stale.</summary>
+    /// <summary>
+    /// What the picture shows; any difference makes it stale. A picture kept through a drag or a screen of its own is
+    /// shown again only if nothing in it changed meanwhile.
+    /// </summary>
     public readonly record struct Key(int Version, Matrix4x4 ViewProjection, float Top, float Bottom, Color SkyTop, Color SkyBottom, float Scale);
 
     private readonly Shader shader;
@@ -38,9 +41,6 @@ internal sealed class StillPicture : IDisposable
     public static StillPicture? Create() => ShaderLoader.Load("still.fs", "world.vs") is { } shader ? new StillPicture(shader) : null;
 
     public bool Holds(in Key key) => holds && key == shown;
-
-    /// <summary>Forgets the picture, for a frame drawn without it.</summary>
-    public void Forget() => holds = false;
 
     /// <summary>
     /// Sends what follows into the picture, cleared as the window was, through the same rows: the window's view at

@@ -39,10 +39,27 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// One small triangle drawn the way the world is drawn, into a corner of the back buffer the first frame clears:
-    /// the software rasteriser builds its code for this way of drawing now, not on the main screen's first frame.
+    /// One small triangle drawn the way the world is drawn, into a corner of the back buffer the first frame clears,
+    /// and into the still picture put back there: the software rasteriser builds its code for these ways of drawing,
+    /// and the picture is made, now rather than on the main screen's first frames.
     /// </summary>
-    private unsafe void WarmUp()
+    private void WarmUp()
+    {
+        WarmUpTriangle();
+        if (still == null) return;
+        // The window's own view, so the picture is also made at its size now (a window resized later makes it again).
+        var corner = DesignView.Of(new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetScreenHeight());
+        if (!still.Begin(corner, (0f, DesignSpace.Height))) return;
+        WarmUpTriangle();
+        still.End(corner, (0f, DesignSpace.Height), default);
+        Rlgl.EnableDepthTest();
+        still.Show(corner);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+    }
+
+    private unsafe void WarmUpTriangle()
     {
         var chunk = mesh.Chunks[0];
         chunk.Positions[0] = new Vector3(-1f, -1f, 0f);
@@ -113,10 +130,7 @@ internal sealed class WorldRenderer : IDisposable
             still?.Show(target);
         }
         else
-        {
-            still?.Forget();
             DrawStill(projection, camera, skyTop, skyBottom);
-        }
         // Rasterised while the moving part is sent, and that while the interface is.
         GpuFlush.Now();
         BeginWorld(projection, camera);
