@@ -17,24 +17,22 @@ public static class UnitMeshes
     /// </summary>
     private static readonly int[] LevelSteps = [1, 2, 3];
 
-    private static readonly Dictionary<PrimitiveMesh, MeshVertex[]> meshes = [];
-    private static readonly Dictionary<PrimitiveMesh, IndexedMesh> indexed = [];
+    // Made once for every mesh when the class is first used: the runtime makes that safe for any number of threads.
+    private static readonly Dictionary<PrimitiveMesh, MeshVertex[]> meshes = Enum.GetValues<PrimitiveMesh>().ToDictionary(m => m, m => Build(m));
+    private static readonly Dictionary<PrimitiveMesh, IndexedMesh> indexed = Enum.GetValues<PrimitiveMesh>().ToDictionary(m => m, BuildIndexed);
 
-    public static IReadOnlyList<MeshVertex> Get(PrimitiveMesh mesh)
-    {
-        if (!meshes.TryGetValue(mesh, out var vertices)) meshes[mesh] = vertices = Build(mesh);
-        return vertices;
-    }
+    public static IReadOnlyList<MeshVertex> Get(PrimitiveMesh mesh) => meshes[mesh];
 
     /// <summary>
     /// The same triangles in the same order (but those of no area), each distinct vertex kept once: a round shape has about a fifth of the
     /// vertices to transform and light. A round shape also has coarser levels of detail over some of the same
     /// vertices, for when it is small on the screen.
     /// </summary>
-    public static IndexedMesh Indexed(PrimitiveMesh mesh)
+    public static IndexedMesh Indexed(PrimitiveMesh mesh) => indexed[mesh];
+
+    private static IndexedMesh BuildIndexed(PrimitiveMesh mesh)
     {
-        if (indexed.TryGetValue(mesh, out var found)) return found;
-        IReadOnlyList<MeshVertex> list = Outwards(Get(mesh));
+        IReadOnlyList<MeshVertex> list = Outwards(meshes[mesh]);
         var seen = new Dictionary<MeshVertex, ushort>();
         var vertices = new List<MeshVertex>();
         var indices = new ushort[list.Count];
@@ -56,7 +54,7 @@ public static class UnitMeshes
                 var coarse = Outwards(Build(mesh, step));
                 levels.Add(WithArea([.. coarse.Select(v => seen[v])], vertices));
             }
-        return indexed[mesh] = new IndexedMesh([.. vertices], [.. levels]);
+        return new IndexedMesh([.. vertices], [.. levels]);
     }
 
     /// <summary>
