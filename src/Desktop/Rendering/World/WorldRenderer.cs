@@ -111,7 +111,8 @@ internal sealed class WorldRenderer : IDisposable
         Send();
 
         var key = new StillPicture.Key(mesh.StillVersion, viewProjection, rows.Top, rows.Bottom, skyTop, skyBottom, target.Scale);
-        if (still != null && !target.Offscreen && mesh.AtRest)
+        // A minimised window (no picture at all) draws the plain way rather than make a picture of nothing.
+        if (still != null && !target.Offscreen && mesh.AtRest && target.Scale > 0f)
         {
             if (!still.Holds(key))
             {
