@@ -176,7 +176,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DrawVertexArrayElements(from, to - from, null);
     }
 
-    /// <summary>The camera's matrices, the depth test, culling and the world's program, for drawing chunks.</summary>
+    /// <summary>The camera's matrices, culling and the world's program, for drawing chunks (the caller turns the depth test on).</summary>
     private unsafe void BeginWorld(Matrix4x4 projection, Matrix4x4 camera)
     {
         Rlgl.DrawRenderBatchActive();
