@@ -48,7 +48,14 @@ public sealed class GameWindow : IDisposable
         SetIcon();
         Renderer = new NodeRenderer();
         Renderer.TextDrawer = new FontTextDrawer(new TextRenderer(fonts.GetAwaiter().GetResult(), Renderer.Textures.Atlas, Log.Write), Renderer.Textures);
+        Renderer.Textures.QueueAhead(ReadAheadFolders);
     }
+
+    /// <summary>Pictures shown a folder at a time (the book, the bag, the building list), read during the loading screen.</summary>
+    private static readonly string[] ReadAheadFolders = ["Icons/runes", "Icons/props"];
+
+    /// <summary>What reading them ahead may add to a frame of the loading screen.</summary>
+    private static readonly TimeSpan ReadAheadBudget = TimeSpan.FromMilliseconds(2);
 
     public NodeRenderer Renderer { get; }
     /// <summary>When set, every frame is timed into it (--frame-stats).</summary>
@@ -144,6 +151,7 @@ public sealed class GameWindow : IDisposable
             return;
         }
         if (cover.PastFirstScreen && LaterScreenFrom < 0) LaterScreenFrom = Stats?.Count ?? 0;
+        if (SceneManager.ActiveScene?.Name == StartScene.First) Renderer.Textures.ReadAhead(ReadAheadBudget);
         Render();
         var drawn = Stopwatch.GetTimestamp();
         Present();

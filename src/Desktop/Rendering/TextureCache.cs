@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using RuneReels.Engine;
 using RuneReels.Engine.Logging;
@@ -19,6 +20,8 @@ public sealed class TextureCache : IDisposable
     private readonly RgbaAtlas atlas = new(AtlasPageSize);
     // Pictures made at run time (photos), newest last; only the last few keep their texture.
     private readonly List<(Sprite Sprite, Texture2D Texture)> made = [];
+    // Asset pictures to read before their first use, oldest first.
+    private readonly Queue<string> ahead = [];
 
     /// <summary>The atlas pages the pictures are on, for glyphs and shape corners to share.</summary>
     public RgbaAtlas Atlas => atlas;
@@ -48,6 +51,31 @@ public sealed class TextureCache : IDisposable
         var region = LoadRegion(assetPath);
         regions[assetPath] = region;
         return region;
+    }
+
+    /// <summary>
+    /// Queues every picture in the asset folders to be read by <see cref="ReadAhead"/>: a page that shows a whole
+    /// folder at once (the book's runes) would otherwise read and place them all in its first frame.
+    /// </summary>
+    public void QueueAhead(params string[] folders)
+    {
+        foreach (var folder in folders)
+        {
+            var full = Assets.FullPath(folder);
+            if (!Directory.Exists(full)) continue;
+            foreach (var file in Directory.EnumerateFiles(full, "*.png").Order(StringComparer.Ordinal))
+                ahead.Enqueue($"{folder}/{Path.GetFileName(file)}");
+        }
+    }
+
+    /// <summary>
+    /// Reads queued pictures until <paramref name="budget"/> has passed. Called before a frame draws, so placing them
+    /// on an atlas page never waits for a picture still being drawn from it.
+    /// </summary>
+    public void ReadAhead(TimeSpan budget)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (ahead.Count > 0 && Stopwatch.GetElapsedTime(start) < budget) Get(ahead.Dequeue());
     }
 
     /// <summary>An asset picture in a texture of its own, for drawers that want a whole texture.</summary>
