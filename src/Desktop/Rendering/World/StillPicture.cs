@@ -75,25 +75,14 @@ internal sealed class StillPicture : IDisposable
     public unsafe void Show(DesignView view)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
         // The batch draws with the program it is given; uniforms go to the one in use, so both.
         Raylib.BeginShaderMode(shader);
         Rlgl.EnableShader(shader.Id);
         var origin = new Vector2(view.Origin.X, view.TargetHeight - view.Origin.Y - height);
         Rlgl.SetUniform(originLocation, &origin, (int)ShaderUniformDataType.Vec2, 1);
         Rlgl.SetUniformSampler(depthLocation, depths);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
         Rlgl.SetTexture(colours);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(-1f, 1f, 0f);
-        Rlgl.Vertex3f(-1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, 1f, 0f);
-        Rlgl.End();
+        ClipQuad.Draw(Raylib_cs.Color.White, Raylib_cs.Color.White, 0f);
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
     }

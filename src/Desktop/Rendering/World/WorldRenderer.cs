@@ -219,23 +219,8 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>The sky's gradient over the whole view at the very back, where no part of the world was drawn.</summary>
     private static void Sky(Color skyTop, Color skyBottom)
     {
-        var (top, bottom) = (skyTop.ToRaylib(), skyBottom.ToRaylib());
-        // Straight in clip space, a hair in front of the far plane the depth buffer was cleared to.
-        const float Back = 0.9999f;
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex3f(-1f, 1f, Back);
-        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
-        Rlgl.Vertex3f(-1f, -1f, Back);
-        Rlgl.Vertex3f(1f, -1f, Back);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex3f(1f, 1f, Back);
-        Rlgl.End();
+        // A hair in front of the far plane the depth buffer was cleared to.
+        ClipQuad.Draw(skyTop.ToRaylib(), skyBottom.ToRaylib(), 0.9999f);
         Rlgl.DrawRenderBatchActive();
     }
 
